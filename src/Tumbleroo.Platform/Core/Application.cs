@@ -1,0 +1,31 @@
+namespace Tumbleroo.Platform.Core;
+
+/// <summary>Process-level calls the game makes.</summary>
+public static class Application
+{
+    /// <summary>Asks the host to close at the end of the frame; the store is saved on the way out.</summary>
+    public static void Quit() => Engine.Current.RequestQuit();
+
+    public static bool isPlaying => Engine.HasCurrent;
+
+    /// <summary>Frame rate the window host aims for.</summary>
+    public static int targetFrameRate { get; set; } = 60;
+
+    /// <summary>Opens an address in the desktop's browser; set by the host (only http and https pass).</summary>
+    public static Action<string>? UrlOpener { get; set; }
+
+    public static void OpenURL(string url)
+    {
+        if (UrlOpener == null) Debug.LogWarning($"No link opener: {url}");
+        else UrlOpener(url);
+    }
+}
+
+/// <summary>The window's size and sleep setting.</summary>
+public static class Screen
+{
+    public const int NeverSleep = -1;
+    public static int width => Engine.Current.ScreenWidth;
+    public static int height => Engine.Current.ScreenHeight;
+    public static int sleepTimeout { get; set; } = -2;
+}

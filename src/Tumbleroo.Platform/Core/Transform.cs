@@ -1,0 +1,277 @@
+using System.Numerics;
+
+namespace Tumbleroo.Platform.Core;
+
+/// <summary>Something that owns an object's world pose and must hear when game code moves the transform (a rigid body).</summary>
+public interface IPoseListener
+{
+    void OnTransformMoved();
+}
+
+/// <summary>
+/// Position, rotation about z (degrees) and scale, local to the parent. World values are derived
+/// and cached; a mirrored parent (negative scale product) turns child rotations the other way.
+/// </summary>
+public sealed class Transform
+{
+    readonly List<Transform> childList = new();
+    Vector3 localPos;
+    float localRot;
+    Vector3 localScl = Vector3.One;
+    Transform? parentT;
+
+    bool worldDirty = true;
+    Vector3 worldPos;
+    float worldRot;
+    Vector3 worldScl = Vector3.One;
+
+    /// <summary>Set by physics; told when game code moves this transform or an ancestor.</summary>
+    public IPoseListener? poseListener;
+    bool writingFromPhysics;
+
+    internal Transform(GameObject owner) => gameObject = owner;
+
+    public GameObject gameObject { get; }
+    public string name { get => gameObject.name; set => gameObject.name = value; }
+    public Transform? parent { get => parentT; set => SetParent(value, true); }
+    public IReadOnlyList<Transform> children => childList;
+    public int childCount => childList.Count;
+    public Transform GetChild(int index) => childList[index];
+
+    public Transform root
+    {
+        get
+        {
+            var t = this;
+            while (t.parentT != null) t = t.parentT;
+            return t;
+        }
+    }
+
+    public Vector3 localPosition
+    {
+        get => localPos;
+        set { localPos = value; Moved(); }
+    }
+
+    public float localRotationZ
+    {
+        get => localRot;
+        set { localRot = value; Moved(); }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => new(0, 0, localRot);
+        set => localRotationZ = value.Z;
+    }
+
+    public Vector3 localScale
+    {
+        get => localScl;
+        set { localScl = value; Moved(); }
+    }
+
+    public Vector3 position
+    {
+        get { Refresh(); return worldPos; }
+        set
+        {
+            localPos = parentT == null ? value : parentT.InverseTransformPoint(value);
+            Moved();
+        }
+    }
+
+    public float rotationZ
+    {
+        get { Refresh(); return worldRot; }
+        set
+        {
+            localRot = parentT == null ? value : (value - parentT.rotationZ) * parentT.MirrorSign;
+            Moved();
+        }
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => new(0, 0, Normalize(rotationZ));
+        set => rotationZ = value.Z;
+    }
+
+    public Vector3 lossyScale
+    {
+        get { Refresh(); return worldScl; }
+    }
+
+    public Vector3 right => Mathf.Rotate(Vector2.UnitX, rotationZ).ToV3();
+    public Vector3 up => Mathf.Rotate(Vector2.UnitY, rotationZ).ToV3();
+
+    float MirrorSign
+    {
+        get { var s = lossyScale; return s.X * s.Y < 0 ? -1f : 1f; }
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        Refresh();
+        var scaled = new Vector2(local.X * worldScl.X, local.Y * worldScl.Y);
+        var r = Mathf.Rotate(scaled, worldRot);
+        return new(worldPos.X + r.X, worldPos.Y + r.Y, worldPos.Z + local.Z);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Refresh();
+        var r = Mathf.Rotate(new Vector2(world.X - worldPos.X, world.Y - worldPos.Y), -worldRot);
+        return new(Div(r.X, worldScl.X), Div(r.Y, worldScl.Y), world.Z - worldPos.Z);
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => Mathf.Rotate(local.ToV2(), rotationZ).ToV3();
+    public Vector3 InverseTransformDirection(Vector3 world) => Mathf.Rotate(world.ToV2(), -rotationZ).ToV3();
+
+    public void SetPositionAndRotation(Vector3 position, float rotationZ)
+    {
+        this.position = position;
+        this.rotationZ = rotationZ;
+    }
+
+    public void Translate(Vector3 delta) => position += delta;
+    public void Rotate(float degrees) => localRotationZ += degrees;
+
+    /// <summary>Re-parents; with worldPositionStays the world pose is kept, otherwise the local values are.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parentT) return;
+        for (var t = newParent; t != null; t = t.parentT)
+            if (t == this) throw new InvalidOperationException($"{name} cannot be parented under its own child");
+
+        Vector3 wp = default, ws = default;
+        float wr = 0;
+        if (worldPositionStays) { wp = position; wr = rotationZ; ws = lossyScale; }
+
+        parentT?.childList.Remove(this);
+        parentT = newParent;
+        newParent?.childList.Add(this);
+
+        if (worldPositionStays)
+        {
+            if (newParent == null) { localPos = wp; localRot = wr; localScl = ws; }
+            else
+            {
+                localPos = newParent.InverseTransformPoint(wp);
+                localRot = (wr - newParent.rotationZ) * newParent.MirrorSign;
+                var ps = newParent.lossyScale;
+                localScl = new(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
+            }
+        }
+        Moved();
+        Engine.Current.Objects.RefreshActive(gameObject);
+    }
+
+    /// <summary>Detaches without the pose bookkeeping; only for objects being destroyed.</summary>
+    internal void SetParentSilently(Transform? newParent)
+    {
+        parentT?.childList.Remove(this);
+        parentT = newParent;
+    }
+
+    public Transform? Find(string childName)
+    {
+        foreach (var c in childList)
+            if (c.name == childName) return c;
+        return null;
+    }
+
+    public int GetSiblingIndex() => parentT?.childList.IndexOf(this) ?? 0;
+
+    public void SetAsLastSibling()
+    {
+        if (parentT == null) return;
+        parentT.childList.Remove(this);
+        parentT.childList.Add(this);
+    }
+
+    public void SetAsFirstSibling()
+    {
+        if (parentT == null) return;
+        parentT.childList.Remove(this);
+        parentT.childList.Insert(0, this);
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parentT == null) return;
+        parentT.childList.Remove(this);
+        parentT.childList.Insert(Math.Clamp(index, 0, parentT.childList.Count), this);
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t != null; t = t.parentT)
+            if (t == other) return true;
+        return false;
+    }
+
+    /// <summary>The body writes its simulated pose back without hearing about it as a move.</summary>
+    public void SetWorldPoseFromPhysics(Vector2 position, float rotationZ)
+    {
+        writingFromPhysics = true;
+        try
+        {
+            var z = localPos.Z;
+            this.position = new Vector3(position.X, position.Y, z);
+            this.rotationZ = rotationZ;
+        }
+        finally { writingFromPhysics = false; }
+    }
+
+    void Moved()
+    {
+        MarkDirty();
+        if (!writingFromPhysics) NotifyMoved();
+        else NotifyChildrenMoved();
+    }
+
+    void MarkDirty()
+    {
+        worldDirty = true;
+        foreach (var c in childList) c.MarkDirty();
+    }
+
+    void NotifyMoved()
+    {
+        poseListener?.OnTransformMoved();
+        NotifyChildrenMoved();
+    }
+
+    void NotifyChildrenMoved()
+    {
+        foreach (var c in childList) c.NotifyMoved();
+    }
+
+    void Refresh()
+    {
+        if (!worldDirty) return;
+        if (parentT == null)
+        {
+            worldPos = localPos; worldRot = localRot; worldScl = localScl;
+        }
+        else
+        {
+            var p = parentT.TransformPoint(new Vector3(localPos.X, localPos.Y, 0));
+            worldPos = new(p.X, p.Y, parentT.position.Z + localPos.Z);
+            worldRot = parentT.rotationZ + localRot * parentT.MirrorSign;
+            var ps = parentT.lossyScale;
+            worldScl = new(ps.X * localScl.X, ps.Y * localScl.Y, ps.Z * localScl.Z);
+        }
+        worldDirty = false;
+    }
+
+    static float Div(float a, float b) => b == 0 ? 0 : a / b;
+
+    static float Normalize(float deg)
+    {
+        deg %= 360f;
+        return deg < 0 ? deg + 360f : deg;
+    }
+}

@@ -1,0 +1,148 @@
+using Raylib_cs;
+using Tumbleroo.Platform.Core;
+using Tumbleroo.Platform.Rendering;
+using Tumbleroo.Platform.Storage;
+using Tumbleroo.Platform.Timing;
+using Color = Tumbleroo.Platform.Core.Color;
+
+namespace Tumbleroo.Platform.Hosting;
+
+/// <summary>
+/// The desktop host: a resizable raylib window at 60 fps with vsync, F11 for fullscreen, F3 for the
+/// physics outlines, and a clean shutdown that saves the store. Every raylib call of the game sits
+/// behind this host and <see cref="RaylibGraphics"/>.
+/// </summary>
+public sealed class WindowHost : IFrameRenderer
+{
+    readonly WindowOptions options;
+    readonly RaylibGraphics graphics = new();
+    string? pendingScreenshot;
+
+    public WindowHost(WindowOptions options) => this.options = options;
+
+    /// <summary>Hooks that run with the window open, after the engine exists (audio, overlays).</summary>
+    public event Action<Engine>? Opened;
+
+    /// <summary>Hooks that run before the window closes.</summary>
+    public event Action<Engine>? Closing;
+
+    /// <summary>True when some display is there to open a window on.</summary>
+    public static bool DisplayAvailable() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ||
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
+
+    /// <summary>Runs the game until the window closes. Returns the process exit code.</summary>
+    public int Run(Action<Engine> install, string firstScene)
+    {
+        if (!DisplayAvailable())
+        {
+            Console.Error.WriteLine("Tumbleroo needs a display: no X11 or Wayland display was found (DISPLAY and WAYLAND_DISPLAY are unset). Run it from a desktop session, or under xvfb-run for a headless machine.");
+            return 1;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+        if (options.ScreenshotPath != null) flags &= ~ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Tumbleroo could not open a window on this display (no OpenGL 3.3 context). Check the display or try under xvfb-run.");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.ScreenshotPath != null ? 0 : Application.targetFrameRate);
+        if (options.Fullscreen) Raylib.ToggleFullscreen();
+        graphics.LoadFont(FontLocator.Find());
+
+        var clock = new SystemClock();
+        var folder = DataFolder.Resolve(options.DataDir);
+        var engine = new Engine(clock, new PrefsStore(folder, clock.LocalNow), Environment.TickCount);
+        engine.Input.Source = new RaylibInput();
+        var loop = new GameLoop(engine) { Renderer = this };
+        bool interrupted = false;
+        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; interrupted = true; };
+        Console.CancelKeyPress += onCancel;
+        int exit = 0;
+        try
+        {
+            Opened?.Invoke(engine);
+            install(engine);
+            engine.Scenes.Load(firstScene);
+            engine.Scenes.ApplyPendingLoad();
+
+            int frame = 0;
+            while (!Raylib.WindowShouldClose() && !engine.QuitRequested && !interrupted)
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+                if (Raylib.IsKeyPressed(KeyboardKey.F3)) engine.DebugDraw = !engine.DebugDraw;
+                engine.ScreenWidth = Raylib.GetScreenWidth();
+                engine.ScreenHeight = Raylib.GetScreenHeight();
+                frame++;
+                // A screenshot run steps like a 60 fps window whatever the machine manages.
+                double delta = options.ScreenshotPath != null ? 1.0 / 60.0 : Raylib.GetFrameTime();
+                if (options.ScreenshotPath != null && frame == options.Frames) pendingScreenshot = options.ScreenshotPath;
+                loop.RunFrame(delta);
+                if (options.ScreenshotPath != null && frame >= options.Frames) break;
+            }
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, "Tumbleroo stopped");
+            exit = 3;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+            loop.Quit();
+            Closing?.Invoke(engine);
+            engine.Dispose();
+            graphics.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exit;
+    }
+
+    /// <summary>Saves the next drawn frame as a PNG.</summary>
+    public void RequestScreenshot(string path) => pendingScreenshot = path;
+
+    void IFrameRenderer.Render(Engine engine)
+    {
+        Raylib.BeginDrawing();
+        var cam = Camera.main;
+        Raylib.ClearBackground(RaylibGraphics.ToRl(cam?.backgroundColor ?? Color.black));
+        engine.Rendering.Draw(graphics, cam?.View);
+        if (pendingScreenshot != null)
+        {
+            SaveScreenshot(pendingScreenshot);
+            pendingScreenshot = null;
+        }
+        Raylib.EndDrawing();
+    }
+
+    static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        // Draw calls are batched; flush them so the read sees this frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) Console.WriteLine($"Screenshot saved to {full}");
+        else Debug.LogError($"Could not save the screenshot to {full}");
+    }
+
+    static void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            int m = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+        }
+        Raylib.ToggleFullscreen();
+        if (!Raylib.IsWindowFullscreen()) Raylib.SetWindowSize(1280, 720);
+    }
+}

@@ -1,0 +1,62 @@
+namespace Tumbleroo.Platform.Hosting;
+
+/// <summary>How the window host starts: from the command line.</summary>
+public sealed record WindowOptions
+{
+    public string? DataDir { get; init; }
+    public string? ScreenshotPath { get; init; }
+    /// <summary>With a screenshot path: frames to run before saving and exiting.</summary>
+    public int Frames { get; init; } = 120;
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public string Title { get; init; } = "Tumbleroo";
+
+    public const string Usage = "usage: Tumbleroo [--data-dir DIR] [--screenshot FILE [--frames N]] [--size WxH] [--fullscreen]";
+
+    /// <summary>Parses the command line; null with an error message when it is not understood.</summary>
+    public static WindowOptions? Parse(string[] args, out string? error)
+    {
+        var o = new WindowOptions();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Length) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--data-dir":
+                    var d = Next();
+                    if (string.IsNullOrWhiteSpace(d)) { error = "--data-dir needs a folder"; return null; }
+                    o = o with { DataDir = d };
+                    break;
+                case "--screenshot":
+                    var f = Next();
+                    if (string.IsNullOrWhiteSpace(f)) { error = "--screenshot needs a file name"; return null; }
+                    o = o with { ScreenshotPath = f };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), out int n) || n < 1) { error = "--frames needs a whole number of at least 1"; return null; }
+                    o = o with { Frames = n };
+                    break;
+                case "--size":
+                    var s = Next()?.Split('x', 'X');
+                    if (s is not { Length: 2 } || !int.TryParse(s[0], out int w) || !int.TryParse(s[1], out int h) || w < 320 || h < 240 || w > 7680 || h > 4320)
+                    { error = "--size needs WIDTHxHEIGHT, for example 1280x720 (at least 320x240)"; return null; }
+                    o = o with { Width = w, Height = h };
+                    break;
+                case "--fullscreen":
+                    o = o with { Fullscreen = true };
+                    break;
+                default:
+                    error = $"unknown option '{a}'";
+                    return null;
+            }
+        }
+        return o;
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Tumbleroo.Platform.Input;
+
+/// <summary>Input for headless runs: tests hold and release keys and the pointer between frames.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    readonly HashSet<KeyCode> held = new();
+    bool pointer;
+    Vector2 position;
+
+    public void Press(KeyCode key) => held.Add(key);
+    public void Release(KeyCode key) => held.Remove(key);
+    public void ReleaseAll() { held.Clear(); pointer = false; }
+    public void PointerDown(Vector2 at) { position = at; pointer = true; }
+    public void PointerUp() => pointer = false;
+    public void MovePointer(Vector2 to) => position = to;
+
+    public void Poll(InputFrame frame)
+    {
+        frame.ClearKeys();
+        foreach (var k in held) frame.SetKey(k, true);
+        frame.pointerDown = pointer;
+        frame.pointerPosition = position;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Tumbleroo.Platform.Core;
+
+namespace Tumbleroo.Platform.Rendering;
+
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+
+/// <summary>
+/// Drawing in window pixels (origin top left, y down, rotation in degrees clockwise on screen).
+/// The window backend draws through raylib; headless runs have none and draw nothing.
+/// </summary>
+public interface IGraphics
+{
+    int Width { get; }
+    int Height { get; }
+
+    /// <summary>Draws a rect of a texture into dest, rotated about origin (pixels from dest's top left).</summary>
+    void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint);
+
+    void FillRect(RectF rect, Color color);
+    void FillRoundedRect(RectF rect, float radius, Color color);
+    void FillCircle(Vector2 center, float radius, Color color);
+    void DrawLine(Vector2 a, Vector2 b, float thickness, Color color);
+    void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
+
+    /// <summary>Text in the game's TrueType font; position is the top left of the first line.</summary>
+    void DrawText(string text, Vector2 position, float size, Color color);
+    Vector2 MeasureText(string text, float size);
+
+    /// <summary>Clips drawing to a rect until the matching pop.</summary>
+    void PushClip(RectF rect);
+    void PopClip();
+}
+
+/// <summary>A float rectangle; y grows downward in screen space and upward in world space.</summary>
+public readonly record struct RectF(float x, float y, float width, float height)
+{
+    public float xMax => x + width;
+    public float yMax => y + height;
+    public Vector2 center => new(x + width / 2, y + height / 2);
+    public bool Contains(Vector2 p) => p.X >= x && p.X <= x + width && p.Y >= y && p.Y <= y + height;
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
+using Raylib_cs;
+using Color = Tumbleroo.Platform.Core.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Tumbleroo.Platform.Rendering;
+
+/// <summary>
+/// The one place that draws through raylib. Text goes through a reused UTF-8 buffer so a frame of
+/// drawing allocates nothing once warm.
+/// </summary>
+public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
+{
+    /// <summary>Glyphs are rasterised at this size and scaled; large enough for crisp titles.</summary>
+    const int FontBaseSize = 72;
+
+    Font font;
+    bool hasFont;
+    byte[] utf8 = new byte[256];
+    readonly Stack<Rectangle> clips = new();
+    readonly List<Raylib_cs.Texture2D> uploaded = new();
+
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Loads the TrueType font; falls back to raylib's built-in font with one warning.</summary>
+    public void LoadFont(string? path)
+    {
+        if (path != null && File.Exists(path))
+        {
+            var codepoints = new List<int>();
+            for (int c = 32; c < 127; c++) codepoints.Add(c);
+            for (int c = 160; c < 384; c++) codepoints.Add(c);
+            foreach (var c in "•…×→←↑↓★✓✕€–—“”‘’") codepoints.Add(c);
+            font = Raylib.LoadFontEx(path, FontBaseSize, codepoints.ToArray(), codepoints.Count);
+            if (font.Texture.Id != 0)
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                hasFont = true;
+                return;
+            }
+        }
+        Core.Debug.LogWarning($"Font {path ?? "(none found)"} could not be loaded; using the built-in font.");
+        font = Raylib.GetFontDefault();
+        hasFont = false;
+    }
+
+    public void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint)
+    {
+        var tex = Upload(texture);
+        Raylib.DrawTexturePro(tex, new Rectangle(source.x, source.y, source.width, source.height),
+            new Rectangle(dest.x, dest.y, dest.width, dest.height), origin, rotation, ToRl(tint));
+    }
+
+    public void FillRect(RectF r, Color c) => Raylib.DrawRectangleRec(new Rectangle(r.x, r.y, r.width, r.height), ToRl(c));
+
+    public void FillRoundedRect(RectF r, float radius, Color c)
+    {
+        float shorter = MathF.Min(r.width, r.height);
+        float roundness = shorter <= 0 ? 0 : Math.Clamp(2f * radius / shorter, 0f, 1f);
+        Raylib.DrawRectangleRounded(new Rectangle(r.x, r.y, r.width, r.height), roundness, 12, ToRl(c));
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color c) => Raylib.DrawCircleV(center, radius, ToRl(c));
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color c) => Raylib.DrawLineEx(a, b, thickness, ToRl(c));
+
+    // raylib fills counter-clockwise triangles only; order the corners so any winding draws.
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0) Raylib.DrawTriangle(a, c, b, ToRl(color));
+        else Raylib.DrawTriangle(a, b, c, ToRl(color));
+    }
+
+    public void DrawText(string text, Vector2 position, float size, Color color)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        fixed (byte* p = Encode(text))
+            Raylib.DrawTextEx(font, (sbyte*)p, position, size, Spacing(size), ToRl(color));
+    }
+
+    public Vector2 MeasureText(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
+        fixed (byte* p = Encode(text))
+            return Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(size));
+    }
+
+    public void PushClip(RectF r)
+    {
+        var rect = new Rectangle(r.x, r.y, r.width, r.height);
+        if (clips.Count > 0) rect = Intersect(clips.Peek(), rect);
+        clips.Push(rect);
+        Apply(rect);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        if (clips.Count == 0) Raylib.EndScissorMode();
+        else Apply(clips.Peek());
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in uploaded) Raylib.UnloadTexture(t);
+        uploaded.Clear();
+        if (hasFont) Raylib.UnloadFont(font);
+    }
+
+    float Spacing(float size) => hasFont ? size * 0.02f : size / 10f;
+
+    static void Apply(Rectangle r) =>
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, Math.Max(0, (int)r.Width), Math.Max(0, (int)r.Height));
+
+    static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        float x = MathF.Max(a.X, b.X), y = MathF.Max(a.Y, b.Y);
+        float xm = MathF.Min(a.X + a.Width, b.X + b.Width), ym = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x, y, MathF.Max(0, xm - x), MathF.Max(0, ym - y));
+    }
+
+    byte[] Encode(string text)
+    {
+        int need = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (utf8.Length < need) utf8 = new byte[Math.Max(need, utf8.Length * 2)];
+        int n = Encoding.UTF8.GetBytes(text, 0, text.Length, utf8, 0);
+        utf8[n] = 0;
+        return utf8;
+    }
+
+    Raylib_cs.Texture2D Upload(Texture2D texture)
+    {
+        if (texture.gpu is Raylib_cs.Texture2D existing)
+        {
+            if (texture.gpuVersion != texture.version)
+            {
+                Raylib.UpdateTexture(existing, texture.pixels);
+                texture.gpuVersion = texture.version;
+            }
+            return existing;
+        }
+        Raylib_cs.Texture2D tex;
+        fixed (byte* p = texture.pixels)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = texture.width,
+                Height = texture.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            tex = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.smooth)
+        {
+            Raylib.GenTextureMipmaps(ref tex);
+            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        }
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        texture.gpu = tex;
+        texture.gpuVersion = texture.version;
+        uploaded.Add(tex);
+        return tex;
+    }
+
+    public static RlColor ToRl(Color c) => new(
+        (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255));
+}

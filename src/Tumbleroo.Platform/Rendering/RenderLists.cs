@@ -1,0 +1,76 @@
+namespace Tumbleroo.Platform.Rendering;
+
+/// <summary>Something drawn in the world pass, ordered by sorting layer, then order, then registration.</summary>
+public interface IWorldRenderable
+{
+    int sortingLayer { get; }
+    int sortingOrder { get; }
+    void Render(IGraphics g, CameraView view);
+}
+
+/// <summary>Something drawn over the world (UI canvases, service overlays), ordered by sort order.</summary>
+public interface IScreenRenderable
+{
+    int sortOrder { get; }
+    void Render(IGraphics g);
+}
+
+/// <summary>What the renderer draws this frame. Components add themselves when enabled.</summary>
+public sealed class RenderLists
+{
+    readonly List<(IWorldRenderable item, long seq)> world = new(256);
+    readonly List<(IScreenRenderable item, long seq)> screen = new(16);
+    long nextSeq;
+
+    public int WorldCount => world.Count;
+
+    public void Add(IWorldRenderable r) => world.Add((r, nextSeq++));
+    public void Remove(IWorldRenderable r) => world.RemoveAll(e => ReferenceEquals(e.item, r));
+    public void Add(IScreenRenderable r) => screen.Add((r, nextSeq++));
+    public void Remove(IScreenRenderable r) => screen.RemoveAll(e => ReferenceEquals(e.item, r));
+
+    /// <summary>Draws the world through the camera, then the screen layers. Insertion sort keeps it stable and allocation-free.</summary>
+    public void Draw(IGraphics g, CameraView? view)
+    {
+        if (view != null)
+        {
+            SortWorld();
+            for (int i = 0; i < world.Count; i++) world[i].item.Render(g, view);
+        }
+        SortScreen();
+        for (int i = 0; i < screen.Count; i++) screen[i].item.Render(g);
+    }
+
+    void SortWorld()
+    {
+        for (int i = 1; i < world.Count; i++)
+        {
+            var e = world[i];
+            int j = i - 1;
+            while (j >= 0 && Later(world[j], e)) { world[j + 1] = world[j]; j--; }
+            world[j + 1] = e;
+        }
+    }
+
+    static bool Later((IWorldRenderable item, long seq) a, (IWorldRenderable item, long seq) b)
+    {
+        if (a.item.sortingLayer != b.item.sortingLayer) return a.item.sortingLayer > b.item.sortingLayer;
+        if (a.item.sortingOrder != b.item.sortingOrder) return a.item.sortingOrder > b.item.sortingOrder;
+        return a.seq > b.seq;
+    }
+
+    void SortScreen()
+    {
+        for (int i = 1; i < screen.Count; i++)
+        {
+            var e = screen[i];
+            int j = i - 1;
+            while (j >= 0 && (screen[j].item.sortOrder > e.item.sortOrder || (screen[j].item.sortOrder == e.item.sortOrder && screen[j].seq > e.seq)))
+            {
+                screen[j + 1] = screen[j];
+                j--;
+            }
+            screen[j + 1] = e;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Tumbleroo.Platform.Core;
+
+namespace Tumbleroo.Platform.Rendering;
+
+/// <summary>
+/// An RGBA picture in memory (row 0 at the top). Painted at start-up; the window backend uploads it
+/// to the GPU on first draw and again after <see cref="Apply"/>.
+/// </summary>
+public sealed class Texture2D
+{
+    public Texture2D(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a size");
+        this.width = width;
+        this.height = height;
+        this.name = name;
+        pixels = new byte[width * height * 4];
+    }
+
+    public readonly int width;
+    public readonly int height;
+    public string name;
+
+    /// <summary>RGBA, 4 bytes per pixel, premultiplied-free, row-major from the top.</summary>
+    public readonly byte[] pixels;
+
+    /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it changes.</summary>
+    public int version { get; private set; }
+
+    /// <summary>Backend-private handle.</summary>
+    internal object? gpu;
+    internal int gpuVersion = -1;
+
+    public bool smooth = true;
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
+        int i = (y * width + x) * 4;
+        pixels[i] = ToByte(c.r); pixels[i + 1] = ToByte(c.g); pixels[i + 2] = ToByte(c.b); pixels[i + 3] = ToByte(c.a);
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return Color.clear;
+        int i = (y * width + x) * 4;
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+    }
+
+    public void Apply() => version++;
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

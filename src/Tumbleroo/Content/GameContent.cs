@@ -1,0 +1,17 @@
+using Tumbleroo.Content.Scenes;
+
+namespace Tumbleroo.Content;
+
+/// <summary>Registers the game's scenes and resources with an engine; both hosts call it.</summary>
+public static class GameContent
+{
+    /// <summary>The scene the application opens with.</summary>
+    public const string FirstScene = "Menu";
+
+    public static void Install(Engine engine)
+    {
+        engine.Scenes.Register("PreLoader", PreLoaderScene.Build);
+        engine.Scenes.Register("Menu", MenuScene.Build);
+        engine.Scenes.Register("TEST", TestScene.Build);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Tumbleroo.Content.Scenes;
+
+/// <summary>The boot view: a sky, rolling hills and the logotype.</summary>
+public sealed class BootTitleView : MonoBehaviour, IScreenRenderable
+{
+    public int sortOrder => -100;
+
+    protected override void OnEnable() => Engine.Current.Rendering.Add(this);
+    protected override void OnDisable() => Engine.Current.Rendering.Remove(this);
+
+    public void Render(IGraphics g)
+    {
+        float w = g.Width, h = g.Height, k = h / 720f;
+        var top = Color.FromHex("#4FA3F7");
+        var bottom = Color.FromHex("#BDE3FF");
+        const int bands = 24;
+        for (int i = 0; i < bands; i++)
+            g.FillRect(new RectF(0, h * i / bands, w, h / bands + 1), Color.Lerp(top, bottom, i / (float)(bands - 1)));
+        DrawHills(g, w, h, h * 0.72f, Color.FromHex("#6CC24A"), 0.9f);
+        DrawHills(g, w, h, h * 0.8f, Color.FromHex("#4A9F2E"), 1.6f);
+        TitleArt.DrawTitle(g, new Vector2(w / 2, h * 0.34f), 120 * k);
+        var hint = "Crash. Break. Score.";
+        var s = g.MeasureText(hint, 34 * k);
+        g.DrawText(hint, new Vector2(w / 2 - s.X / 2 + 2 * k, h * 0.5f + 2 * k), 34 * k, new Color(0, 0, 0, 0.25f));
+        g.DrawText(hint, new Vector2(w / 2 - s.X / 2, h * 0.5f), 34 * k, Color.white);
+    }
+
+    static void DrawHills(IGraphics g, float w, float h, float baseY, Color color, float freq)
+    {
+        const int steps = 48;
+        for (int i = 0; i < steps; i++)
+        {
+            float x0 = w * i / steps, x1 = w * (i + 1) / steps;
+            float y0 = baseY - MathF.Sin(i * freq * 0.25f) * h * 0.04f, y1 = baseY - MathF.Sin((i + 1) * freq * 0.25f) * h * 0.04f;
+            g.FillTriangle(new Vector2(x0, y0), new Vector2(x1, y1), new Vector2(x0, h), color);
+            g.FillTriangle(new Vector2(x1, y1), new Vector2(x1, h), new Vector2(x0, h), color);
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using Tumbleroo.Content;
+using Tumbleroo.Platform.Hosting;
+
+namespace Tumbleroo;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = WindowOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"Tumbleroo: {error}");
+            Console.Error.WriteLine(WindowOptions.Usage);
+            return 2;
+        }
+        var host = new WindowHost(options);
+        return host.Run(GameContent.Install, GameContent.FirstScene);
+    }
+}
