@@ -68,4 +68,7 @@ public class EventDispatcher : MonoBehaviour
     }
 
     public virtual void ClearAllListener() => _listeners.Clear();
+
+    /// <summary>Whether the table holds an entry for the event, empty or not.</summary>
+    internal bool HasEntry(EventID eventID) => _listeners.ContainsKey(eventID);
 }
