@@ -8,8 +8,8 @@ public class LifetimeTests
 {
     sealed class Part : MonoBehaviour
     {
-        public static int destroyed;
-        protected internal override void OnDestroy() => destroyed++;
+        public static int destroyedCount;
+        protected internal override void OnDestroy() => destroyedCount++;
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public class LifetimeTests
     public void A_delayed_destroy_counts_game_time_and_waits_while_time_is_frozen()
     {
         using var host = new HeadlessHost(frameDelta: 0.1f);
-        Part.destroyed = 0;
+        Part.destroyedCount = 0;
         var go = new GameObject("timed");
         go.AddComponent<Part>();
         EngineObject.Destroy(go, 0.5f);
@@ -61,20 +61,20 @@ public class LifetimeTests
         Time.timeScale = 1f;
         host.Frames(2);
         Assert.False(go.IsAlive());
-        Assert.Equal(1, Part.destroyed);
+        Assert.Equal(1, Part.destroyedCount);
     }
 
     [Fact]
     public void Destroying_twice_destroys_once()
     {
         using var host = new HeadlessHost();
-        Part.destroyed = 0;
+        Part.destroyedCount = 0;
         var go = new GameObject("twice");
         go.AddComponent<Part>();
         EngineObject.Destroy(go);
         EngineObject.Destroy(go);
         EngineObject.Destroy(go, 0.1f);
         host.Frames(20);
-        Assert.Equal(1, Part.destroyed);
+        Assert.Equal(1, Part.destroyedCount);
     }
 }

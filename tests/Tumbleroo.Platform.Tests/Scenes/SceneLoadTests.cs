@@ -8,8 +8,8 @@ public class SceneLoadTests
 {
     sealed class Dweller : MonoBehaviour
     {
-        public static readonly List<string> destroyed = new();
-        protected internal override void OnDestroy() => destroyed.Add(name);
+        public static readonly List<string> destroyedNames = new();
+        protected internal override void OnDestroy() => destroyedNames.Add(name);
     }
 
     static HeadlessHost Host()
@@ -25,7 +25,7 @@ public class SceneLoadTests
     {
         using var host = Host();
         host.Boot("A");
-        Dweller.destroyed.Clear();
+        Dweller.destroyedNames.Clear();
         var keeper = new GameObject("keeper");
         var kept = new GameObject("kept child");
         kept.transform.SetParent(keeper.transform);
@@ -40,7 +40,7 @@ public class SceneLoadTests
 
         Assert.Equal("B", SceneManager.GetActiveScene().name);
         Assert.Equal(new[] { "B" }, loaded);
-        Assert.Equal(new[] { "a-thing" }, Dweller.destroyed);
+        Assert.Equal(new[] { "a-thing" }, Dweller.destroyedNames);
         Assert.Null(GameObject.Find("a-thing"));
         Assert.NotNull(GameObject.Find("b-thing"));
         Assert.True(keeper.IsAlive());
