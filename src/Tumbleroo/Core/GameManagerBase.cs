@@ -39,7 +39,7 @@ public abstract class GameManagerBase : MonoBehaviour
         string target = _nextLevel;
         if (preloaderSceneName != null)
         {
-            // The missing space before "scene" is the message as players' logs have always shown it.
+            // Exact text, without a space before "scene".
             if (!SceneManager.CanStreamedLevelBeLoaded(preloaderSceneName))
                 Debug.LogError(preloaderSceneName + "scene doesn't exists !");
             else if (showPreloader)
