@@ -61,6 +61,7 @@ public sealed class WindowHost : IFrameRenderer
         var folder = DataFolder.Resolve(options.DataDir);
         var engine = new Engine(clock, new PrefsStore(folder, clock.LocalNow), Environment.TickCount);
         engine.Input.Source = new RaylibInput();
+        engine.ScreenshotHandler = RequestScreenshot;
         var loop = new GameLoop(engine) { Renderer = this };
         bool interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; interrupted = true; };
