@@ -16,8 +16,8 @@ public sealed class PartCanvas
         switch (part.Form)
         {
             case PartForm.Head:
-                Center = P.M(w / 2f, h / 2f + 0.01f);
-                Radius = P.L(w / 2f - 0.015f);
+                Center = P.M(w / 2f, h / 2f);
+                Radius = P.L(w / 2f - 0.01f);
                 Body = new Circle(Center, Radius);
                 Top = Center - new Vector2(0, Radius);
                 Bottom = Center + new Vector2(0, Radius);

@@ -41,7 +41,7 @@ public static class StickmanArt
 {
     public const string Folder = "Art/Stickman";
 
-    const float HeadBox = 0.40f, HeadNeck = 0.05f;
+    const float HeadBox = 0.38f, HeadNeck = 0.05f;
     const float ArmW = 0.11f, ArmL = 0.34f;
     const float ForearmW = 0.12f, ForearmL = 0.36f, ForearmArmW = 0.10f;
     const float ThighW = 0.13f, ThighL = 0.42f;

@@ -8,5 +8,6 @@ public static class MenuScene
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.backgroundColor = Color.FromHex("#3A7BD5");
         new GameObject("Title").AddComponent<BootTitleView>();
+        DataContent.CreateSetup();
     }
 }

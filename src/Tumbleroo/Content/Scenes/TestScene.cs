@@ -8,5 +8,6 @@ public static class TestScene
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.backgroundColor = Color.FromHex("#87CEEB");
         new GameObject("Stage").AddComponent<PlayStageView>();
+        DataContent.CreateSetup();
     }
 }
