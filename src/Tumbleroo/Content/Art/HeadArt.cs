@@ -49,9 +49,10 @@ public static class HeadArt
         Mouth(c, f.Mouth);
     }
 
-    public static void Eyes(PartCanvas c, Color white, Color pupil)
+    /// <param name="size">Scales the eyes, for faces seen through a mask's slit.</param>
+    public static void Eyes(PartCanvas c, Color white, Color pupil, float size = 1f)
     {
-        float r = c.Radius, o = MathF.Max(1f, r * 0.07f);
+        float r = c.Radius * size, o = MathF.Max(1f, r * 0.07f);
         Eye(c, c.H(0.12f, -0.06f), new Vector2(r * 0.15f, r * 0.21f), white, pupil, o);
         Eye(c, c.H(0.55f, -0.06f), new Vector2(r * 0.17f, r * 0.23f), white, pupil, o);
     }

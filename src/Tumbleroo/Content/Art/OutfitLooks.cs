@@ -129,8 +129,8 @@ public static class OutfitLooks
                 HeadArt.Base(c, HeadArt.Skin);
                 HeadArt.Face(c, new FaceLook { Mouth = Mouth.Smile, Blush = false, Fierce = true });
                 var p = c.P;
-                p.Fill(Shape.Union(new Ellipse(c.H(0.28f, 0.1f), new Vector2(c.Radius * 0.17f, c.Radius * 0.08f), 12f),
-                    new Ellipse(c.H(0.55f, 0.1f), new Vector2(c.Radius * 0.17f, c.Radius * 0.08f), -12f)), C("#6B3E26"));
+                p.Fill(Shape.Union(new Ellipse(c.H(0.3f, 0.22f), new Vector2(c.Radius * 0.15f, c.Radius * 0.07f), 12f),
+                    new Ellipse(c.H(0.54f, 0.22f), new Vector2(c.Radius * 0.15f, c.Radius * 0.07f), -12f)), C("#6B3E26"));
                 HeadArt.Volume(c);
                 HeadArt.Draw(c, new RoundedBox(c.H(-0.02f, -0.62f), new Vector2(c.Radius * 0.98f, c.Radius * 0.24f), c.Radius * 0.18f, -5f), navy);
                 HeadArt.Draw(c, new RoundedBox(c.H(0f, -0.38f), new Vector2(c.Radius * 0.9f, c.Radius * 0.13f), c.Radius * 0.06f), black);
@@ -289,7 +289,7 @@ public static class OutfitLooks
                 var slit = new RoundedBox(c.H(0.32f, -0.06f), new Vector2(c.Radius * 0.66f, c.Radius * 0.2f), c.Radius * 0.16f);
                 p.Fill(slit, ArtStyle.Ink);
                 p.Fill(Shape.Grow(slit, -1.1f), HeadArt.Skin);
-                HeadArt.Eyes(c, Color.white, ArtStyle.Ink);
+                HeadArt.Eyes(c, Color.white, ArtStyle.Ink, 0.72f);
                 p.Line(MathF.Max(1.2f, c.Radius * 0.08f), c.H(-0.02f, -0.3f), c.H(0.24f, -0.22f));
                 p.Line(MathF.Max(1.2f, c.Radius * 0.08f), c.H(0.42f, -0.22f), c.H(0.7f, -0.3f));
                 HeadArt.Volume(c);

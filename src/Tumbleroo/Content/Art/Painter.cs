@@ -82,10 +82,6 @@ public sealed class Painter
         Fill(Shape.Grow(shape, -(outline + gap)), ArtStyle.Highlight, 1f, nearSide, strength);
     }
 
-    /// <summary>A blurred, offset copy of the shape under what is drawn next.</summary>
-    public void DropShadow(IShape shape, Vector2 offset, float blur) =>
-        Fill(Shape.Move(shape, offset), ArtStyle.DropShadow, blur);
-
     /// <summary>A detail line in ink (seams, mouths, cracks).</summary>
     public void Line(float width, params Vector2[] points) => Fill(new Polyline(width, points), ArtStyle.Ink);
 

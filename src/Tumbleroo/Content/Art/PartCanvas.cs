@@ -46,8 +46,7 @@ public sealed class PartCanvas
                 Top = P.M(w / 2f, h - part.Thickness / 2f);
                 Bottom = P.M(w / 2f, w / 2f);
                 Hand = new Circle(Bottom, fist);
-                Sleeve = new Capsule(Top, Bottom - new Vector2(0, fist * 0.6f), r, r * 0.9f);
-                Body = Shape.Union(Sleeve, Hand);
+                Body = Shape.Union(new Capsule(Top, Bottom - new Vector2(0, fist * 0.6f), r, r * 0.9f), Hand);
                 Radius = r;
                 Center = (Top + Bottom) / 2f;
                 break;
@@ -86,9 +85,8 @@ public sealed class PartCanvas
     /// <summary>Half the part's thickness (head: the head's radius).</summary>
     public float Radius { get; }
 
-    /// <summary>Forearms only: the fist and the sleeve above it.</summary>
+    /// <summary>Forearms only: the fist at the far end.</summary>
     public IShape? Hand { get; }
-    public IShape? Sleeve { get; }
 
     /// <summary>Feet only: the band of the sole along the bottom.</summary>
     public IShape? Sole { get; }
