@@ -30,7 +30,7 @@ public sealed class ScrollSnap : MonoBehaviour, IBeginDragHandler, IDragHandler,
 
     GameObject[] pages = Array.Empty<GameObject>();
     float offset, velocity;
-    int current, target;
+    int current, target, dragStartPage;
     bool dragging, settling;
 
     public int CurrentPage => current;
@@ -117,6 +117,7 @@ public sealed class ScrollSnap : MonoBehaviour, IBeginDragHandler, IDragHandler,
         dragging = true;
         settling = false;
         velocity = 0;
+        dragStartPage = current;
         selectionStarted.Invoke();
     }
 
@@ -139,8 +140,9 @@ public sealed class ScrollSnap : MonoBehaviour, IBeginDragHandler, IDragHandler,
         if (!dragging) return;
         dragging = false;
         int nearest = Nearest();
-        if (nearest == current && MathF.Abs(velocity) > flickSpeed)
-            nearest = Math.Clamp(current + (velocity < 0 ? 1 : -1), 0, pages.Length - 1);
+        // A quick flick that did not carry the strip past half a page still turns one page.
+        if (nearest == dragStartPage && MathF.Abs(velocity) > flickSpeed)
+            nearest = Math.Clamp(dragStartPage + (velocity < 0 ? 1 : -1), 0, pages.Length - 1);
         target = nearest;
         settling = true;
     }
