@@ -94,8 +94,9 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         if (points.Length < 3 || uvs.Length < points.Length) return;
         var tex = Upload(texture);
         var c = ToRl(tint);
+        // Quads, as raylib draws textures: switching the batch to triangles would drop the texture binding.
         Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 1; i + 1 < points.Length; i++)
         {
@@ -106,6 +107,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             int first = cross > 0 ? j : i, second = cross > 0 ? i : j;
             Vertex(points[0], uvs[0]);
             Vertex(points[first], uvs[first]);
+            Vertex(points[second], uvs[second]);
             Vertex(points[second], uvs[second]);
         }
         Rlgl.End();

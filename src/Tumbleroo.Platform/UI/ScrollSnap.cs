@@ -77,6 +77,8 @@ public sealed class ScrollSnap : MonoBehaviour, IBeginDragHandler, IDragHandler,
     /// <summary>Moves to a page (clamped to the list); immediately, or gliding there.</summary>
     public void GoToScreen(int page, bool immediate = false)
     {
+        // Called before the list has laid itself out (while its template is built): lay out first.
+        if (pages.Length == 0) UpdateLayout();
         if (pages.Length == 0) return;
         target = Math.Clamp(page, 0, pages.Length - 1);
         selectionStarted.Invoke();

@@ -121,10 +121,12 @@ public sealed class Text : Graphic
 
     bool Fits(float px, RectF r, float k)
     {
+        // The outline and the shadow reach past the glyphs; keep them inside the rect too.
+        float pad = (2 * MathF.Max(0, outlineWidth) + MathF.Abs(shadowOffset.X)) * k;
         float blockH = px * lineSpacing * (lines.Count - 1) + px;
         if (blockH > r.height * k + 0.5f) return false;
         for (int i = 0; i < widths.Count; i++)
-            if (widths[i] > r.width * k + 0.5f) return false;
+            if (widths[i] + pad > r.width * k + 0.5f) return false;
         return true;
     }
 

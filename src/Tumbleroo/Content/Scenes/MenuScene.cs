@@ -1,3 +1,6 @@
+using Tumbleroo.Content.UI;
+using Tumbleroo.UI;
+
 namespace Tumbleroo.Content.Scenes;
 
 /// <summary>The main menu scene.</summary>
@@ -8,5 +11,14 @@ public static class MenuScene
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.backgroundColor = Color.FromHex("#3A7BD5");
         new GameObject("Title").AddComponent<BootTitleView>();
+
+        var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
+        menus.menuTemplates = new UITemplate?[] { UITemplate.Of<UIGalleryMenu>(UIGalleryMenu.Template) };
+        menus.dialogTemplates = new UITemplate?[]
+        {
+            UITemplate.Of<UIHome>(UIKitDialogs.Home),
+            UITemplate.Of<UIGalleryReward>(UIKitDialogs.Reward),
+        };
+        new GameObject("UIGalleryLauncher").AddComponent<UIGalleryLauncher>();
     }
 }
