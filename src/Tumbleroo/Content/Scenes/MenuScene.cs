@@ -1,3 +1,5 @@
+using Tumbleroo.Content.Audio;
+
 namespace Tumbleroo.Content.Scenes;
 
 /// <summary>The main menu scene.</summary>
@@ -8,5 +10,6 @@ public static class MenuScene
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.backgroundColor = Color.FromHex("#3A7BD5");
         new GameObject("Title").AddComponent<BootTitleView>();
+        SoundRig.BuildMenuAudio(SoundBank.Shared);
     }
 }
