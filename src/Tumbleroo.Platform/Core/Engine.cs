@@ -71,6 +71,9 @@ public sealed class Engine : IDisposable
     /// <summary>Collider and joint outlines over the world; F3 in the window.</summary>
     public bool DebugDraw { get; set; }
 
+    /// <summary>Saves the frame being drawn to a path; set by a host with a window.</summary>
+    public Action<string>? ScreenshotHandler { get; set; }
+
     public void RequestQuit() => QuitRequested = true;
 
     public void Dispose()

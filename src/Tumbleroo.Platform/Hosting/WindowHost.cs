@@ -63,6 +63,7 @@ public sealed class WindowHost : IFrameRenderer
         var engine = new Engine(clock, new PrefsStore(folder, clock.LocalNow), Environment.TickCount);
         engine.Input.Source = new RaylibInput();
         engine.Audio = RaylibAudioBackend.Open(clock);
+        engine.ScreenshotHandler = RequestScreenshot;
         var loop = new GameLoop(engine) { Renderer = this };
         bool interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; interrupted = true; };

@@ -10,5 +10,6 @@ public static class TestScene
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.backgroundColor = Color.FromHex("#87CEEB");
         SoundRig.BuildSoundScript(SoundBank.Shared);
+        new GameObject("Stage").AddComponent<PlayStageView>();
     }
 }
