@@ -13,5 +13,6 @@ public static class GameContent
         engine.Scenes.Register("PreLoader", PreLoaderScene.Build);
         engine.Scenes.Register("Menu", MenuScene.Build);
         engine.Scenes.Register("TEST", TestScene.Build);
+        PhysicsContent.Install(engine);
     }
 }
