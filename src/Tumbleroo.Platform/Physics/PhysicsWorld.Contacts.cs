@@ -107,7 +107,8 @@ sealed partial class PhysicsWorld
 
     static Contact? TouchingContactOf(ContactPair pair)
     {
-        var body = pair.a.Body;
+        // Search from the moving side: a static ground collider may touch many things.
+        var body = pair.a.attachedRigidbody != null ? pair.a.Body : pair.b.Body;
         for (var e = body?.ContactList; e != null; e = e.Next)
         {
             var c = e.Contact;

@@ -293,7 +293,8 @@ public sealed class Rigidbody2D : Component
         velocityBeforeMove = body.LinearVelocity.ToNumerics();
         angularVelocityBeforeMove = body.AngularVelocity;
         if (hasMoveTarget) body.LinearVelocity = ((moveTarget - body.Position.ToNumerics()) / dt).ToAether();
-        if (hasRotationTarget) body.AngularVelocity = (rotationTarget * Mathf.Deg2Rad - body.Rotation) / dt;
+        // The short way round: a body that has turned many times is not unwound.
+        if (hasRotationTarget) body.AngularVelocity = Mathf.DeltaAngle(body.Rotation * Mathf.Rad2Deg, rotationTarget) * Mathf.Deg2Rad / dt;
         body.Awake = true;
     }
 
