@@ -108,10 +108,7 @@ public abstract class Collider2D : Component
 
     protected internal override void OnActiveChanged(bool active) => Rebuild();
 
-    protected internal override void OnLayerChanged()
-    {
-        foreach (var f in fixtures) ApplyFilter(f);
-    }
+    protected internal override void OnLayerChanged() => RefreshFilter();
 
     /// <summary>Set-up a shape does when it is added (a capsule sizes itself to the sprite).</summary>
     private protected virtual void OnColliderAttached() { }
@@ -215,7 +212,7 @@ public abstract class Collider2D : Component
         f.CollidesWith = (Category)world!.Layers.MaskOf(layer);
     }
 
-    /// <summary>Rewrites the collision filter after the layer matrix changed (refilters existing contacts too).</summary>
+    /// <summary>Rewrites the collision filter after the layer or the layer matrix changed (existing contacts are refiltered too).</summary>
     internal void RefreshFilter()
     {
         foreach (var f in fixtures) ApplyFilter(f);

@@ -30,7 +30,7 @@ public abstract class Joint2D : Component
     bool collideConnected;
     bool autoConfigure = true;
     bool poseCaptured;
-    bool warnedNoBody;
+    bool warned; // one warning per joint for a set-up that cannot work
     float referenceDegrees;
     Rigidbody2D? own;
     Rigidbody2D? connected;
@@ -152,8 +152,8 @@ public abstract class Joint2D : Component
         var mine = GetComponent<Rigidbody2D>();
         if (mine == null || !mine.CanHost)
         {
-            if (!warnedNoBody) Debug.LogWarning($"{gameObject.name}: {GetType().Name} needs a Rigidbody2D on the same object");
-            warnedNoBody = true;
+            if (!warned) Debug.LogWarning($"{gameObject.name}: {GetType().Name} needs a Rigidbody2D on the same object");
+            warned = true;
             return;
         }
         if (mine != own)
@@ -164,6 +164,12 @@ public abstract class Joint2D : Component
         }
         // A connected body that is gone leaves the joint out rather than pinning this body to the world.
         if (connected != null && !connected.CanHost) return;
+        if (connected == own)
+        {
+            if (!warned) Debug.LogWarning($"{gameObject.name}: {GetType().Name} is connected to its own body; it is left out");
+            warned = true;
+            return;
+        }
         if (!poseCaptured) CapturePose();
 
         var a = own.body;
