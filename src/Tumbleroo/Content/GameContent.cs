@@ -15,5 +15,6 @@ public static class GameContent
         engine.Scenes.Register("Menu", MenuScene.Build);
         engine.Scenes.Register("TEST", TestScene.Build);
         SoundBank.Register(engine.Resources);
+        PhysicsContent.Install(engine);
     }
 }
