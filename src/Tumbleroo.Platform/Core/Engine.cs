@@ -1,3 +1,4 @@
+using Tumbleroo.Platform.Audio;
 using Tumbleroo.Platform.Input;
 using Tumbleroo.Platform.Rendering;
 using Tumbleroo.Platform.Scenes;
@@ -34,6 +35,7 @@ public sealed class Engine : IDisposable
         Objects = new ObjectRegistry(this);
         Scheduler = new CoroutineScheduler(this);
         UI = new UI.UISystem(this);
+        Audio = new SilentAudioBackend(clock);
         current = this;
     }
 
@@ -53,6 +55,9 @@ public sealed class Engine : IDisposable
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
 
+    /// <summary>Where sound goes: silent (with real timing) unless the window host opened a device.</summary>
+    public IAudioBackend Audio { get; set; }
+
     /// <summary>Physics (or anything stepped with it); null until the physics world exists.</summary>
     public ISimulation? Simulation { get; set; }
 
@@ -68,11 +73,15 @@ public sealed class Engine : IDisposable
     /// <summary>Collider and joint outlines over the world; F3 in the window.</summary>
     public bool DebugDraw { get; set; }
 
+    /// <summary>Saves the frame being drawn to a path; set by a host with a window.</summary>
+    public Action<string>? ScreenshotHandler { get; set; }
+
     public void RequestQuit() => QuitRequested = true;
 
     public void Dispose()
     {
         Objects.DestroyEverything();
+        Audio.Dispose();
         if (current == this) current = null;
     }
 }

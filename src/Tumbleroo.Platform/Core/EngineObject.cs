@@ -55,5 +55,5 @@ public abstract class EngineObject
 public static class EngineObjectExtensions
 {
     /// <summary>The one liveness test: false for null and for destroyed objects.</summary>
-    public static bool IsAlive(this EngineObject? obj) => obj is not null && !obj.destroyed;
+    public static bool IsAlive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj.destroyed;
 }

@@ -56,21 +56,32 @@ public sealed class ObjectRegistry
         return c;
     }
 
-    /// <summary>Runs a build (template or scene) with every hook held back until it returns.</summary>
+    /// <summary>
+    /// Runs a build (template or scene) with every hook held back until it returns. A build started
+    /// from a hook of an outer batch (Awake that instantiates) finishes its own objects before it
+    /// returns and leaves the outer batch's to the outer loop. A build that throws leaves nothing behind.
+    /// </summary>
     internal T Construct<T>(Func<T> build)
     {
+        int mark = constructed.Count;
         constructionDepth++;
         T result;
         try { result = build(); }
-        finally { constructionDepth--; }
-        if (constructionDepth == 0) FinishConstruction();
+        catch
+        {
+            constructionDepth--;
+            if (constructionDepth == 0) DiscardConstruction(mark);
+            throw;
+        }
+        constructionDepth--;
+        if (constructionDepth == 0) FinishConstruction(mark);
         return result;
     }
 
-    void FinishConstruction()
+    void FinishConstruction(int from)
     {
         // Hooks may build more objects; those join the batch through Register.
-        for (int i = 0; i < constructed.Count; i++)
+        for (int i = from; i < constructed.Count; i++)
         {
             var go = constructed[i];
             if (go.destroyed || !go.activeInHierarchy) continue;
@@ -82,7 +93,17 @@ public sealed class ObjectRegistry
                 if (!go.activeInHierarchy) break;
             }
         }
-        constructed.Clear();
+        constructed.RemoveRange(from, constructed.Count - from);
+    }
+
+    void DiscardConstruction(int from)
+    {
+        for (int i = constructed.Count - 1; i >= from; i--)
+        {
+            var go = constructed[i];
+            if (!go.destroyed) DestroyNow(go);
+        }
+        constructed.RemoveRange(from, constructed.Count - from);
     }
 
     internal GameObject Instantiate(Prefab template, Vector3? position, float? rotationZ, Transform? parent)

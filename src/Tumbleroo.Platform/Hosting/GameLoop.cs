@@ -30,6 +30,7 @@ public sealed class GameLoop
 
         // 1. Clocks.
         if (unscaledDelta < 0 || double.IsNaN(unscaledDelta)) unscaledDelta = 0;
+        if (t.captureFramerate > 0) unscaledDelta = 1.0 / t.captureFramerate;
         double scaled = Math.Min(unscaledDelta, TimeState.MaximumDeltaTime) * t.timeScale;
         t.frameCount++;
         t.unscaledDeltaTime = (float)unscaledDelta;
@@ -80,6 +81,7 @@ public sealed class GameLoop
         // 6. Late update, then drawing.
         engine.Objects.RunHook(HookSet.LateUpdate);
         Renderer?.Render(engine);
+        engine.Audio.Update();
 
         // 7. End of frame: waits, destroys, scene load.
         engine.Scheduler.ResumeEndOfFrame();

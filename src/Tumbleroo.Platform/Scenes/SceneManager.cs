@@ -51,9 +51,15 @@ public sealed class SceneRegistry
     /// <summary>Step 7 of the frame; also used by the host for the first scene.</summary>
     internal void ApplyPendingLoad()
     {
+        // Checked here, apart from the load itself, so an idle frame allocates nothing.
         if (requested == null) return;
         var name = requested;
         requested = null;
+        LoadNow(name);
+    }
+
+    void LoadNow(string name)
+    {
         var old = activeScene;
         if (old != null)
         {
@@ -66,7 +72,8 @@ public sealed class SceneRegistry
         int index = scenes.FindIndex(s => s.name == name);
         var scene = new Scene(name, index);
         activeScene = scene;
-        engine.Objects.Construct(() => { scenes[index].build(scene); return 0; });
+        var build = scenes[index].build;
+        engine.Objects.Construct(() => { build(scene); return 0; });
         scene.isLoaded = true;
         sceneLoaded?.Invoke(scene);
     }

@@ -101,7 +101,7 @@ public sealed class PrefsStore
             Read(root, "floats", n => floats, n => n.GetValue<float>());
             Read(root, "strings", n => strings, n => n.GetValue<string>());
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
         {
             ints.Clear(); floats.Clear(); strings.Clear();
             try
@@ -109,7 +109,7 @@ public sealed class PrefsStore
                 KeptAsidePath = AtomicFile.KeepAside(path, now);
                 Debug.LogWarning($"Player data in {path} could not be read ({e.Message}); it was kept as {KeptAsidePath} and the game starts from defaults.");
             }
-            catch (IOException moveError)
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
                 Debug.LogError($"Player data in {path} could not be read ({e.Message}) nor moved aside ({moveError.Message}); the game starts from defaults and will not overwrite it.");
                 unwritable = true;

@@ -24,6 +24,9 @@ public sealed class TimeState
         set => fixedDelta = float.IsNaN(value) || value < MinimumFixedDeltaTime ? MinimumFixedDeltaTime : value;
     }
 
+    /// <summary>When above 0, every frame advances exactly 1/captureFramerate seconds, however long it took (frame-by-frame capture).</summary>
+    public int captureFramerate { get; set; }
+
     public float deltaTime { get; internal set; }
     public float unscaledDeltaTime { get; internal set; }
     public float time { get; internal set; }
@@ -46,6 +49,7 @@ public static class Time
 
     public static float timeScale { get => S.timeScale; set => S.timeScale = value; }
     public static float fixedDeltaTime { get => S.fixedDeltaTime; set => S.fixedDeltaTime = value; }
+    public static int captureFramerate { get => S.captureFramerate; set => S.captureFramerate = value; }
     public static float deltaTime => S.inFixedTimeStep ? S.fixedDeltaTime : S.deltaTime;
     public static float unscaledDeltaTime => S.unscaledDeltaTime;
     public static float time => S.time;

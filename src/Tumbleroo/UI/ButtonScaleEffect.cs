@@ -1,6 +1,6 @@
 namespace Tumbleroo.UI;
 
-/// <summary>Pops a button up by a few percent when clicked and lets it settle back after a moment of real time.</summary>
+/// <summary>Pops a button up by a few percent with the press sound when clicked, and lets it settle back after a moment of real time.</summary>
 public sealed class ButtonScaleEffect : MonoBehaviour
 {
     public Vector3 defaultScale;
@@ -35,6 +35,7 @@ public sealed class ButtonScaleEffect : MonoBehaviour
     public void OnScale()
     {
         transform.localScale = defaultScale * (1f + scalePercents / 100f);
+        if (SoundScript.Instance.IsAlive()) SoundScript.Instance!._PlayClipButton();
         StartCoroutine(Restore());
     }
 

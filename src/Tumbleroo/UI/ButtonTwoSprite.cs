@@ -1,7 +1,7 @@
 namespace Tumbleroo.UI;
 
 /// <summary>A switch picture: the first sprite while on, the second while off (the sound and music toggles).</summary>
-public sealed class ButtonTwoSprite : MonoBehaviour
+public sealed class ButtonTwoSprite : MonoBehaviour, ISwitchButton
 {
     /// <summary>[0] for "on", [1] for "off".</summary>
     public Sprite?[] sprs = new Sprite?[2];

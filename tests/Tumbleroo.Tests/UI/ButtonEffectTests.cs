@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumbleroo.Content.Audio;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Hosting;
 using Tumbleroo.Platform.Rendering;
@@ -24,16 +25,19 @@ public class ButtonEffectTests
     }
 
     [Fact]
-    public void A_click_pops_the_button_by_ten_percent_and_it_settles_in_real_time_while_the_game_is_frozen()
+    public void A_click_pops_the_button_by_ten_percent_with_the_press_sound_and_it_settles_in_real_time_while_the_game_is_frozen()
     {
         using var host = new HeadlessHost(frameDelta: 0.01f);
+        var sound = SoundRig.BuildSoundScript(SoundBank.Shared);
         var effect = PopButton(host);
+        Assert.False(sound.adButton!.isPlaying);
         Time.timeScale = 0;
         host.Input.PointerDown(new Vector2(640, 360));
         host.Frame();
         host.Input.PointerUp();
         host.Frame();
         Assert.Equal(new Vector3(2.2f, 2.2f, 1.1f), effect.transform.localScale);
+        Assert.True(sound.adButton.isPlaying);
         host.RunFor(0.06f);
         Assert.Equal(new Vector3(2, 2, 1), effect.transform.localScale);
     }

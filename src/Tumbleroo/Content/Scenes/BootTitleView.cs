@@ -8,6 +8,11 @@ public sealed class BootTitleView : MonoBehaviour, IScreenRenderable
     protected override void OnEnable() => Engine.Current.Rendering.Add(this);
     protected override void OnDisable() => Engine.Current.Rendering.Remove(this);
 
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Return)) GameManager.instance.LoadLevel("TEST", true);
+    }
+
     public void Render(IGraphics g)
     {
         float w = g.Width, h = g.Height, k = h / 720f;
@@ -23,6 +28,20 @@ public sealed class BootTitleView : MonoBehaviour, IScreenRenderable
         var s = g.MeasureText(hint, 34 * k);
         g.DrawText(hint, new Vector2(w / 2 - s.X / 2 + 2 * k, h * 0.5f + 2 * k), 34 * k, new Color(0, 0, 0, 0.25f));
         g.DrawText(hint, new Vector2(w / 2 - s.X / 2, h * 0.5f), 34 * k, Color.white);
+        DrawPrompt(g, w, h, k);
+    }
+
+    /// <summary>A pill-shaped "press Enter" prompt that breathes in real time.</summary>
+    static void DrawPrompt(IGraphics g, float w, float h, float k)
+    {
+        const string prompt = "Press Enter to play";
+        float size = 30 * k;
+        var s = g.MeasureText(prompt, size);
+        float pulse = 0.5f + 0.5f * MathF.Sin(Time.realtimeSinceStartup * 3f);
+        var box = new RectF(w / 2 - s.X / 2 - 28 * k, h * 0.6f, s.X + 56 * k, s.Y + 22 * k);
+        g.FillRoundedRect(new RectF(box.x + 3 * k, box.y + 5 * k, box.width, box.height), box.height / 2, new Color(0, 0, 0, 0.25f));
+        g.FillRoundedRect(box, box.height / 2, Color.Lerp(Color.FromHex("#FF8A1F"), Color.FromHex("#FFB347"), pulse));
+        g.DrawText(prompt, new Vector2(w / 2 - s.X / 2, box.y + 11 * k), size, Color.white);
     }
 
     static void DrawHills(IGraphics g, float w, float h, float baseY, Color color, float freq)

@@ -1,3 +1,4 @@
+using Tumbleroo.Content.Audio;
 using Tumbleroo.Content.UI;
 using Tumbleroo.UI;
 
@@ -20,5 +21,6 @@ public static class MenuScene
             UITemplate.Of<UIGalleryReward>(UIKitDialogs.Reward),
         };
         new GameObject("UIGalleryLauncher").AddComponent<UIGalleryLauncher>();
+        SoundRig.BuildMenuAudio(SoundBank.Shared);
     }
 }

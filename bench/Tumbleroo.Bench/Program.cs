@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Globalization;
+using BenchmarkDotNet.Running;
+
+namespace Tumbleroo.Bench;
+
+public static class Program
+{
+    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | bdn [BenchmarkDotNet options]";
+
+    public static int Main(string[] args)
+    {
+        if (args.Length >= 1 && args[0] == "bdn")
+        {
+            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);
+            return 0;
+        }
+        if (args.Length is 1 or 2 && args[0] is "frame" or "alloc" or "effects")
+        {
+            int frames = 200000;
+            if (args.Length == 2 && (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1))
+            {
+                Console.Error.WriteLine(Usage);
+                return 2;
+            }
+            if (args[0] == "frame") RunFrames(frames);
+            else if (args[0] == "effects") RunEffects(frames);
+            else AllocationProbe.Run(frames);
+            return 0;
+        }
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
+
+    /// <summary>
+    /// Warm up first — list growth, first sequence steps, and long enough for the tiered JIT to
+    /// recompile the hot loop — then measure the steady state.
+    /// </summary>
+    static void RunFrames(int frames)
+    {
+        using var workload = new FrameWorkload();
+        var warm = Stopwatch.StartNew();
+        int warmFrames = 0;
+        while (warm.Elapsed < TimeSpan.FromSeconds(2) || warmFrames < 2000)
+        {
+            workload.Frames(100);
+            warmFrames += 100;
+        }
+        var watch = new Stopwatch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        watch.Start();
+        workload.Frames(frames);
+        watch.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Console.WriteLine($"frames measured:       {frames} (after {warmFrames} warm-up frames)");
+        Console.WriteLine($"components, sequences: {FrameWorkload.Components} busy, {workload.RunningSequences} running");
+        Console.WriteLine($"bytes per frame:       {(double)allocated / frames:0.###} ({allocated} bytes in all)");
+        Console.WriteLine($"frames per second:     {frames / watch.Elapsed.TotalSeconds:0}");
+        Console.WriteLine($"time per frame:        {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
+    }
+
+    /// <summary>Particle systems and sound channels at steady state: bytes and time per frame.</summary>
+    static void RunEffects(int frames)
+    {
+        using var workload = new EffectsWorkload();
+        workload.Frames(3000);
+        var watch = Stopwatch.StartNew();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        workload.Frames(frames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        watch.Stop();
+
+        Console.WriteLine($"frames measured:       {frames} (after 3000 warm-up frames)");
+        Console.WriteLine($"particle systems:      {EffectsWorkload.Systems}, {workload.Particles} particles alive, {workload.DrawsPerFrame} draws a frame");
+        Console.WriteLine($"bytes per frame:       {(double)allocated / frames:0.###} ({allocated} bytes in all)");
+        Console.WriteLine($"time per frame:        {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
+    }
+}

@@ -1,0 +1,13 @@
+namespace Tumbleroo.Core;
+
+/// <summary>A developer's set-up: gives the wallet a fixed balance when it starts.</summary>
+public class GameSettings : MonoBehaviour
+{
+    public int coin;
+
+    protected override void Start()
+    {
+        if (!OptionalType.SetStatic("CoinManager", "Coin", coin))
+            Debug.LogWarning("GameSettings: this build has no wallet to set");
+    }
+}

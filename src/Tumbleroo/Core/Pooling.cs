@@ -1,0 +1,205 @@
+using System.Collections;
+
+namespace Tumbleroo.Core;
+
+/// <summary>
+/// The scene's pool of short-lived objects. Named pools park objects, deactivated, under a container
+/// named after them; the arrow and coin-effect lists remember every copy they made and hand out the
+/// parked ones by name. It grows on demand and dies with its scene, taking pending returns with it.
+/// </summary>
+public class Pooling : MonoBehaviour
+{
+    static Pooling? instance;
+
+    Transform mytransform = null!;
+    public Transform ExplosionShit = null!;
+    public Transform meteo = null!;
+    public Transform arrowContainer = null!;
+    public Transform coinEffectContainer = null!;
+
+    /// <summary>Every arrow the pool has made.</summary>
+    public readonly List<IPooledItem> arrows = new();
+
+    /// <summary>Every coin effect the pool has made.</summary>
+    public readonly List<IPooledItem> coinEffects = new();
+
+    public static Pooling Instance
+    {
+        get
+        {
+            if (!instance.IsAlive()) instance = new GameObject("Pooling").AddComponent<Pooling>();
+            return instance!;
+        }
+    }
+
+    public Transform myTransform => mytransform;
+
+    protected override void Awake()
+    {
+        mytransform = transform;
+        mytransform.position = Vector3.Zero;
+        ExplosionShit = CreateContainer("ExplosionShit");
+        meteo = CreateContainer("meteo");
+        arrowContainer = CreateContainer("arrowContainer");
+        coinEffectContainer = CreateContainer("CoinEffect");
+    }
+
+    public GameObject? SpawnObject(string name, string path) => SpawnObject(name, true, path);
+
+    public GameObject? SpawnObject(string name, bool isEnable, string path) => Spawn(name, null, 0f, isEnable, path);
+
+    public GameObject? SpawnObject(string name, Vector3 position, bool isEnable, string path) =>
+        Spawn(name, position, 0f, isEnable, path);
+
+    public GameObject? SpawnObject(string name, Vector3 position, float rotationZ, bool isEnable, string path) =>
+        Spawn(name, position, rotationZ, isEnable, path);
+
+    /// <summary>Parks obj in the pool of name, at once or after delayTime seconds of real time.</summary>
+    public void ReturnObject(string name, GameObject obj, float delayTime)
+    {
+        if (delayTime <= 0f) Park(name, obj);
+        else StartCoroutine(ReturnLater(name, obj, delayTime));
+    }
+
+    public IPooledItem? SpawnArrow(string name)
+    {
+        SetOnStart();
+        return Take(arrows, name) ?? Make(arrows, name, CONSTANTS.OBJECTS, arrowContainer);
+    }
+
+    public void ReturnArrow(IPooledItem arrowScript, float delayTime)
+    {
+        if (delayTime <= 0f) ParkArrow(arrowScript);
+        else StartCoroutine(ReturnArrowLater(arrowScript, delayTime));
+    }
+
+    public IPooledItem? SpawnCoinEffect(string name) =>
+        Take(coinEffects, name) ?? Make(coinEffects, name, CONSTANTS.EFFECTS, coinEffectContainer);
+
+    public void ReturnCoinEffect(IPooledItem coinEffect, float delayTime)
+    {
+        if (delayTime <= 0f) returnCoinEffectImediately(coinEffect);
+        else StartCoroutine(ReturnCoinEffectLater(coinEffect, delayTime));
+    }
+
+    /// <summary>Parks a coin effect where it is, under its container.</summary>
+    public void returnCoinEffectImediately(IPooledItem coinEffect)
+    {
+        if (!Alive(coinEffect)) return;
+        coinEffect.gameObject.SetActive(false);
+        coinEffect.gameObject.transform.localPosition = Vector3.Zero;
+        coinEffect.inPool = true;
+    }
+
+    /// <summary>Forgets arrows that were destroyed while out of the pool (stuck in a body part that went away).</summary>
+    public void SetOnStart() => arrows.RemoveAll(static a => !Alive(a));
+
+    Transform CreateContainer(string name)
+    {
+        var container = new GameObject(name).transform;
+        container.SetParent(mytransform, false);
+        container.localPosition = Vector3.Zero;
+        return container;
+    }
+
+    Transform ContainerFor(string name) => mytransform.Find(name) ?? CreateContainer(name);
+
+    GameObject? Spawn(string name, Vector3? position, float rotationZ, bool isEnable, string path)
+    {
+        var container = ContainerFor(name);
+        if (container.childCount > 0)
+        {
+            var parked = container.GetChild(0);
+            parked.SetParent(null, true);
+            if (position.HasValue) parked.SetPositionAndRotation(position.Value, rotationZ);
+            parked.gameObject.SetActive(isEnable);
+            return parked.gameObject;
+        }
+        var template = LoadTemplate(CONSTANTS.PREFABS + path + name);
+        if (template == null) return null;
+        var copy = position.HasValue ? Instantiate(template, position.Value, rotationZ) : Instantiate(template);
+        if (position.HasValue) copy.transform.position = position.Value;
+        copy.name = name;
+        copy.SetActive(isEnable);
+        return copy;
+    }
+
+    void Park(string name, GameObject obj)
+    {
+        // An object destroyed while it was out (or while its return was pending) must not come back.
+        if (!obj.IsAlive()) return;
+        var container = ContainerFor(name);
+        obj.SetActive(false);
+        obj.transform.SetParent(container, false);
+        obj.transform.localPosition = Vector3.Zero;
+        obj.name = name;
+    }
+
+    void ParkArrow(IPooledItem arrow)
+    {
+        if (!Alive(arrow)) return;
+        var t = arrow.gameObject.transform;
+        t.SetParent(arrowContainer, true);
+        arrow.gameObject.SetActive(false);
+        t.localPosition = Vector3.Zero;
+        arrow.inPool = true;
+    }
+
+    static IPooledItem? Take(List<IPooledItem> list, string name)
+    {
+        foreach (var item in list)
+        {
+            if (!item.inPool || !Alive(item) || item.gameObject.name != name) continue;
+            item.gameObject.SetActive(true);
+            item.inPool = false;
+            return item;
+        }
+        return null;
+    }
+
+    IPooledItem? Make(List<IPooledItem> list, string name, string folder, Transform container)
+    {
+        var template = LoadTemplate(CONSTANTS.PREFABS + folder + name);
+        if (template == null) return null;
+        var copy = Instantiate(template);
+        copy.name = name;
+        var item = copy.GetComponent<IPooledItem>();
+        if (item == null)
+        {
+            Debug.LogError($"Pooling: the template {CONSTANTS.PREFABS + folder + name} has no poolable component");
+            Destroy(copy);
+            return null;
+        }
+        list.Add(item);
+        copy.transform.SetParent(container, true);
+        item.inPool = false;
+        return item;
+    }
+
+    static Prefab? LoadTemplate(string path)
+    {
+        var template = Resources.Load<Prefab>(path);
+        if (template == null) Debug.LogError($"Pooling: there is no template at {path}; nothing is spawned");
+        return template;
+    }
+
+    static bool Alive(IPooledItem item) => item is Component c && c.IsAlive();
+
+    IEnumerator ReturnLater(string name, GameObject obj, float delay)
+    {
+        yield return new WaitForSecondsRealtime(delay);
+        Park(name, obj);
+    }
+
+    IEnumerator ReturnArrowLater(IPooledItem arrow, float delay)
+    {
+        yield return new WaitForSecondsRealtime(delay);
+        ParkArrow(arrow);
+    }
+
+    IEnumerator ReturnCoinEffectLater(IPooledItem coinEffect, float delay)
+    {
+        yield return new WaitForSecondsRealtime(delay);
+        returnCoinEffectImediately(coinEffect);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Tumbleroo.Platform.Core;
+using Tumbleroo.Platform.Hosting;
+
+namespace Tumbleroo.Platform.Tests.Core;
+
+public class TransformTests
+{
+    static void Near(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    }
+
+    static Transform Parent(Vector3 pos, float rot, Vector3 scale)
+    {
+        var t = new GameObject("parent").transform;
+        t.position = pos;
+        t.rotationZ = rot;
+        t.localScale = scale;
+        return t;
+    }
+
+    public static TheoryData<Vector3> ParentScales => new() { new Vector3(1, 1, 1), new Vector3(2, 0.5f, 1), new Vector3(-1, 1, 1) };
+
+    [Theory]
+    [MemberData(nameof(ParentScales))]
+    public void Parenting_with_world_position_stays_keeps_the_world_pose(Vector3 parentScale)
+    {
+        using var host = new HeadlessHost();
+        var parent = Parent(new Vector3(3, -2, 0), 30, parentScale);
+        var child = new GameObject("child").transform;
+        child.position = new Vector3(1, 4, 0);
+        child.rotationZ = 10;
+
+        child.SetParent(parent, true);
+
+        Near(new Vector3(1, 4, 0), child.position);
+        Assert.Equal(10f, child.rotationZ, 3);
+        Near(Vector3.One, child.lossyScale);
+
+        child.SetParent(null, true);
+        Near(new Vector3(1, 4, 0), child.position);
+        Assert.Equal(10f, child.rotationZ, 3);
+    }
+
+    [Fact]
+    public void Parenting_without_it_keeps_the_local_values_and_moves_with_the_parent()
+    {
+        using var host = new HeadlessHost();
+        var parent = Parent(new Vector3(3, -2, 0), 90, new Vector3(2, 2, 1));
+        var child = new GameObject("child").transform;
+        child.localPosition = new Vector3(1, 0, 0);
+
+        child.SetParent(parent, false);
+
+        Near(new Vector3(1, 0, 0), child.localPosition);
+        Near(new Vector3(3, 0, 0), child.position); // one unit along the turned, doubled x axis
+        parent.position = new Vector3(0, 0, 0);
+        Near(new Vector3(0, 2, 0), child.position);
+        Near(new Vector3(1, 0, 0), parent.InverseTransformPoint(child.position));
+    }
+
+    [Fact]
+    public void An_object_cannot_become_its_own_descendant()
+    {
+        using var host = new HeadlessHost();
+        var a = new GameObject("a").transform;
+        var b = new GameObject("b").transform;
+        b.SetParent(a);
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+    }
+}
