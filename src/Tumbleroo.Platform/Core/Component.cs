@@ -31,6 +31,9 @@ public abstract class Component : EngineObject
     /// <summary>Called when the owning object's active state in the hierarchy changes (physics and renderers follow it).</summary>
     protected internal virtual void OnActiveChanged(bool active) { }
 
+    /// <summary>Called when the owning object's layer changes (colliders rewrite their collision filter).</summary>
+    protected internal virtual void OnLayerChanged() { }
+
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => gameObject.TryGetComponent(out component);
     public T[] GetComponents<T>() where T : class => gameObject.GetComponents<T>();

@@ -1,3 +1,4 @@
+using Tumbleroo.Platform.Audio;
 using Tumbleroo.Platform.Input;
 using Tumbleroo.Platform.Rendering;
 using Tumbleroo.Platform.Scenes;
@@ -33,6 +34,8 @@ public sealed class Engine : IDisposable
         Scenes = new SceneRegistry(this);
         Objects = new ObjectRegistry(this);
         Scheduler = new CoroutineScheduler(this);
+        UI = new UI.UISystem(this);
+        Audio = new SilentAudioBackend(clock);
         current = this;
     }
 
@@ -46,10 +49,14 @@ public sealed class Engine : IDisposable
     public ResourceRegistry Resources { get; } = new();
     public CoroutineScheduler Scheduler { get; }
     public RenderLists Rendering { get; } = new();
+    public UI.UISystem UI { get; }
 
     /// <summary>Window size in pixels; the headless host reports a fixed size.</summary>
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
+
+    /// <summary>Where sound goes: silent (with real timing) unless the window host opened a device.</summary>
+    public IAudioBackend Audio { get; set; }
 
     /// <summary>Physics (or anything stepped with it); null until the physics world exists.</summary>
     public ISimulation? Simulation { get; set; }
@@ -74,6 +81,7 @@ public sealed class Engine : IDisposable
     public void Dispose()
     {
         Objects.DestroyEverything();
+        Audio.Dispose();
         if (current == this) current = null;
     }
 }

@@ -14,7 +14,25 @@ public sealed class GameObject : EngineObject
 
     public Transform transform { get; }
     public string tag { get; set; } = "Untagged";
-    public int layer { get; set; }
+    int layerValue;
+
+    /// <summary>Physics layer 0..31; components hear of a change (colliders refilter).</summary>
+    public int layer
+    {
+        get => layerValue;
+        set
+        {
+            if (layerValue == value) return;
+            if (value < 0 || value > 31)
+            {
+                Debug.LogError($"{name}: layer {value} is outside 0..31; kept {layerValue}");
+                return;
+            }
+            layerValue = value;
+            for (int i = 0; i < components.Count; i++)
+                if (!components[i].destroyed) components[i].OnLayerChanged();
+        }
+    }
 
     public GameObject() : this("New Game Object") { }
 

@@ -81,6 +81,7 @@ public sealed class GameLoop
         // 6. Late update, then drawing.
         engine.Objects.RunHook(HookSet.LateUpdate);
         Renderer?.Render(engine);
+        engine.Audio.Update();
 
         // 7. End of frame: waits, destroys, scene load.
         engine.Scheduler.ResumeEndOfFrame();

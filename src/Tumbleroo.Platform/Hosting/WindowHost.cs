@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tumbleroo.Platform.Audio;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Rendering;
 using Tumbleroo.Platform.Storage;
@@ -61,6 +62,7 @@ public sealed class WindowHost : IFrameRenderer
         var folder = DataFolder.Resolve(options.DataDir);
         var engine = new Engine(clock, new PrefsStore(folder, clock.LocalNow), Environment.TickCount);
         engine.Input.Source = new RaylibInput();
+        engine.Audio = RaylibAudioBackend.Open(clock);
         engine.ScreenshotHandler = RequestScreenshot;
         var loop = new GameLoop(engine) { Renderer = this };
         bool interrupted = false;

@@ -1,9 +1,288 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 using Tumbleroo.Platform.Core;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Tumbleroo.Platform.Physics;
 
-/// <summary>Base of every collider shape.</summary>
+/// <summary>
+/// Base of every collider shape. A collider joins the <see cref="Rigidbody2D"/> on its own object or
+/// the nearest one above it; with none it stands still on a static body of its own. Its shapes take
+/// the object's scale and follow it when game code moves, re-parents or rescales it. It is in the
+/// simulation while it is enabled and its object is active.
+/// </summary>
 public abstract class Collider2D : Component
 {
-    public bool isTrigger;
+    static int lastId;
+    internal readonly int id = Interlocked.Increment(ref lastId);
+
+    internal readonly List<Fixture> fixtures = new(1);
+    PhysicsWorld? world;
+    PoseHub? hub;
+    Rigidbody2D? host;
+    ABody? ownStatic;
+    bool detached;
+    bool trigger;
+    bool enabledValue = true;
+    Vector2 offsetValue;
+    PhysicsMaterial2D? material;
+
+    // The pose relative to the body that the current shapes were built for.
+    Vector2 builtPos;
+    float builtRot;
+    Vector2 builtScale;
+
+    public bool isTrigger
+    {
+        get => trigger;
+        set { if (trigger != value) { trigger = value; Rebuild(); } }
+    }
+
+    /// <summary>Shape centre in the object's local space.</summary>
+    public Vector2 offset
+    {
+        get => offsetValue;
+        set { if (offsetValue != value) { offsetValue = value; ShapeChanged(); } }
+    }
+
+    public PhysicsMaterial2D? sharedMaterial
+    {
+        get => material;
+        set { material = value; ApplyMaterial(); }
+    }
+
+    public bool enabled
+    {
+        get => enabledValue;
+        set { if (enabledValue != value) { enabledValue = value; Rebuild(); } }
+    }
+
+    /// <summary>The body this collider moves with; null when it has none (static).</summary>
+    public Rigidbody2D? attachedRigidbody => host;
+
+    internal ABody? Body => host != null ? host.body : ownStatic;
+    internal bool InSimulation => enabledValue && !detached && gameObject.activeInHierarchy;
+
+    /// <summary>True when this collider touched a collider on one of the layers at the last step.</summary>
+    public bool IsTouchingLayers(int layerMask = -1)
+    {
+        var body = Body;
+        if (body == null || fixtures.Count == 0) return false;
+        for (var e = body.ContactList; e != null; e = e.Next)
+        {
+            var c = e.Contact;
+            if (!c.IsTouching || !c.Enabled) continue;
+            Fixture other;
+            if (fixtures.Contains(c.FixtureA)) other = c.FixtureB;
+            else if (fixtures.Contains(c.FixtureB)) other = c.FixtureA;
+            else continue;
+            if ((layerMask & (int)other.CollisionCategories) != 0) return true;
+        }
+        return false;
+    }
+
+    protected internal override void OnAttached()
+    {
+        // Before the world is known, so the set-up's own changes build nothing yet.
+        OnColliderAttached();
+        world = PhysicsWorld.Current;
+        hub = PoseHub.Of(world, gameObject);
+        hub.colliders.Add(this);
+        world.Colliders.Add(this);
+        Rehome();
+    }
+
+    protected internal override void OnDetached()
+    {
+        detached = true;
+        ClearFixtures();
+        var old = host;
+        host = null;
+        old?.Detach(this);
+        DestroyOwnStatic();
+        world!.Colliders.Remove(this);
+        hub!.colliders.Remove(this);
+        hub.ReleaseIfEmpty();
+    }
+
+    protected internal override void OnActiveChanged(bool active) => Rebuild();
+
+    protected internal override void OnLayerChanged() => RefreshFilter();
+
+    /// <summary>Set-up a shape does when it is added (a capsule sizes itself to the sprite).</summary>
+    private protected virtual void OnColliderAttached() { }
+
+    /// <summary>Adds this shape's fixtures in the body's frame.</summary>
+    private protected abstract void BuildShapes(in ShapeFrame frame);
+
+    /// <summary>A size or offset changed; a shape that can resize in place overrides this.</summary>
+    private protected virtual void ShapeChanged() => Rebuild();
+
+    /// <summary>Finds the body to join again (after a body came or went, or the object was re-parented).</summary>
+    internal void Rehome()
+    {
+        if (detached) return;
+        var target = FindHost();
+        if (target != host)
+        {
+            ClearFixtures();
+            var old = host;
+            host = target;
+            old?.Detach(this);
+            target?.Attach(this);
+        }
+        if (host != null) DestroyOwnStatic();
+        Rebuild();
+    }
+
+    internal void TransformMovedByGame()
+    {
+        if (detached) return;
+        if (FindHost() != host)
+        {
+            Rehome();
+            return;
+        }
+        var t = transform;
+        if (host == null)
+        {
+            ownStatic?.SetTransform(t.position.ToV2().ToAether(), t.rotationZ * Mathf.Deg2Rad);
+            if (ScaleOf(t) != builtScale) Rebuild();
+            return;
+        }
+        RelativePose(out var pos, out var rot);
+        if (Vector2.DistanceSquared(pos, builtPos) > 1e-10f || MathF.Abs(rot - builtRot) > 1e-4f || ScaleOf(t) != builtScale)
+            Rebuild();
+    }
+
+    /// <summary>Throws the shapes away and builds them again from the current settings and pose.</summary>
+    internal void Rebuild()
+    {
+        if (world == null) return;
+        ClearFixtures();
+        if (InSimulation)
+        {
+            var t = transform;
+            var body = host != null ? host.body : EnsureOwnStatic();
+            RelativePose(out builtPos, out builtRot);
+            builtScale = ScaleOf(t);
+            try { BuildShapes(CurrentFrame()); }
+            catch (Exception e) { Debug.LogError($"{gameObject.name}: {GetType().Name} has a shape the physics cannot use ({e.Message}); it is left out"); }
+            foreach (var f in fixtures)
+            {
+                body.Add(f);
+                // The filter setters reach for the body, so they come after it.
+                ApplyFilter(f);
+            }
+        }
+        host?.ApplyMass();
+    }
+
+    private protected ShapeFrame CurrentFrame()
+    {
+        var t = transform;
+        return host != null
+            ? new ShapeFrame(t, host.transform.position.ToV2(), host.transform.rotationZ)
+            : new ShapeFrame(t, t.position.ToV2(), t.rotationZ);
+    }
+
+    private protected void AddShape(Shape shape)
+    {
+        shape.Density = trigger ? 0f : 1f;
+        var f = new Fixture(shape) { Tag = this, IsSensor = trigger };
+        ApplySurface(f);
+        fixtures.Add(f);
+    }
+
+    /// <summary>After a shape was changed in place: new bounds in the broad phase, touching bodies woken, mass again.</summary>
+    private protected void ShapeResizedInPlace()
+    {
+        var body = Body;
+        if (body == null) return;
+        body.SetTransform(body.Position, body.Rotation);
+        for (var e = body.ContactList; e != null; e = e.Next) e.Other.Awake = true;
+        host?.ApplyMass();
+    }
+
+    void ApplyFilter(Fixture f)
+    {
+        int layer = gameObject.layer;
+        f.CollisionCategories = (Category)(1 << layer);
+        f.CollidesWith = (Category)world!.Layers.MaskOf(layer);
+    }
+
+    /// <summary>Rewrites the collision filter after the layer or the layer matrix changed (existing contacts are refiltered too).</summary>
+    internal void RefreshFilter()
+    {
+        foreach (var f in fixtures) ApplyFilter(f);
+    }
+
+    void ApplySurface(Fixture f)
+    {
+        var m = material ?? host?.sharedMaterial ?? PhysicsMaterial2D.Default;
+        f.Friction = m.friction;
+        f.Restitution = m.bounciness;
+    }
+
+    /// <summary>New surface values, also for contacts that already exist.</summary>
+    internal void ApplyMaterial()
+    {
+        if (fixtures.Count == 0) return;
+        foreach (var f in fixtures) ApplySurface(f);
+        var body = Body;
+        for (var e = body?.ContactList; e != null; e = e.Next)
+        {
+            var c = e.Contact;
+            if (!fixtures.Contains(c.FixtureA) && !fixtures.Contains(c.FixtureB)) continue;
+            c.ResetFriction();
+            c.ResetRestitution();
+        }
+    }
+
+    void ClearFixtures()
+    {
+        if (fixtures.Count == 0) return;
+        foreach (var f in fixtures)
+            f.Body?.Remove(f);
+        fixtures.Clear();
+    }
+
+    Rigidbody2D? FindHost()
+    {
+        for (var t = transform; t != null; t = t.parent)
+            if (t.poseListener is PoseHub { body: { } rb } && rb.CanHost) return rb;
+        return null;
+    }
+
+    ABody EnsureOwnStatic()
+    {
+        if (ownStatic != null) return ownStatic;
+        var t = transform;
+        ownStatic = world!.Aether.CreateBody(t.position.ToV2().ToAether(), t.rotationZ * Mathf.Deg2Rad, BodyType.Static);
+        return ownStatic;
+    }
+
+    void DestroyOwnStatic()
+    {
+        if (ownStatic == null) return;
+        world!.Aether.Remove(ownStatic);
+        ownStatic = null;
+    }
+
+    void RelativePose(out Vector2 pos, out float rot)
+    {
+        if (host == null || host.gameObject == gameObject)
+        {
+            pos = Vector2.Zero;
+            rot = 0f;
+            return;
+        }
+        var t = transform;
+        var b = host.transform;
+        pos = Mathf.Rotate(t.position.ToV2() - b.position.ToV2(), -b.rotationZ);
+        rot = t.rotationZ - b.rotationZ;
+    }
+
+    static Vector2 ScaleOf(Transform t) => t.lossyScale.ToV2();
 }

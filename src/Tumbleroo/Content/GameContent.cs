@@ -1,3 +1,4 @@
+using Tumbleroo.Content.Audio;
 using Tumbleroo.Content.Scenes;
 
 namespace Tumbleroo.Content;
@@ -13,6 +14,8 @@ public static class GameContent
         engine.Scenes.Register("PreLoader", PreLoaderScene.Build);
         engine.Scenes.Register("Menu", MenuScene.Build);
         engine.Scenes.Register("TEST", TestScene.Build);
+        SoundBank.Register(engine.Resources);
+        PhysicsContent.Install(engine);
         DataContent.Install(engine);
     }
 }

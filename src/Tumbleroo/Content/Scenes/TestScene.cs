@@ -1,3 +1,5 @@
+using Tumbleroo.Content.Audio;
+
 namespace Tumbleroo.Content.Scenes;
 
 /// <summary>The play scene; the chosen map is placed into it.</summary>
@@ -7,6 +9,7 @@ public static class TestScene
     {
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.backgroundColor = Color.FromHex("#87CEEB");
+        SoundRig.BuildSoundScript(SoundBank.Shared);
         new GameObject("Stage").AddComponent<PlayStageView>();
         DataContent.CreateSetup();
     }

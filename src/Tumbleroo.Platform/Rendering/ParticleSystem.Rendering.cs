@@ -1,0 +1,75 @@
+using System.Numerics;
+using Tumbleroo.Platform.Core;
+
+namespace Tumbleroo.Platform.Rendering;
+
+public sealed partial class ParticleSystem
+{
+    const int DotSize = 64;
+    static Texture2D? softDot;
+
+    /// <summary>Drawn for each particle, tinted by its colour; null draws a soft round dot.</summary>
+    public Sprite? sprite;
+    public int sortingOrder { get; set; }
+    public int sortingLayer { get; set; }
+
+    public void Render(IGraphics g, CameraView view)
+    {
+        if (count == 0) return;
+        bool local = main.simulationSpace == ParticleSystemSimulationSpace.Local;
+        var scale = transform.lossyScale;
+        float scaleK = local ? MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) : 1f;
+        var center = (boundsMin + boundsMax) * 0.5f;
+        if (local) center = transform.TransformPoint(center.ToV3()).ToV2();
+        float reach = ((boundsMax - boundsMin).Length() * 0.5f + MathF.Max(main.startSize.min, main.startSize.max)) * scaleK;
+        if (!view.MayBeVisible(center, reach)) return;
+
+        float spin = local ? transform.rotationZ : 0f;
+        var dot = SoftDot;
+        for (int i = 0; i < count; i++)
+        {
+            ref var p = ref particles[i];
+            float life = p.age / p.lifetime;
+            var color = p.color;
+            if (colorOverLifetime.enabled) color *= colorOverLifetime.color.Evaluate(life);
+            if (color.a <= 0.003f) continue;
+            float size = p.size * scaleK;
+            if (sizeOverLifetime.enabled) size *= sizeOverLifetime.size.Evaluate(life);
+            if (size <= 0f) continue;
+            var pos = local ? transform.TransformPoint(p.position.ToV3()).ToV2() : p.position;
+
+            if (sprite != null)
+            {
+                float k = size / MathF.Max(0.0001f, MathF.Max(sprite.size.X, sprite.size.Y));
+                SpriteRenderer.DrawSprite(g, view, sprite, pos, p.rotation + spin, new Vector2(k, k), color);
+            }
+            else
+            {
+                var at = view.WorldToScreen(pos);
+                float px = size * view.PixelsPerUnit;
+                if (px < 0.5f) continue;
+                g.DrawTexture(dot, new RectF(0, 0, DotSize, DotSize), new RectF(at.X, at.Y, px, px), new Vector2(px * 0.5f, px * 0.5f), 0f, color);
+            }
+        }
+    }
+
+    /// <summary>A white disc whose edge fades out, shared by every system that draws no sprite.</summary>
+    static Texture2D SoftDot => softDot ??= PaintSoftDot();
+
+    static Texture2D PaintSoftDot()
+    {
+        var tex = new Texture2D(DotSize, DotSize, "particle-dot");
+        float r = DotSize / 2f;
+        for (int y = 0; y < DotSize; y++)
+            for (int x = 0; x < DotSize; x++)
+            {
+                float dx = (x + 0.5f - r) / r, dy = (y + 0.5f - r) / r;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                // Solid core, soft rim: reads as a round puff at any size.
+                float a = d >= 1f ? 0f : Mathf.SmoothStep(1f, 0f, (d - 0.35f) / 0.65f);
+                tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+            }
+        tex.Apply();
+        return tex;
+    }
+}

@@ -1,0 +1,173 @@
+using Tumbleroo.Platform.Core;
+
+namespace Tumbleroo.Platform.Rendering;
+
+/// <summary>
+/// Emits, moves and draws small sprites or soft dots: dust, blood, sparks, smoke, fireworks.
+/// A system plays for <see cref="MainModule.duration"/> (or loops), emitting at a rate and in bursts;
+/// once it stops emitting and its last particle dies it is stopped and runs its stop action.
+/// Particles live in arrays sized once to <see cref="MainModule.maxParticles"/>, so a warm system
+/// allocates nothing per frame. Play, Stop, Clear and Simulate reach child systems when asked.
+/// </summary>
+public sealed partial class ParticleSystem : MonoBehaviour, IWorldRenderable
+{
+    public readonly MainModule main = new();
+    public readonly EmissionModule emission = new();
+    public readonly ShapeModule shape = new();
+    public readonly ColorOverLifetimeModule colorOverLifetime = new();
+    public readonly SizeOverLifetimeModule sizeOverLifetime = new();
+    public readonly RotationOverLifetimeModule rotationOverLifetime = new();
+
+    static int seedCounter;
+    // Its own random source: effects never shift the game's seeded sequence.
+    readonly RandomSource random = new(unchecked(++seedCounter * 7919 + 17));
+    readonly List<ParticleSystem> family = new(4);
+    bool familyBusy;
+    bool aliveQuery;
+
+    bool playing;
+    bool emitting;
+    bool awaitingStop;
+    float playTime;
+
+    public bool isPlaying => playing;
+    public bool isEmitting => emitting;
+    /// <summary>Not playing and no particle left.</summary>
+    public bool isStopped => !playing && count == 0;
+    /// <summary>Seconds into the current cycle.</summary>
+    public float time => playTime;
+    public int particleCount => count;
+
+    protected internal override void OnEnable()
+    {
+        Engine.Current.Rendering.Add(this);
+        if (main.playOnAwake) Play(false);
+    }
+
+    protected internal override void OnDisable()
+    {
+        Engine.Current.Rendering.Remove(this);
+        // An effect switched off is over; it starts afresh when it is played again.
+        count = 0;
+        playing = emitting = awaitingStop = false;
+    }
+
+    protected internal override void LateUpdate()
+    {
+        float dt = main.useUnscaledTime ? Timing.Time.unscaledDeltaTime : Timing.Time.deltaTime;
+        Advance(dt);
+    }
+
+    /// <summary>Starts a stopped system from the beginning; a playing one goes on.</summary>
+    public void Play(bool withChildren = true) => ForFamily(withChildren, Op.Play);
+
+    /// <summary>Stops emitting; particles in the air finish their lives unless cleared.</summary>
+    public void Stop(bool withChildren = true, ParticleSystemStopBehavior stopBehavior = ParticleSystemStopBehavior.StopEmitting) =>
+        ForFamily(withChildren, stopBehavior == ParticleSystemStopBehavior.StopEmittingAndClear ? Op.StopAndClear : Op.Stop);
+
+    /// <summary>Removes every particle; playback goes on.</summary>
+    public void Clear(bool withChildren = true) => ForFamily(withChildren, Op.Clear);
+
+    /// <summary>
+    /// Advances by <paramref name="t"/> seconds whatever the time scale (a frozen result screen still
+    /// animates its fireworks). A stopped system starts first; <paramref name="restart"/> starts over.
+    /// </summary>
+    public void Simulate(float t, bool withChildren = true, bool restart = false) =>
+        ForFamily(withChildren, restart ? Op.SimulateFromStart : Op.Simulate, t);
+
+    /// <summary>Emits particles at once, playing or not.</summary>
+    public void Emit(int n)
+    {
+        EnsureCapacity();
+        for (int i = 0; i < n; i++) EmitOne();
+    }
+
+    /// <summary>True while the system (and its children, if asked) plays or still has particles.</summary>
+    public bool IsAlive(bool withChildren = true)
+    {
+        aliveQuery = false;
+        ForFamily(withChildren, Op.QueryAlive);
+        return aliveQuery;
+    }
+
+    void PlaySelf()
+    {
+        if (playing && emitting) return;
+        EnsureCapacity();
+        playing = emitting = awaitingStop = true;
+        playTime = 0f;
+        rateDebt = 0f;
+    }
+
+    void StopSelf(bool clear)
+    {
+        if (clear) count = 0;
+        if (!playing && !awaitingStop) return;
+        playing = emitting = false;
+        FinishIfDone();
+    }
+
+    /// <summary>Runs the stop action once the system has stopped and its last particle is gone.</summary>
+    void FinishIfDone()
+    {
+        if (emitting || count > 0 || !awaitingStop) return;
+        playing = awaitingStop = false;
+        switch (main.stopAction)
+        {
+            case ParticleSystemStopAction.Disable: gameObject.SetActive(false); break;
+            case ParticleSystemStopAction.Destroy: Destroy(gameObject); break;
+            case ParticleSystemStopAction.Callback: SendMessage("OnParticleSystemStopped", SendMessageOptions.DontRequireReceiver); break;
+        }
+    }
+
+    enum Op { Play, Stop, StopAndClear, Clear, Simulate, SimulateFromStart, QueryAlive }
+
+    void Apply(Op op, float t, ParticleSystem caller)
+    {
+        switch (op)
+        {
+            case Op.Play: PlaySelf(); break;
+            case Op.Stop: StopSelf(false); break;
+            case Op.StopAndClear: StopSelf(true); break;
+            case Op.Clear: count = 0; break;
+            case Op.QueryAlive: if (playing || count > 0) caller.aliveQuery = true; break;
+            case Op.Simulate:
+            case Op.SimulateFromStart:
+                if (op == Op.SimulateFromStart)
+                {
+                    count = 0;
+                    playing = false;
+                }
+                if (!playing && count == 0) PlaySelf();
+                Advance(t);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Applies an operation to this system and, if asked, every active system below it. A stop action
+    /// may play or stop effects again from inside; such a nested call gets a list of its own.
+    /// </summary>
+    void ForFamily(bool withChildren, Op op, float t = 0f)
+    {
+        if (!withChildren)
+        {
+            Apply(op, t, this);
+            return;
+        }
+        var list = familyBusy ? new List<ParticleSystem>(4) : family;
+        bool outer = !familyBusy;
+        familyBusy = true;
+        try
+        {
+            list.Clear();
+            gameObject.GetComponentsInChildren(list, includeInactive: false);
+            if (list.Count == 0) list.Add(this);
+            for (int i = 0; i < list.Count; i++) list[i].Apply(op, t, this);
+        }
+        finally
+        {
+            if (outer) familyBusy = false;
+        }
+    }
+}

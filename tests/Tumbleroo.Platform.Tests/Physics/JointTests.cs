@@ -1,0 +1,89 @@
+using System.Numerics;
+using Tumbleroo.Platform.Core;
+using Tumbleroo.Platform.Hosting;
+using Tumbleroo.Platform.Physics;
+using static Tumbleroo.Platform.Tests.Physics.PhysicsScene;
+
+namespace Tumbleroo.Platform.Tests.Physics;
+
+public class JointTests
+{
+    [Fact]
+    public void A_body_hanging_on_a_hinge_feels_a_reaction_force_of_its_weight()
+    {
+        using var host = new HeadlessHost(Dt);
+        var bob = Body("bob", new Vector2(0, 5), mass: 2f);
+        bob.gameObject.AddComponent<CircleCollider2D>().radius = 0.2f;
+        var hinge = bob.gameObject.AddComponent<HingeJoint2D>();
+        hinge.anchor = new Vector2(0, 1f);
+        host.Frames(60);
+
+        Assert.Equal(2f * 9.81f, hinge.reactionForce.Length(), 1);
+        Assert.Equal(hinge.reactionForce.Y, hinge.GetReactionForce(Dt).Y, 3);
+        Assert.Equal(5f, bob.position.Y, 2);
+    }
+
+    [Fact]
+    public void Hinge_limits_changed_at_run_time_hold()
+    {
+        using var host = new HeadlessHost(Dt);
+        // An arm pinned at its left end, held level at first, then let down in two stages.
+        var arm = Body("arm", new Vector2(1, 0));
+        arm.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(2f, 0.2f);
+        var hinge = arm.gameObject.AddComponent<HingeJoint2D>();
+        hinge.anchor = new Vector2(-1f, 0);
+        hinge.useLimits = true;
+        hinge.limits = new JointAngleLimits2D(-5f, 5f);
+        host.Frames(50);
+        // The solver lets a limit give by its angular slop (2°) under load.
+        Assert.InRange(hinge.jointAngle, -7f, 7f);
+
+        hinge.limits = new JointAngleLimits2D(40f, 45f);
+        host.Frames(100);
+        Assert.InRange(hinge.jointAngle, 38f, 47f);
+
+        hinge.useLimits = false;
+        host.Frames(200);
+        Assert.True(hinge.jointAngle > 60f, $"free, the arm should swing past its old limit, it is at {hinge.jointAngle}");
+    }
+
+    [Fact]
+    public void A_wheel_motor_turns_its_wheel_on_a_sprung_axle()
+    {
+        using var host = new HeadlessHost(Dt);
+        var chassis = Body("chassis", new Vector2(0, 2));
+        chassis.isKinematic = true;
+        chassis.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(2f, 0.4f);
+        var wheel = Ball(new Vector2(0.8f, 1.5f), radius: 0.3f);
+        var joint = chassis.gameObject.AddComponent<WheelJoint2D>();
+        joint.anchor = new Vector2(0.8f, -0.5f);
+        joint.connectedBody = wheel;
+        joint.motor = new JointMotor2D(360f, 1000f);
+        joint.useMotor = true;
+        host.Frames(50);
+
+        Assert.Equal(360f, joint.jointSpeed, 0);
+        Assert.Equal(360f, wheel.angularVelocity, 0);
+        // The spring carries the wheel: it sags a little instead of dropping off the axle.
+        Assert.InRange(joint.jointTranslation, -0.2f, 0.2f);
+    }
+
+    [Theory]
+    [InlineData(5f, true)]
+    [InlineData(0f, true)]
+    [InlineData(1000f, false)]
+    public void A_fixed_joint_over_its_break_force_is_gone_after_the_step(float breakForce, bool breaks)
+    {
+        using var host = new HeadlessHost(Dt);
+        var weight = Body("weight", new Vector2(0, 3), mass: 2f);
+        var log = weight.gameObject.AddComponent<ContactLog>();
+        var weld = weight.gameObject.AddComponent<FixedJoint2D>();
+        weld.breakForce = breakForce;
+        host.Frame();
+
+        Assert.Equal(breaks, log.lines.Contains("break FixedJoint2D"));
+        Assert.Equal(!breaks, weld.IsAlive());
+        host.Frames(20);
+        Assert.Equal(breaks, weight.position.Y < 2.5f);
+    }
+}
