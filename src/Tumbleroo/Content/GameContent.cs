@@ -1,4 +1,5 @@
 using Tumbleroo.Content.Audio;
+using Tumbleroo.Content.Prefabs;
 using Tumbleroo.Content.Scenes;
 
 namespace Tumbleroo.Content;
@@ -17,5 +18,7 @@ public static class GameContent
         SoundBank.Register(engine.Resources);
         PhysicsContent.Install(engine);
         DataContent.Install(engine);
+        StickmanPrefab.Register(engine.Resources);
+        LaunchArrowPrefab.Register(engine.Resources);
     }
 }
