@@ -6,7 +6,7 @@ namespace Tumbleroo.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | bdn [BenchmarkDotNet options]";
+    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | bdn [BenchmarkDotNet options]";
 
     public static int Main(string[] args)
     {
@@ -15,7 +15,7 @@ public static class Program
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);
             return 0;
         }
-        if (args.Length is 1 or 2 && args[0] is "frame" or "alloc" or "effects")
+        if (args.Length is 1 or 2 && args[0] is "frame" or "alloc" or "effects" or "ui")
         {
             int frames = 200000;
             if (args.Length == 2 && (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1))
@@ -25,6 +25,7 @@ public static class Program
             }
             if (args[0] == "frame") RunFrames(frames);
             else if (args[0] == "effects") RunEffects(frames);
+            else if (args[0] == "ui") RunUI(frames);
             else AllocationProbe.Run(frames);
             return 0;
         }
@@ -57,6 +58,23 @@ public static class Program
         Console.WriteLine($"components, sequences: {FrameWorkload.Components} busy, {workload.RunningSequences} running");
         Console.WriteLine($"bytes per frame:       {(double)allocated / frames:0.###} ({allocated} bytes in all)");
         Console.WriteLine($"frames per second:     {frames / watch.Elapsed.TotalSeconds:0}");
+        Console.WriteLine($"time per frame:        {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
+    }
+
+    /// <summary>The UI gallery with two dialogs, pointer routing and canvas drawing: bytes and time per frame.</summary>
+    static void RunUI(int frames)
+    {
+        using var workload = new UIWorkload();
+        workload.Frames(3000);
+        var watch = Stopwatch.StartNew();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        workload.Frames(frames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        watch.Stop();
+
+        Console.WriteLine($"frames measured:       {frames} (after 3000 warm-up frames)");
+        Console.WriteLine($"canvases:              {workload.Canvases}, {workload.DrawsPerFrame} draws a frame");
+        Console.WriteLine($"bytes per frame:       {(double)allocated / frames:0.###} ({allocated} bytes in all)");
         Console.WriteLine($"time per frame:        {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
     }
 

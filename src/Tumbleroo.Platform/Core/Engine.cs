@@ -34,6 +34,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneRegistry(this);
         Objects = new ObjectRegistry(this);
         Scheduler = new CoroutineScheduler(this);
+        UI = new UI.UISystem(this);
         Audio = new SilentAudioBackend(clock);
         current = this;
     }
@@ -48,6 +49,7 @@ public sealed class Engine : IDisposable
     public ResourceRegistry Resources { get; } = new();
     public CoroutineScheduler Scheduler { get; }
     public RenderLists Rendering { get; } = new();
+    public UI.UISystem UI { get; }
 
     /// <summary>Window size in pixels; the headless host reports a fixed size.</summary>
     public int ScreenWidth { get; set; } = 1280;

@@ -27,6 +27,16 @@ public interface IGraphics
     void DrawText(string text, Vector2 position, float size, Color color);
     Vector2 MeasureText(string text, float size);
 
+    /// <summary>
+    /// A textured triangle fan: points[0] is the hub, uvs are 0..1 texture coordinates (row 0 at the top).
+    /// Backends without textured triangles leave it out.
+    /// </summary>
+    void DrawTexturedFan(Texture2D texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint) { }
+
+    /// <summary>Text turned about origin (pixels from the text's top left) by rotation degrees clockwise.</summary>
+    void DrawText(string text, Vector2 position, Vector2 origin, float rotation, float size, Color color) =>
+        DrawText(text, position - origin, size, color);
+
     /// <summary>Clips drawing to a rect until the matching pop.</summary>
     void PushClip(RectF rect);
     void PopClip();

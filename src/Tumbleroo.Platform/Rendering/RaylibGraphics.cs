@@ -82,6 +82,44 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             Raylib.DrawTextEx(font, (sbyte*)p, position, size, Spacing(size), ToRl(color));
     }
 
+    public void DrawText(string text, Vector2 position, Vector2 origin, float rotation, float size, Color color)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        fixed (byte* p = Encode(text))
+            Raylib.DrawTextPro(font, (sbyte*)p, position, origin, rotation, size, Spacing(size), ToRl(color));
+    }
+
+    public void DrawTexturedFan(Texture2D texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
+    {
+        if (points.Length < 3 || uvs.Length < points.Length) return;
+        var tex = Upload(texture);
+        var c = ToRl(tint);
+        // Quads, as raylib draws textures: switching the batch to triangles would drop the texture binding.
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 1; i + 1 < points.Length; i++)
+        {
+            int j = i + 1;
+            var a = points[0];
+            float cross = (points[i].X - a.X) * (points[j].Y - a.Y) - (points[i].Y - a.Y) * (points[j].X - a.X);
+            // Same winding rule as FillTriangle: raylib keeps counter-clockwise faces only.
+            int first = cross > 0 ? j : i, second = cross > 0 ? i : j;
+            Vertex(points[0], uvs[0]);
+            Vertex(points[first], uvs[first]);
+            Vertex(points[second], uvs[second]);
+            Vertex(points[second], uvs[second]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Vertex(Vector2 p, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
     public Vector2 MeasureText(string text, float size)
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0, size);

@@ -3,6 +3,13 @@ namespace Tumbleroo.Content.Scenes;
 /// <summary>The boot view: a sky, rolling hills and the logotype.</summary>
 public sealed class BootTitleView : MonoBehaviour, IScreenRenderable
 {
+    static readonly Color SkyTop = Color.FromHex("#4FA3F7");
+    static readonly Color SkyBottom = Color.FromHex("#BDE3FF");
+    static readonly Color HillFar = HillFar;
+    static readonly Color HillNear = HillNear;
+    static readonly Color PromptDim = Color.FromHex("#FF8A1F");
+    static readonly Color PromptBright = Color.FromHex("#FFB347");
+
     public int sortOrder => -100;
 
     protected override void OnEnable() => Engine.Current.Rendering.Add(this);
@@ -16,13 +23,11 @@ public sealed class BootTitleView : MonoBehaviour, IScreenRenderable
     public void Render(IGraphics g)
     {
         float w = g.Width, h = g.Height, k = h / 720f;
-        var top = Color.FromHex("#4FA3F7");
-        var bottom = Color.FromHex("#BDE3FF");
         const int bands = 24;
         for (int i = 0; i < bands; i++)
-            g.FillRect(new RectF(0, h * i / bands, w, h / bands + 1), Color.Lerp(top, bottom, i / (float)(bands - 1)));
-        DrawHills(g, w, h, h * 0.72f, Color.FromHex("#6CC24A"), 0.9f);
-        DrawHills(g, w, h, h * 0.8f, Color.FromHex("#4A9F2E"), 1.6f);
+            g.FillRect(new RectF(0, h * i / bands, w, h / bands + 1), Color.Lerp(SkyTop, SkyBottom, i / (float)(bands - 1)));
+        DrawHills(g, w, h, h * 0.72f, HillFar, 0.9f);
+        DrawHills(g, w, h, h * 0.8f, HillNear, 1.6f);
         TitleArt.DrawTitle(g, new Vector2(w / 2, h * 0.34f), 120 * k);
         var hint = "Crash. Break. Score.";
         var s = g.MeasureText(hint, 34 * k);
@@ -40,7 +45,7 @@ public sealed class BootTitleView : MonoBehaviour, IScreenRenderable
         float pulse = 0.5f + 0.5f * MathF.Sin(Time.realtimeSinceStartup * 3f);
         var box = new RectF(w / 2 - s.X / 2 - 28 * k, h * 0.6f, s.X + 56 * k, s.Y + 22 * k);
         g.FillRoundedRect(new RectF(box.x + 3 * k, box.y + 5 * k, box.width, box.height), box.height / 2, new Color(0, 0, 0, 0.25f));
-        g.FillRoundedRect(box, box.height / 2, Color.Lerp(Color.FromHex("#FF8A1F"), Color.FromHex("#FFB347"), pulse));
+        g.FillRoundedRect(box, box.height / 2, Color.Lerp(PromptDim, PromptBright, pulse));
         g.DrawText(prompt, new Vector2(w / 2 - s.X / 2, box.y + 11 * k), size, Color.white);
     }
 

@@ -1,4 +1,6 @@
 using Tumbleroo.Content.Audio;
+using Tumbleroo.Content.UI;
+using Tumbleroo.UI;
 
 namespace Tumbleroo.Content.Scenes;
 
@@ -10,6 +12,15 @@ public static class MenuScene
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.backgroundColor = Color.FromHex("#3A7BD5");
         new GameObject("Title").AddComponent<BootTitleView>();
+
+        var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
+        menus.menuTemplates = new UITemplate?[] { UITemplate.Of<UIGalleryMenu>(UIGalleryMenu.Template) };
+        menus.dialogTemplates = new UITemplate?[]
+        {
+            UITemplate.Of<UIHome>(UIKitDialogs.Home),
+            UITemplate.Of<UIGalleryReward>(UIKitDialogs.Reward),
+        };
+        new GameObject("UIGalleryLauncher").AddComponent<UIGalleryLauncher>();
         SoundRig.BuildMenuAudio(SoundBank.Shared);
     }
 }

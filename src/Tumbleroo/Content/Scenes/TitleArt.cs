@@ -4,6 +4,7 @@ namespace Tumbleroo.Content.Scenes;
 public static class TitleArt
 {
     const string Name = "TUMBLEROO";
+    static readonly string[] Letters = Name.Select(c => c.ToString()).ToArray();
     static readonly Color Face = Color.FromHex("#FFC83D");
     static readonly Color Edge = Color.FromHex("#5A2A00");
     static readonly Color Shadow = new(0, 0, 0, 0.35f);
@@ -14,7 +15,7 @@ public static class TitleArt
         float x = center.X - total.X / 2;
         for (int i = 0; i < Name.Length; i++)
         {
-            string ch = Name[i].ToString();
+            string ch = Letters[i];
             var m = g.MeasureText(ch, size);
             float bob = MathF.Sin(i * 1.3f) * size * 0.06f;
             var at = new Vector2(x, center.Y - m.Y / 2 + bob);

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Tumbleroo.Content;
+using Tumbleroo.Content.UI;
+using Tumbleroo.Platform.Core;
+using Tumbleroo.Platform.Hosting;
+using Tumbleroo.Platform.Rendering;
+using Tumbleroo.UI;
+
+namespace Tumbleroo.Bench;
+
+/// <summary>
+/// The UI at steady state: the kit gallery with both sample dialogs open (their animators running,
+/// the rays turning), the pointer sweeping across the screen and pressing now and then, and every
+/// canvas drawn each frame through a counting renderer.
+/// </summary>
+public sealed class UIWorkload : IDisposable
+{
+    readonly HeadlessHost host;
+    readonly CountingGraphics graphics = new();
+    int frame;
+
+    public UIWorkload()
+    {
+        host = new HeadlessHost(frameDelta: 1f / 60f);
+        GameContent.Install(host.Engine);
+        host.Boot("Menu");
+        // The title view behind the gallery is not UI; it is measured with the scenes.
+        GameObject.Find("Title")?.SetActive(false);
+        host.Frame();
+        UIGalleryLauncher.SetShown(true);
+        UIHome.Show();
+        UIGalleryReward.Show();
+    }
+
+    public int DrawsPerFrame { get; private set; }
+    public int Canvases => host.Engine.UI.CanvasCount;
+
+    public void Frame()
+    {
+        frame++;
+        float t = frame / 60f;
+        var at = new Vector2(640 + MathF.Sin(t * 1.3f) * 600, 360 + MathF.Cos(t * 0.7f) * 330);
+        // Press over the veil: it stops the pointer, so nothing opens or closes.
+        if (frame % 30 == 0) host.Input.PointerDown(new Vector2(8, 8));
+        else if (frame % 30 == 5) host.Input.PointerUp();
+        else host.Input.MovePointer(at);
+        host.Frame();
+        graphics.draws = 0;
+        host.Engine.Rendering.Draw(graphics, null);
+        DrawsPerFrame = graphics.draws;
+    }
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Frame();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    /// <summary>Counts draw calls and draws nothing: the bench measures the engine, not the GPU.</summary>
+    sealed class CountingGraphics : IGraphics
+    {
+        public int draws;
+        public int Width => 1280;
+        public int Height => 720;
+        public void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) => draws++;
+        public void FillRect(RectF rect, Color color) => draws++;
+        public void FillRoundedRect(RectF rect, float radius, Color color) => draws++;
+        public void FillCircle(Vector2 center, float radius, Color color) => draws++;
+        public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => draws++;
+        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => draws++;
+        public void DrawText(string text, Vector2 position, float size, Color color) => draws++;
+        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
+        public void DrawTexturedFan(Texture2D texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint) => draws++;
+        public void PushClip(RectF rect) { }
+        public void PopClip() { }
+    }
+}
