@@ -53,6 +53,27 @@ public static class Mathf
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));
 
     /// <summary>
+    /// Spherical interpolation of two vectors seen from the origin: the direction turns by a share of
+    /// the angle between them while the length goes linearly from one to the other.
+    /// </summary>
+    public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
+    {
+        t = Clamp01(t);
+        float la = a.Length(), lb = b.Length();
+        if (la < 1e-6f || lb < 1e-6f) return Vector3.Lerp(a, b, t);
+        var da = a / la;
+        var db = b / lb;
+        float dot = Clamp(Vector3.Dot(da, db), -1f, 1f);
+        float angle = MathF.Acos(dot) * t;
+        var rel = db - da * dot;
+        float relLength = rel.Length();
+        // Nearly parallel (or opposite with no defined plane): a straight blend is as good as a turn.
+        if (relLength < 1e-6f) return Vector3.Lerp(a, b, t);
+        var dir = da * MathF.Cos(angle) + rel / relLength * MathF.Sin(angle);
+        return dir * (la + (lb - la) * t);
+    }
+
+    /// <summary>
     /// Eases towards a target like a critically damped spring that arrives in about
     /// <paramref name="smoothTime"/> seconds; <paramref name="velocity"/> carries the spring between calls.
     /// </summary>

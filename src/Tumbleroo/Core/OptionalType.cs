@@ -37,11 +37,11 @@ static class OptionalType
         return true;
     }
 
-    /// <summary>Calls a method on the object a public static property of the named type answers (a singleton's Instance).</summary>
+    /// <summary>Calls a method on the object a public static property or field of the named type holds (a singleton's Instance).</summary>
     public static bool CallOnStatic(string typeName, string property, string method, params object?[] args)
     {
         var type = Find(typeName);
-        var target = type?.GetProperty(property, Static)?.GetValue(null);
+        var target = type?.GetProperty(property, Static)?.GetValue(null) ?? type?.GetField(property, Static)?.GetValue(null);
         var m = target?.GetType().GetMethod(method, Instance, TypesOf(args));
         if (m == null) return false;
         m.Invoke(target, args);
