@@ -14,10 +14,10 @@ public abstract class GameTest : IDisposable
 {
     protected readonly HeadlessHost host;
 
-    protected GameTest(float frameDelta = 1f / 60f)
+    protected GameTest(float frameDelta = 1f / 60f, string? dataFolder = null)
     {
         ResetStatics();
-        host = new HeadlessHost(frameDelta);
+        host = new HeadlessHost(frameDelta, dataFolder);
         GameContent.Install(host.Engine);
         Debug.ClearRecent();
     }
@@ -35,6 +35,7 @@ public abstract class GameTest : IDisposable
         BadLogic.pause = false;
         BadLogic.powerEject = 4000f;
         Screen.sleepTimeout = -2;
+        Tumbleroo.Data.CoinManager.coin = 0;
     }
 
     protected static int Errors(string text) => Debug.Recent.Count(e => e.Level == LogLevel.Error && e.Message == text);

@@ -16,5 +16,6 @@ public static class GameContent
         engine.Scenes.Register("TEST", TestScene.Build);
         SoundBank.Register(engine.Resources);
         PhysicsContent.Install(engine);
+        DataContent.Install(engine);
     }
 }

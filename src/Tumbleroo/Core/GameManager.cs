@@ -1,3 +1,5 @@
+using Tumbleroo.Data;
+
 namespace Tumbleroo.Core;
 
 /// <summary>
@@ -34,6 +36,6 @@ public sealed class GameManager : GameManagerBase
     /// <summary>Coin-paid wheel spins count per run of the application.</summary>
     protected override void OnApplicationQuit()
     {
-        OptionalType.CallOnStatic("StorageLocal", "Instance", "SetNumberSpinned", 0);
+        StorageLocal.Instance.SetNumberSpinned(0);
     }
 }

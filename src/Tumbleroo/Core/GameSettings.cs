@@ -1,3 +1,5 @@
+using Tumbleroo.Data;
+
 namespace Tumbleroo.Core;
 
 /// <summary>A developer's set-up: gives the wallet a fixed balance when it starts.</summary>
@@ -5,9 +7,5 @@ public class GameSettings : MonoBehaviour
 {
     public int coin;
 
-    protected override void Start()
-    {
-        if (!OptionalType.SetStatic("CoinManager", "Coin", coin))
-            Debug.LogWarning("GameSettings: this build has no wallet to set");
-    }
+    protected override void Start() => CoinManager.Coin = coin;
 }

@@ -1,11 +1,8 @@
 namespace Tumbleroo.Core;
 
-/// <summary>A developer's button: opens the lucky wheel dialog where the build has one.</summary>
+/// <summary>A developer's button: opens the lucky wheel dialog.</summary>
 public class TestUI : MonoBehaviour
 {
-    public void Show()
-    {
-        if (!OptionalType.CallStatic("UILuckyWheels", "Show"))
-            Debug.LogWarning("TestUI: this build has no lucky wheel dialog to show");
-    }
+    // The lucky wheel arrives with the rewards screens; until then the button says so instead of failing.
+    public void Show() => Debug.LogWarning("TestUI: this build has no lucky wheel dialog to show");
 }

@@ -61,8 +61,6 @@ public class CameraEffectBeforeGame : MonoBehaviour
 
     public void StartZoomOut()
     {
-        OptionalType.CallOnStatic("GUIManager", "Instance", "_PanelUIGPLStatus", false);
-        OptionalType.CallOnStatic("PlayerControlManager", "Instance", "ModeReivew", false);
         Show(btnZoomOut, false);
         sizeCamIn = CameraSize;
         posZoomIn = transform.position;
@@ -102,8 +100,6 @@ public class CameraEffectBeforeGame : MonoBehaviour
                 zoomIn = false;
                 Show(btnZoomOut, false);
                 Show(btnDone, false);
-                OptionalType.CallOnStatic("GUIManager", "Instance", "_PanelUIGPLStatus", true);
-                OptionalType.CallOnStatic("PlayerControlManager", "Instance", "ModeReivew", true);
                 if (followCam != null) followCam.enabled = true;
             }
         }

@@ -26,7 +26,6 @@ public class TNTScript : MonoBehaviour
 
     void Blow()
     {
-        OptionalType.CallOnStatic("SlowMotionManager", "Instance", "_SlowOnHit");
         var blast = effect.IsAlive() ? effect : TakeFromPool();
         if (blast != null)
         {

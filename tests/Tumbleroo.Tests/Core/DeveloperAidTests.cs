@@ -56,12 +56,12 @@ public sealed class DeveloperAidTests : GameTest
     }
 
     [Fact]
-    public void Developer_buttons_skip_what_this_build_does_not_have()
+    public void The_wheel_button_says_it_has_no_wheel_and_the_settings_fill_the_wallet()
     {
         new GameObject("test ui").AddComponent<TestUI>().Show();
         new GameObject("settings").AddComponent<GameSettings>().coin = 5000;
         host.Frame();
         Assert.True(Debug.Saw(LogLevel.Warning, "no lucky wheel dialog"));
-        Assert.True(Debug.Saw(LogLevel.Warning, "no wallet"));
+        Assert.Equal(5000, Tumbleroo.Data.CoinManager.Coin);
     }
 }

@@ -5,8 +5,8 @@ public sealed class BootTitleView : MonoBehaviour, IScreenRenderable
 {
     static readonly Color SkyTop = Color.FromHex("#4FA3F7");
     static readonly Color SkyBottom = Color.FromHex("#BDE3FF");
-    static readonly Color HillFar = HillFar;
-    static readonly Color HillNear = HillNear;
+    static readonly Color HillFar = Color.FromHex("#6CC24A");
+    static readonly Color HillNear = Color.FromHex("#4A9F2E");
     static readonly Color PromptDim = Color.FromHex("#FF8A1F");
     static readonly Color PromptBright = Color.FromHex("#FFB347");
 

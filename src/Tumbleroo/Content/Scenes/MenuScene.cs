@@ -12,6 +12,7 @@ public static class MenuScene
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.backgroundColor = Color.FromHex("#3A7BD5");
         new GameObject("Title").AddComponent<BootTitleView>();
+        DataContent.CreateSetup();
 
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
         menus.menuTemplates = new UITemplate?[] { UITemplate.Of<UIGalleryMenu>(UIGalleryMenu.Template) };

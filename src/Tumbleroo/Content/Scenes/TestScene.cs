@@ -11,5 +11,6 @@ public static class TestScene
         cam.backgroundColor = Color.FromHex("#87CEEB");
         SoundRig.BuildSoundScript(SoundBank.Shared);
         new GameObject("Stage").AddComponent<PlayStageView>();
+        DataContent.CreateSetup();
     }
 }

@@ -1,0 +1,31 @@
+namespace Tumbleroo.Content.Art;
+
+/// <summary>
+/// The one look every painted sprite shares: a dark plum outline, flat colour, one light band on the
+/// upper-left and a soft shade on the lower-right. Keeping these here is what keeps outfits, vehicles
+/// and effects looking like one game.
+/// </summary>
+public static class ArtStyle
+{
+    /// <summary>Pixels per metre of world art, so a sprite's size is its size in the world.</summary>
+    public const float PixelsPerUnit = 100f;
+
+    /// <summary>Outline width of body parts, in metres; icons scale theirs with their size.</summary>
+    public const float Outline = 0.024f;
+
+    public static readonly Color Ink = Color.FromHex("#2A1B2E");
+
+    /// <summary>Towards the light, in canvas coordinates (y down): up and to the left.</summary>
+    public static readonly Vector2 Light = Vector2.Normalize(new Vector2(-0.55f, -0.84f));
+
+    public static readonly Color Highlight = new(1f, 1f, 1f, 0.40f);
+    public static readonly Color Shade = new(0.16f, 0.05f, 0.26f, 0.30f);
+    public static readonly Color DropShadow = new(0.10f, 0.04f, 0.16f, 0.32f);
+
+    /// <summary>Width of the light band and of the shade as shares of a shape's thinner extent.</summary>
+    public const float BandShare = 0.20f;
+    public const float ShadeShare = 0.32f;
+
+    /// <summary>A colour darkened towards the ink by a share.</summary>
+    public static Color Darker(Color c, float share) => Color.Lerp(c, new Color(0.08f, 0.03f, 0.12f, c.a), share);
+}
