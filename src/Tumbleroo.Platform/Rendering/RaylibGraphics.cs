@@ -206,6 +206,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     Raylib_cs.Texture2D Upload(Texture2D texture)
     {
+        texture.Prepare();
         if (texture.gpu is Raylib_cs.Texture2D existing)
         {
             if (texture.gpuVersion != texture.version)

@@ -15,9 +15,12 @@ public static class CameraBackdropArt
         lock (cache)
         {
             if (cache.TryGetValue(key, out var t)) return t;
-            var p = new Painter(W, H);
-            paint(p);
-            cache[key] = t = p.ToTexture("backdrop " + key);
+            cache[key] = t = DeferredArt.Texture(W, H, "backdrop " + key, TextureWrapMode.Clamp, () =>
+            {
+                var p = new Painter(W, H);
+                paint(p);
+                return p;
+            });
             return t;
         }
     }

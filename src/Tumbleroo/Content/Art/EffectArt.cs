@@ -12,9 +12,7 @@ public static class EffectArt
         lock (cache)
         {
             if (cache.TryGetValue(key, out var s)) return s;
-            var p = new Painter(Size, Size);
-            paint(p);
-            cache[key] = s = p.ToSprite("effect " + key, new Vector2(0.5f, 0.5f));
+            cache[key] = s = DeferredArt.Sprite(Size, Size, "effect " + key, new Vector2(0.5f, 0.5f), paint);
             return s;
         }
     }

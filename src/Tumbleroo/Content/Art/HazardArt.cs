@@ -18,12 +18,8 @@ public static class HazardArt
         }
     }
 
-    static Sprite Square(string key, int px, Action<Painter> paint) => Cached(key, () =>
-    {
-        var p = new Painter(px, px);
-        paint(p);
-        return p.ToSprite(key, new Vector2(0.5f, 0.5f));
-    });
+    static Sprite Square(string key, int px, Action<Painter> paint) =>
+        Cached(key, () => DeferredArt.Sprite(px, px, key, new Vector2(0.5f, 0.5f), paint));
 
     /// <summary>A one-metre wooden crate; the explosive one is red with a warning label.</summary>
     public static Sprite Crate(bool explosive) => Square(explosive ? "crate tnt" : "crate", 100, p =>
@@ -79,16 +75,14 @@ public static class HazardArt
     });
 
     /// <summary>One steel spike per repeat of the strip, tip at the top, transparent between spikes.</summary>
-    public static Texture2D SpikeStrip() => Cached("spikes", () =>
+    public static Texture2D SpikeStrip() => Cached("spikes", () => DeferredArt.Texture(64, 96, "spikes", TextureWrapMode.Repeat, () =>
     {
         var p = new Painter(64, 96);
         p.Draw(new Polygon(2f, V(4, 95), V(32, 3), V(60, 95)), C("#C9D0DB"), 4f);
         p.Fill(new Polygon(V(32, 10), V(38, 30), V(32, 40)), Color.white.WithAlpha(0.6f));
         p.Fill(new RoundedBox(V(32, 90), V(32, 6), 0), C("#6F7A8A"));
-        var t = p.ToTexture("spikes");
-        t.wrapMode = TextureWrapMode.Repeat;
-        return t;
-    });
+        return p;
+    }));
 
     /// <summary>The pin a seesaw turns on, 0.3 m across.</summary>
     public static Sprite Pin() => Square("pin", 30, p =>
@@ -98,10 +92,8 @@ public static class HazardArt
     });
 
     /// <summary>A soft round glow, 4 m across, tinted by whoever draws it.</summary>
-    public static Sprite Glow() => Cached("glow", () =>
+    public static Sprite Glow() => Cached("glow", () => DeferredArt.Sprite(128, 128, "glow", new Vector2(0.5f, 0.5f), p =>
     {
-        var p = new Painter(128, 128, 32f);
         for (int i = 0; i < 6; i++) p.Fill(new Circle(V(64, 64), 20 + i * 8), Color.white.WithAlpha(0.14f), 14f);
-        return p.ToSprite("glow", new Vector2(0.5f, 0.5f));
-    });
+    }, 32f));
 }

@@ -26,14 +26,19 @@ public static class MapBackdrops
     }
 
     public static Texture2D Sky(Color top, Color bottom) => Cached($"sky {top} {bottom}", () =>
-    {
-        var p = new Painter(4, 256);
-        p.Fill(new RoundedBox(new Vector2(2, 128), new Vector2(4, 128), 0), Paint.Gradient(top, bottom, new Vector2(0, 0), new Vector2(0, 256)), 1f);
-        var t = p.ToTexture("sky");
-        return t;
-    });
+        DeferredArt.Texture(4, 256, "sky", TextureWrapMode.Clamp, () =>
+        {
+            var p = new Painter(4, 256);
+            p.Fill(new RoundedBox(new Vector2(2, 128), new Vector2(4, 128), 0), Paint.Gradient(top, bottom, new Vector2(0, 0), new Vector2(0, 256)), 1f);
+            return p;
+        }));
 
     public static Texture2D Clouds(bool night) => Cached($"clouds {night}", () =>
+        DeferredArt.Texture((int)(TileWidth * PixelsPerUnit), 120, "clouds", TextureWrapMode.Clamp, () => PaintClouds(night)));
+
+    // Clamped: the bands are laid side by side by the renderer, and a wrapping sampler would bleed
+    // a band's foot into its top row.
+    static Painter PaintClouds(bool night)
     {
         var c = new TileCanvas((int)(TileWidth * PixelsPerUnit), 120, wrapX: true, wrapY: false, seed: night ? 7 : 3);
         var face = night ? new Color(1f, 1f, 1f, 0.85f) : Color.white;
@@ -52,11 +57,13 @@ public static class MapBackdrops
             c.Fill(puff, face);
             c.Fill(Shape.Intersect(puff, Shape.Move(puff, c.V(6, 8))), new Color(0.8f, 0.88f, 1f, 1f), 4f);
         }
-        // Clamped: the bands are laid side by side by the renderer, and a wrapping sampler would bleed the foot into the top row.
-        return c.ToTexture("clouds", TextureWrapMode.Clamp);
-    });
+        return c.P;
+    }
 
     public static Texture2D Band(BandLook look, bool near) => Cached($"band {look}", () =>
+        DeferredArt.Texture((int)(TileWidth * PixelsPerUnit), (int)(look.Height * PixelsPerUnit), "band " + look.Kind, TextureWrapMode.Clamp, () => PaintBand(look, near)));
+
+    static Painter PaintBand(BandLook look, bool near)
     {
         int w = (int)(TileWidth * PixelsPerUnit), h = (int)(look.Height * PixelsPerUnit);
         var c = new TileCanvas(w, h, wrapX: true, wrapY: false, seed: look.Seed);
@@ -79,6 +86,6 @@ public static class MapBackdrops
             case BandKind.Volcanoes: art.Volcanoes(); break;
             default: art.Cliffs(); break;
         }
-        return c.ToTexture("band " + look.Kind, TextureWrapMode.Clamp);
-    });
+        return c.P;
+    }
 }

@@ -31,13 +31,19 @@ public static class MapProps
 
     static Sprite Make(string kind)
     {
-        var (w, h) = kind switch
+        var (w, h) = SizeOf(kind);
+        return DeferredArt.Sprite(w, h, "prop " + kind, new Vector2(0.5f, 0f), p => Paint(p, kind, w, h));
+    }
+
+    static (int w, int h) SizeOf(string kind) => kind switch
         {
             "pine" => (160, 320), "tree" => (220, 300), "bush" => (140, 80), "rock" => (120, 80), "flag" => (90, 220),
             "sign" or "sign-arrows" or "sign-meteors" => (160, 180), "cone" => (50, 60), "barrel" => (70, 90), "lamp" => (60, 340),
             "fence" => (200, 90), "cactus" => (120, 200), "torch" => (50, 160), "palm" => (220, 360), "skull" => (60, 50), _ => (160, 160),
         };
-        var p = new Painter(w, h);
+
+    static void Paint(Painter p, string kind, int w, int h)
+    {
         float cx = w / 2f;
         switch (kind)
         {
@@ -121,7 +127,6 @@ public static class MapProps
                 Fan(p, w, h);
                 break;
         }
-        return p.ToSprite("prop " + kind, new Vector2(0.5f, 0f));
     }
 
     static void Sign(Painter p, string kind)

@@ -20,13 +20,13 @@ public static class MapTiles
         lock (cache)
         {
             if (cache.TryGetValue(material, out var t)) return t;
-            t = Make(material);
+            t = DeferredArt.Texture(Size, Size, "tile " + material, TextureWrapMode.Repeat, () => Make(material));
             cache[material] = t;
             return t;
         }
     }
 
-    static Texture2D Make(string material)
+    static Painter Make(string material)
     {
         var c = new TileCanvas(Size, Size, seed: material.GetHashCode(StringComparison.Ordinal) & 0xFFFF);
         switch (material)
@@ -44,7 +44,7 @@ public static class MapTiles
             case "neon": Neon(c); break;
             default: Blocks(c, C("#C0604A"), 4, 8, 0.5f); break;
         }
-        return c.ToTexture("tile " + material);
+        return c.P;
     }
 
     /// <summary>Soil with bands of darker earth, pebbles and a few roots.</summary>

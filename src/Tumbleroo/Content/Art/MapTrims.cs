@@ -23,13 +23,13 @@ public static class MapTrims
         lock (cache)
         {
             if (cache.TryGetValue(trim, out var t)) return t;
-            t = Make(trim);
+            t = DeferredArt.Texture(Length, Height, "trim " + trim, TextureWrapMode.Repeat, () => Make(trim));
             cache[trim] = t;
             return t;
         }
     }
 
-    static Texture2D Make(string trim)
+    static Painter Make(string trim)
     {
         var c = new TileCanvas(Length, Height, wrapX: true, wrapY: false, seed: trim.Length * 31 + trim[0]);
         switch (trim)
@@ -44,8 +44,7 @@ public static class MapTrims
             case "coping": Coping(c, C("#D9DEE6")); break;
             default: Tube(c); break;
         }
-        var tex = c.ToTexture("trim " + trim);
-        return tex;
+        return c.P;
     }
 
     /// <summary>

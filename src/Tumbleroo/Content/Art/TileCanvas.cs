@@ -57,3 +57,30 @@ public sealed class TileCanvas
                 yield return dx == 0 && dy == 0 ? shape : Shape.Move(shape, new Vector2(dx * Width, dy * Height));
     }
 }
+
+/// <summary>
+/// Pictures painted on first use: the texture (or sprite) exists at once with its size, and the
+/// painting runs when the renderer first needs it. A map's art costs nothing until the map is shown.
+/// </summary>
+public static class DeferredArt
+{
+    public static Texture2D Texture(int width, int height, string name, TextureWrapMode wrap, Func<Painter> paint)
+    {
+        var tex = Texture2D.Deferred(width, height, name, t =>
+        {
+            var painted = paint().ToTexture(t.name);
+            Buffer.BlockCopy(painted.pixels, 0, t.pixels, 0, Math.Min(painted.pixels.Length, t.pixels.Length));
+        });
+        tex.wrapMode = wrap;
+        return tex;
+    }
+
+    /// <param name="pivot">0..1 from the bottom left.</param>
+    public static Sprite Sprite(int width, int height, string name, Vector2 pivot, Action<Painter> paint, float pixelsPerUnit = ArtStyle.PixelsPerUnit) =>
+        new(Texture(width, height, name, TextureWrapMode.Clamp, () =>
+        {
+            var p = new Painter(width, height, pixelsPerUnit);
+            paint(p);
+            return p;
+        }), pixelsPerUnit, pivot, name: name);
+}

@@ -124,7 +124,9 @@ public static class MapBuilder
         go.tag = MapLayers.PlatformTag;
         go.layer = LayerMask.NameToLayer(MapLayers.GroundLayer);
         var outline = MapGeometry.Outline(g);
-        go.AddComponent<PolygonCollider2D>().points = outline;
+        var solid = go.AddComponent<PolygonCollider2D>();
+        solid.sharedMaterial = MapThemes.SurfaceFor(g.material!, g.friction);
+        solid.points = outline;
         Fill(go, outline, g.material!, MapLayers.Ground);
         var trim = MapThemes.TrimFor(g);
         foreach (var surface in MapGeometry.Surfaces(outline))

@@ -58,6 +58,8 @@ public sealed class GroundData
     public string? material { get; set; }
     /// <summary>The surface strip along its upper edges; the material's own when absent, "none" for no strip.</summary>
     public string? trim { get; set; }
+    /// <summary>The grip of the surface; the material's own when absent.</summary>
+    public float? friction { get; set; }
     public Vector2[]? points { get; set; }
     public Vector2? center { get; set; }
     public Vector2? size { get; set; }

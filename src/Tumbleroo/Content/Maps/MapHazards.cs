@@ -181,6 +181,8 @@ public static class MapHazards
         col.pathCount = n;
         for (int i = 0; i < n; i++)
             col.SetPath(i, new[] { new Vector2(i * w, 0f), new Vector2((i + 1) * w, 0f), new Vector2((i + 0.5f) * w, h) });
+        // Lying on spikes is lying on the ground.
+        MapBuilder.PlatformZone(go.transform, new[] { new Vector2(0f, h * 0.5f), new Vector2(n * w, h * 0.5f) });
         var row = new GameObject("Spike row").AddComponent<StripRenderer>();
         row.transform.SetParent(go.transform, false);
         row.texture = HazardArt.SpikeStrip();

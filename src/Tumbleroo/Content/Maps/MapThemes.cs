@@ -37,12 +37,16 @@ public static class MapThemes
         new("volcano", C("#3A1D2E"), C("#E0683F"), new(BandKind.Volcanoes, C("#5E2F3A"), 0.85f, 5f, 10f, 29), new(BandKind.Mountains, C("#3E2530"), 0.6f, 1.5f, 7f, 30), false, true),
     }.ToDictionary(t => t.Name, StringComparer.Ordinal);
 
-    /// <summary>Ground materials and the surface strip each gets unless a piece names another.</summary>
-    static readonly Dictionary<string, string> materials = new(StringComparer.Ordinal)
+    /// <summary>A ground material's surface strip (unless a piece names another) and its grip.</summary>
+    readonly record struct Material(string Trim, float Friction);
+
+    // Friction as the body's surface meets it: snow and polished neon let a body slide on and on,
+    // earth and rock stop it within a few metres.
+    static readonly Dictionary<string, Material> materials = new(StringComparer.Ordinal)
     {
-        ["earth"] = "grass", ["stone"] = "grass", ["rock"] = "grass", ["snow"] = "snow", ["wood"] = "plank",
-        ["metal"] = "hazard", ["concrete"] = "coping", ["sandstone"] = "sand", ["basalt"] = "ash",
-        ["temple"] = "moss", ["neon"] = "neon", ["brick"] = "coping",
+        ["earth"] = new("grass", 0.7f), ["stone"] = new("grass", 0.6f), ["rock"] = new("grass", 0.7f), ["snow"] = new("snow", 0.04f),
+        ["wood"] = new("plank", 0.5f), ["metal"] = new("hazard", 0.35f), ["concrete"] = new("coping", 0.5f), ["sandstone"] = new("sand", 0.6f),
+        ["basalt"] = new("ash", 0.7f), ["temple"] = new("moss", 0.6f), ["neon"] = new("neon", 0.15f), ["brick"] = new("coping", 0.6f),
     };
 
     static readonly string[] trims = { "grass", "snow", "moss", "hazard", "plank", "coping", "neon", "sand", "ash" };
@@ -58,5 +62,19 @@ public static class MapThemes
     public static MapTheme Get(string name) => themes[name];
 
     /// <summary>The strip a piece of this material gets along its surfaces, or null for none.</summary>
-    public static string? TrimFor(GroundData g) => g.trim == "none" ? null : g.trim ?? materials[g.material!];
+    public static string? TrimFor(GroundData g) => g.trim == "none" ? null : g.trim ?? materials[g.material!].Trim;
+
+    static readonly Dictionary<string, PhysicsMaterial2D> surfaces = new(StringComparer.Ordinal);
+
+    /// <summary>The physics surface of a piece: its material's grip, or the grip the piece names.</summary>
+    public static PhysicsMaterial2D SurfaceFor(string material, float? friction)
+    {
+        float f = friction ?? materials[material].Friction;
+        var key = $"{material} {f}";
+        lock (surfaces)
+        {
+            if (!surfaces.TryGetValue(key, out var m)) surfaces[key] = m = new PhysicsMaterial2D(key, friction: f, bounciness: 0f);
+            return m;
+        }
+    }
 }
