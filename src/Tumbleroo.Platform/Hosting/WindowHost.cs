@@ -62,6 +62,7 @@ public sealed class WindowHost : IFrameRenderer
         var folder = DataFolder.Resolve(options.DataDir);
         var engine = new Engine(clock, new PrefsStore(folder, clock.LocalNow), Environment.TickCount);
         engine.Input.Source = new RaylibInput();
+        engine.ConfigFolder = DataFolder.ResolveConfig(options.DataDir);
         Application.UrlOpener = url => Services.LinkOpener.Open(url);
         engine.Audio = RaylibAudioBackend.Open(clock);
         engine.ScreenshotHandler = RequestScreenshot;
