@@ -18,5 +18,6 @@ public static class GameContent
         PhysicsContent.Install(engine);
         DataContent.Install(engine);
         Vehicles.RideCatalogue.Install(engine);
+        RideShowcaseScene.Register(engine);
     }
 }

@@ -16,7 +16,10 @@ public partial class VehiclesMovement
 
     void ShowEjectButton() { }
 
-    void PlayDust(Vector3 at) { }
+    static void PlayDust(Vector3 at)
+    {
+        if (DustManager.Instance.IsAlive()) DustManager.Instance.play(at);
+    }
 
     /// <summary>
     /// Watches the seat line until it comes up empty, then lets rider and ride collide again; from then

@@ -22,7 +22,10 @@ public class WheelScript : MonoBehaviour
         if (held) return;
         breaked = true;
         if (SoundScript.Instance.IsAlive())
+        {
             SoundScript.Instance._playClipBreakVehicle();
+            if (GearEffectMan.Instance.IsAlive()) GearEffectMan.Instance.play(transform.position);
+        }
         transform.SetParent(null, true);
     }
 

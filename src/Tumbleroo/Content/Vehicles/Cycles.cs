@@ -54,15 +54,18 @@ public static class Cycles
         var blue = C("#2F7BEF");
         Vector2 rear = V(-0.64f, 0.3f), front = V(0.68f, 0.3f);
         k.Hull(V(-0.5f, 0.36f), V(0.28f, 0.3f), V(0.48f, 0.62f), V(0.2f, 0.86f), V(-0.34f, 0.7f));
-        k.Art(k.Root, "frame", V(-0.9f, 0.2f), V(0.56f, 0.9f), Vector2.Zero, VehicleKit.BehindRider, c =>
+        k.Art(k.Root, "frame", V(-0.9f, 0.2f), V(0.56f, 0.92f), Vector2.Zero, VehicleKit.BehindRider, c =>
         {
             c.Draw(c.Bar(0.07f, rear, V(-0.1f, 0.42f)), Dark, 0.8f);
             c.Draw(new Capsule(c.V(-0.8f, 0.5f), c.V(-0.36f, 0.4f), c.L(0.045f)), Steel);
             c.P.Fill(c.Disc(V(-0.81f, 0.5f), 0.025f), ArtStyle.Ink);
-            c.Draw(c.Box(V(-0.02f, 0.44f), V(0.44f, 0.24f), 0.06f), C("#4A4556"));
-            for (int i = 0; i < 4; i++) Seam(c, V(-0.18f + i * 0.1f, 0.36f), V(-0.16f + i * 0.1f, 0.52f), 0.01f);
-            c.Draw(c.Poly(0.03f, V(-0.22f, 0.64f), V(0.26f, 0.8f), V(0.38f, 0.68f), V(0.1f, 0.58f)), blue);
-            Sheen(c, c.Poly(0.03f, V(-0.22f, 0.64f), V(0.26f, 0.8f), V(0.38f, 0.68f), V(0.1f, 0.58f)), V(-0.1f, 0.68f), V(0.22f, 0.76f), 0.025f);
+            c.Draw(c.Box(V(0.04f, 0.42f), V(0.42f, 0.26f), 0.06f), C("#5A5566"));
+            for (int i = 0; i < 4; i++) Seam(c, V(-0.12f + i * 0.1f, 0.33f), V(-0.1f + i * 0.1f, 0.51f), 0.012f);
+            c.Draw(c.Bar(0.06f, V(-0.22f, 0.6f), V(0.44f, 0.76f)), Steel, 0.8f);
+            var tank = c.Poly(0.03f, V(-0.16f, 0.64f), V(0.06f, 0.84f), V(0.32f, 0.84f), V(0.4f, 0.7f), V(0.1f, 0.6f));
+            c.Draw(tank, blue);
+            Sheen(c, tank, V(0.02f, 0.76f), V(0.26f, 0.8f), 0.025f);
+            c.Draw(c.Bar(0.09f, V(-0.6f, 0.77f), V(-0.18f, 0.72f)), C("#35303F"));
         });
         k.Seat(V(-0.38f, 0.72f), V(0.36f, 0.04f), angle: 6f);
         var fairingOutline = new[] { V(0.46f, 0.62f), V(0.62f, 0.64f), V(0.6f, 0.8f), V(0.44f, 0.82f) };
@@ -79,11 +82,12 @@ public static class Cycles
             });
         var tailOutline = new[] { V(-0.86f, 0.72f), V(-0.58f, 0.72f), V(-0.58f, 0.8f), V(-0.86f, 0.84f) };
         k.Part("tail", V(-0.72f, 0.77f), 2f, breakForce: 3200f, breakTorque: 700f, tailOutline,
-            V(-0.94f, 0.62f), V(-0.54f, 0.9f), VehicleKit.FrontOfRider, c =>
+            V(-0.98f, 0.5f), V(-0.1f, 0.92f), VehicleKit.FrontOfRider, c =>
             {
-                var tail = c.Poly(0.02f, V(-0.58f, 0.7f), V(-0.9f, 0.82f), V(-0.9f, 0.74f), V(-0.6f, 0.66f));
+                var tail = c.Poly(0.03f, V(-0.18f, 0.66f), V(-0.56f, 0.72f), V(-0.92f, 0.84f), V(-0.9f, 0.76f), V(-0.5f, 0.6f), V(-0.22f, 0.57f));
                 c.Draw(tail, blue);
-                Light(c, V(-0.88f, 0.77f), 0.025f, Tail);
+                c.P.Fill(new Polyline(c.L(0.02f), c.V(-0.3f, 0.63f), c.V(-0.8f, 0.78f)), Color.white, 1f, Shape.Grow(tail, -c.O));
+                Light(c, V(-0.88f, 0.8f), 0.025f, Tail);
             });
         var wheel = new WheelLook(Rubber, C("#FF8A3D"), Spokes: 5);
         k.Wheel("wheel back", rear, 0.3f, 6f, true, 9000f, wheel, frequency: 4.5f);

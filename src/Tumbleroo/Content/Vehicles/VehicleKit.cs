@@ -109,6 +109,7 @@ public sealed class VehicleKit
         joint.suspension = new JointSuspension2D(damping, frequency, 90f);
         joint.breakForce = breakForce;
         if (isDriven) driven.Add(joint);
+        AddSmoke(go, piece, at, radius, joint);
         if (!float.IsPositiveInfinity(breakForce))
         {
             var watch = go.AddComponent<WheelScript>();
@@ -180,6 +181,40 @@ public sealed class VehicleKit
         ride.ShopcartContact = grip ?? Body;
         ride.isChair = isChair;
         return ride;
+    }
+
+    /// <summary>
+    /// Tyre smoke that puffs while the wheel spins on the ground. Emitter and ground probe hang on the
+    /// chassis at the tyre's foot, so they do not turn with the wheel.
+    /// </summary>
+    void AddSmoke(GameObject wheel, string piece, Vector2 at, float radius, WheelJoint2D joint)
+    {
+        var probe = Child($"{piece} ground probe", at - new Vector2(0f, radius - 0.08f));
+        var puff = Child($"{piece} smoke", at - new Vector2(radius * 0.3f, radius * 0.85f)).AddComponent<ParticleSystem>();
+        puff.main.playOnAwake = false;
+        puff.main.loop = true;
+        puff.main.simulationSpace = ParticleSystemSimulationSpace.World;
+        puff.main.startLifetime = new MinMaxCurve(0.35f, 0.7f);
+        puff.main.startSpeed = new MinMaxCurve(0.2f, 0.8f);
+        float size = Math.Clamp(radius * 1.2f, 0.12f, 0.45f);
+        puff.main.startSize = new MinMaxCurve(size * 0.6f, size);
+        puff.main.startColor = new MinMaxGradient(Color.FromHex("#E6E1EA").WithAlpha(0.55f), Color.FromHex("#BDB6C4").WithAlpha(0.45f));
+        puff.main.gravityModifier = -0.05f;
+        puff.main.drag = 1.5f;
+        puff.main.maxParticles = 40;
+        puff.emission.rateOverTime = 14f;
+        puff.shape.angle = 35f;
+        puff.shape.rotation = 50f;
+        puff.shape.radius = radius * 0.2f;
+        puff.colorOverLifetime.enabled = true;
+        puff.colorOverLifetime.color = ParticleGradient.FadeOut(0.3f);
+        puff.sizeOverLifetime.enabled = true;
+        puff.sizeOverLifetime.size = ParticleCurve.Linear(0.6f, 1.6f);
+        puff.sortingOrder = BehindRider - 2;
+        var smoke = wheel.AddComponent<SmokeSteamManager>();
+        smoke.wheel2D = joint;
+        smoke.parS = puff;
+        smoke.transCheck = probe.transform;
     }
 
     GameObject Child(string piece, Vector2 at, int? layer = null)
