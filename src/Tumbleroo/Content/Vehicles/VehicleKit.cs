@@ -12,8 +12,8 @@ public sealed class VehicleKit
 {
     public const string ArtFolder = "Art/Rides";
 
-    /// <summary>Draw order of ride art: the rider's body parts sit between these bands.</summary>
-    public const int BehindRider = -20, FrontOfRider = 40;
+    /// <summary>Draw order of ride art: the rider's body parts (orders 100 to 160) sit between these bands.</summary>
+    public const int BehindRider = 60, FrontOfRider = 170;
 
     static readonly PhysicsMaterial2D TyreRubber = new("tyre", friction: 1.0f, bounciness: 0.05f);
     static readonly PhysicsMaterial2D Shell = new("ride", friction: 0.45f, bounciness: 0.1f);
