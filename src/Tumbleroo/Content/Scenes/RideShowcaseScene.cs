@@ -51,7 +51,7 @@ public static class RideShowcaseScene
         Stage(new Vector2(0.3f, -0.6f), 2.6f);
         var go = EngineObject.Instantiate(Resources.Load<Prefab>(RideCatalogue.PrefabPath("SHOP_CART"))!, new Vector3(0f, 0.02f, 0f), 0f);
         go.GetComponent<VehiclesMovement>()!._Start();
-        VehicleSelectPanel.Build().ShowVehicleSelect();
+        VehicleSelectPanel.Create().ShowVehicleSelect();
     }
 
     static void Stage(Vector2 look, float size)

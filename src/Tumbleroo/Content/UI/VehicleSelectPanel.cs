@@ -14,10 +14,14 @@ public static class VehicleSelectPanel
     public const int SortOrder = 30;
     const float TrayHeight = 340, CardWidth = 184, CardHeight = 244, CardSpacing = 200;
 
-    public static VehicleSelectManager Build(Transform? parent = null)
+    public static readonly Prefab Template = new("VehicleSelect", Build);
+
+    /// <summary>A panel for the scene, closed; its cards are drawn from the ride list as it is created.</summary>
+    public static VehicleSelectManager Create() => EngineObject.Instantiate(Template).GetComponent<VehicleSelectManager>()!;
+
+    static GameObject Build()
     {
         var root = new GameObject("VehicleSelect");
-        if (parent != null) root.transform.SetParent(parent, false);
         root.AddComponent<Canvas>().sortingOrder = SortOrder;
 
         var panel = Stretched(root.transform, "panelVehicleSelect");
@@ -42,6 +46,8 @@ public static class VehicleSelectPanel
         var snap = viewport.gameObject.AddComponent<ScrollSnap>();
         snap.content = content;
         snap.pageSpacing = CardSpacing;
+        // The strip opens with the first cards along the left, the no-vehicle card first.
+        snap.GoToScreen(2, immediate: true);
 
         var manager = root.AddComponent<VehicleSelectManager>();
         manager.panelVehicleSelect = panel.gameObject;
@@ -54,7 +60,7 @@ public static class VehicleSelectPanel
         panel.gameObject.AddComponent<FixAnimShopVehicle>().vehicles = manager;
         close.onClick.AddListener(manager.HideVehicleSelect);
         panel.gameObject.SetActive(false);
-        return manager;
+        return root;
     }
 
     /// <summary>Slides the tray up from below the screen, or back down, and tells the panel when it is done.</summary>
