@@ -95,6 +95,8 @@ public static class Cycles
         k.SeatLine(V(-0.5f, 1.0f), V(0.3f, 1.0f));
         k.Eject(V(-0.4f, 0.8f), V(1.4f, 3.8f));
         k.RiderSeats(V(-0.36f, 0.76f), V(-0.32f, 0.76f), V(-0.4f, 0.76f), V(-0.3f, 0.76f));
-        return k.Finish(speedMotor: -2900f).gameObject;
+        var ride = k.Finish(speedMotor: -2900f);
+        k.Root.AddComponent<StickmanSportbikeFixControll>();
+        return ride.gameObject;
     }
 }
