@@ -14,6 +14,11 @@ public partial class VehiclesMovement
     void createPlayer()
     {
         if (_CreatePlayer == null || maxIndexPose == 0) return;
+        if (_CreatePlayer._PlayerPref[currentIndexPose] == null)
+        {
+            Debug.LogError($"{gameObject.name}: no rider for pose {currentIndexPose}; the ride goes empty");
+            return;
+        }
         var rider = _CreatePlayer._Player(currentIndexPose);
         playerMovenent = rider.GetComponent<PlayerMovement>();
         if (playerMovenent == null)
