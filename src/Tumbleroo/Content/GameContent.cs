@@ -18,5 +18,7 @@ public static class GameContent
         PhysicsContent.Install(engine);
         Maps.MapContent.Install(engine);
         DataContent.Install(engine);
+        Vehicles.RideCatalogue.Install(engine);
+        RideShowcaseScene.Register(engine);
     }
 }
