@@ -5,9 +5,9 @@ using Tumbleroo.Sim;
 namespace Tumbleroo.Content.Prefabs;
 
 /// <summary>
-/// The launch arrow of each pose, laid out from the ledge's edge point: the arrow sits on the push's
-/// line just clear of the body (where on that line does not change the push's turn), its tip shows
-/// the direction, and its start point is where the stickman's root goes.
+/// The launch arrow of each pose, laid out from a map's start point: the arrow sits on the push's line
+/// just clear of the body (where on that line does not change the push's turn), its tip shows the
+/// direction, and its start point is where the stickman's root goes.
 /// </summary>
 public static class LaunchArrowPrefab
 {
@@ -22,10 +22,10 @@ public static class LaunchArrowPrefab
         foreach (var pose in StickmanPoses.All) resources.RegisterPrefab(PathOf(pose), () => Build(pose));
     }
 
-    /// <summary>The push point (the arrow's tail) relative to the ledge's edge.</summary>
-    public static Vector2 TailFromEdge(StickmanPose pose)
+    /// <summary>The push point (the arrow's tail) relative to the start point.</summary>
+    public static Vector2 TailFromStart(StickmanPose pose)
     {
-        var root = StickmanLayout.RootFromEdge(pose);
+        var root = StickmanLayout.RootFromStart(pose);
         var centre = StickmanLayout.PushCentre(pose);
         var along = Mathf.Rotate(Vector2.UnitX, pose.ArrowAngle);
         var left = new Vector2(-along.Y, along.X);
@@ -40,7 +40,7 @@ public static class LaunchArrowPrefab
     public static GameObject Build(StickmanPose pose)
     {
         var go = new GameObject(pose.Name + " arrow");
-        var tail = TailFromEdge(pose);
+        var tail = TailFromStart(pose);
         go.transform.position = tail.ToV3();
         go.transform.rotationZ = pose.ArrowAngle;
         var sprite = go.AddComponent<SpriteRenderer>();
@@ -52,7 +52,7 @@ public static class LaunchArrowPrefab
         tip.transform.localPosition = new Vector3(ArrowArt.Length, 0f, 0f);
         var start = new GameObject("PosStart");
         start.transform.SetParent(go.transform, false);
-        start.transform.position = StickmanLayout.RootFromEdge(pose).ToV3();
+        start.transform.position = StickmanLayout.RootFromStart(pose).ToV3();
 
         var arrow = go.AddComponent<DirectionAddForce>();
         arrow.posEnd = tip.transform;
@@ -62,10 +62,10 @@ public static class LaunchArrowPrefab
     }
 
     /// <summary>
-    /// Run control's pose list for a ledge: every pose's arrow placed at the edge point, paired with
-    /// its stickman template.
+    /// Run control's pose list for a map: every pose's arrow placed at the map's start point, paired
+    /// with its stickman template.
     /// </summary>
-    public static PoseType[] CreatePoseList(Vector3 edge, Transform? parent = null)
+    public static PoseType[] CreatePoseList(Vector3 start, Transform? parent = null)
     {
         var list = new PoseType[StickmanPoses.All.Count];
         for (int i = 0; i < list.Length; i++)
@@ -73,7 +73,7 @@ public static class LaunchArrowPrefab
             var pose = StickmanPoses.All[i];
             var template = Resources.Load<Prefab>(PathOf(pose))
                 ?? throw new InvalidOperationException($"the launch arrow of pose {pose.Name} is not registered");
-            var arrow = EngineObject.Instantiate(template, edge + TailFromEdge(pose).ToV3(), pose.ArrowAngle, parent);
+            var arrow = EngineObject.Instantiate(template, start + TailFromStart(pose).ToV3(), pose.ArrowAngle, parent);
             list[i] = new PoseType { directionAddForce = arrow.GetComponent<DirectionAddForce>(), playerPref = StickmanPrefab.Load(pose) };
         }
         return list;

@@ -59,8 +59,8 @@ public static class StickmanLayout
         return sum / (placed.Length + 1);
     }
 
-    /// <summary>Where the root goes so the pose stands at a ledge's edge point.</summary>
-    public static Vector2 RootFromEdge(StickmanPose pose)
+    /// <summary>Where the root goes so the pose rests on flat ground at a start point, its foremost support just behind it.</summary>
+    public static Vector2 RootFromStart(StickmanPose pose)
     {
         var placed = Place(pose);
         float minY = float.MaxValue, maxX = float.MinValue;

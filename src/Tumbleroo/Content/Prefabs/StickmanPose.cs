@@ -7,8 +7,8 @@ namespace Tumbleroo.Content.Prefabs;
 /// hinge angle in slot order (the convention of <see cref="PartDesign"/>), how the body stands at the
 /// start point, and its launch.
 /// </summary>
-/// <param name="Support">The parts that rest on the ledge; their lowest point is put on its surface.</param>
-/// <param name="EdgeMargin">How far the foremost supporting part stays back from the ledge's edge (negative: over it).</param>
+/// <param name="Support">The parts that rest on the ground; their lowest point is put on its surface.</param>
+/// <param name="EdgeMargin">How far the foremost supporting part stays behind the start point.</param>
 /// <param name="ArrowAngle">Direction of the push, degrees counter-clockwise from +x.</param>
 /// <param name="Lift">
 /// How far the push passes the middle of the body's parts, across its direction (metres, to its left):

@@ -4,12 +4,15 @@ using static Tumbleroo.Data.TYPESKINSCOMPONENT;
 namespace Tumbleroo.Content.Prefabs;
 
 /// <summary>
-/// The on-foot starting poses, in the order run control offers them. Each stands at the start point
-/// (the edge of a ledge) and pushes off along its arrow.
+/// The on-foot starting poses, in the order run control offers them. Each rests on the ground at the
+/// map's start point, its foremost part just behind it, and pushes off along its arrow.
 /// Power: the push acts for one 0.02 s step on every one of the 15 bodies, so the body's 14 kg leave
-/// at about power × 0.0021 m/s: 10 500 throws it at about 22 m/s, far from the physics' cap of 100 m/s
-/// a step, and gauge strength 0 pushes with nothing, so the body only drops from its pose.
-/// Lift turns it about the middle of its parts: 0.15 m gives about one turn a second at launch.
+/// at about power × 0.0022 m/s: about 7 000 throws it at 15 to 17 m/s (measured), a long flight that
+/// still lands on the maps' slopes, far below the physics' cap of 100 m/s a step; gauge strength 0
+/// pushes with nothing, so the body only drops from its pose. Faster launches were tried: at 25 m/s
+/// the landings bend joints past their limits for several frames.
+/// Lift turns it about the middle of its parts: 0.25 m spins it at about 400° a second at launch,
+/// one to three counted flips before it comes to rest.
 /// </summary>
 public static class StickmanPoses
 {
@@ -29,11 +32,11 @@ public static class StickmanPoses
                 farHip: -100, farKnee: 105, farAnkle: -35, nearHip: -108, nearKnee: 114, nearAnkle: -36),
             Feet, EdgeMargin: 0.03f, ArrowAngle: 42f, Lift: 0.25f, Power: 7200f),
 
-        // Sitting on the edge, knees over it and shins hanging, hands on the thighs.
-        new StickmanPose("Sitting", 0f,
-            StickmanPose.Angles(head: 5, spine1: 2, spine2: 4, farShoulder: -25, farElbow: -30, nearShoulder: -35, nearElbow: -22,
-                farHip: -85, farKnee: 80, farAnkle: 15, nearHip: -92, nearKnee: 95, nearAnkle: 10),
-            new[] { SPINE, LR1, LL1 }, EdgeMargin: -0.1f, ArrowAngle: 18f, Lift: 0.2f, Power: 6500f),
+        // Sitting on the ground, legs out in front, leaning back a little with the hands on the thighs.
+        new StickmanPose("Sitting", 8f,
+            StickmanPose.Angles(head: 6, spine1: -3, spine2: -3, farShoulder: -40, farElbow: -35, nearShoulder: -45, nearElbow: -30,
+                farHip: -82, farKnee: 4, farAnkle: 30, nearHip: -84, nearKnee: 2, nearAnkle: 28),
+            new[] { SPINE, LR1, LL1, LR2, LL2, F1, F2 }, EdgeMargin: 0.03f, ArrowAngle: 18f, Lift: 0.2f, Power: 6500f),
 
         // A head-first dive, arms stretched past the head, toes pointed.
         new StickmanPose("Dive", -75f,

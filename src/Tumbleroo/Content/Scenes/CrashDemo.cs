@@ -5,33 +5,36 @@ using Tumbleroo.Sim;
 namespace Tumbleroo.Content.Scenes;
 
 /// <summary>
-/// The play scene's demonstration until run control takes over: the stickman frozen in a pose on the
-/// tower with its launch arrow; Space launches it at full strength, R builds it again, Left and Right
-/// change the pose, Escape returns to the menu. With no in-game screen the body runs in intro mode.
-/// The camera simply follows the root body.
+/// The play scene's demonstration until run control takes over: the stickman frozen in a pose at the
+/// map's start with its launch arrow; Space launches it at full strength, R builds it again, Left and
+/// Right change the pose. With no in-game screen the body runs in intro mode. The camera follows the
+/// root body.
 /// </summary>
-public sealed class CrashDemo : MonoBehaviour
+public sealed class CrashDemo : MonoBehaviour, IScreenRenderable
 {
-    /// <summary>How quickly the camera catches up with the body (per real second), and how far ahead of it it looks.</summary>
-    const float CameraCatchUp = 4f;
-    static readonly Vector2 CameraLead = new(2.5f, 1.2f);
+    const string Hint = "Space: launch     R: again     Left / Right: pose";
 
     public PoseType[] poses = Array.Empty<PoseType>();
     public int poseIndex;
     public PlayerMovement? stickman;
-    public Camera? view;
+    public CameraFollow2D? follow;
 
-    protected override void Awake()
+    public int sortOrder => -90;
+
+    protected override void Start()
     {
-        DemoStage.Build().transform.SetParent(transform, false);
-        poses = LaunchArrowPrefab.CreatePoseList(DemoStage.Edge.ToV3(), transform);
+        var start = MapManager.Instance?.mapConfig?.startPoint?.position ?? Vector3.Zero;
+        poses = LaunchArrowPrefab.CreatePoseList(start, transform);
+        follow = FindObjectOfType<CameraFollow2D>();
         Build();
-        if (view != null && stickman != null) view.transform.position = CameraTarget().ToV3(view.transform.position.Z);
+        follow?.CenterOnTargets();
     }
+
+    protected override void OnEnable() => Engine.Current.Rendering.Add(this);
+    protected override void OnDisable() => Engine.Current.Rendering.Remove(this);
 
     protected override void Update()
     {
-        if (Input.BackPressed) GameManager.instance.LoadLevel("Menu", true);
         if (Input.GetKeyDown(KeyCode.Space)) Launch(1f);
         if (Input.GetKeyDown(KeyCode.R)) Build();
         if (Input.GetKeyDown(KeyCode.Right)) ChangePose(1);
@@ -49,33 +52,37 @@ public sealed class CrashDemo : MonoBehaviour
     /// <summary>A fresh stickman in the current pose, frozen at its start point with its arrow shown.</summary>
     public void Build()
     {
-        if (stickman.IsAlive()) Destroy(stickman.gameObject);
-        var pose = poses[poseIndex];
+        if (stickman.IsAlive())
+        {
+            follow?.RemoveAllTargets();
+            Destroy(stickman.gameObject);
+        }
+        stickman = null;
         for (int i = 0; i < poses.Length; i++) poses[i].directionAddForce?.gameObject.SetActive(i == poseIndex);
-        if (pose.playerPref == null || pose.directionAddForce == null) return;
+        var pose = poses.Length > 0 ? poses[poseIndex] : null;
+        if (pose?.playerPref == null || pose.directionAddForce == null) return;
         stickman = Instantiate(pose.playerPref, transform).GetComponent<PlayerMovement>();
         if (stickman == null) return;
         stickman._Start();
         stickman.directionI = pose.directionAddForce;
         stickman.transform.position = pose.directionAddForce.PosStart!.position;
         stickman.power = pose.directionAddForce.power;
+        follow?.AddTarget(stickman.transform);
     }
 
     void ChangePose(int by)
     {
-        if (stickman != null && stickman.jump) return;
+        if (poses.Length == 0 || (stickman != null && stickman.jump)) return;
         poseIndex = (poseIndex + by + poses.Length) % poses.Length;
         Build();
     }
 
-    protected override void LateUpdate()
+    public void Render(IGraphics g)
     {
-        if (view == null || !stickman.IsAlive()) return;
-        var at = view.transform.position;
-        var to = CameraTarget();
-        float k = 1f - MathF.Exp(-CameraCatchUp * Time.unscaledDeltaTime);
-        view.transform.position = Vector2.Lerp(at.ToV2(), to, k).ToV3(at.Z);
+        float k = g.Height / 720f, size = 22 * k;
+        var s = g.MeasureText(Hint, size);
+        var box = new RectF((g.Width - s.X) / 2f - 18 * k, g.Height - s.Y - 42 * k, s.X + 36 * k, s.Y + 16 * k);
+        g.FillRoundedRect(box, box.height / 2, new Color(0, 0, 0, 0.35f));
+        g.DrawText(Hint, new Vector2(box.x + 18 * k, box.y + 8 * k), size, Color.white);
     }
-
-    Vector2 CameraTarget() => stickman!.transform.position.ToV2() + CameraLead;
 }
