@@ -51,6 +51,52 @@ public static class Mathf
     }
 
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));
+
+    /// <summary>
+    /// Spherical interpolation of two vectors seen from the origin: the direction turns by a share of
+    /// the angle between them while the length goes linearly from one to the other.
+    /// </summary>
+    public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
+    {
+        t = Clamp01(t);
+        float la = a.Length(), lb = b.Length();
+        if (la < 1e-6f || lb < 1e-6f) return Vector3.Lerp(a, b, t);
+        var da = a / la;
+        var db = b / lb;
+        float dot = Clamp(Vector3.Dot(da, db), -1f, 1f);
+        float angle = MathF.Acos(dot) * t;
+        var rel = db - da * dot;
+        float relLength = rel.Length();
+        // Nearly parallel (or opposite with no defined plane): a straight blend is as good as a turn.
+        if (relLength < 1e-6f) return Vector3.Lerp(a, b, t);
+        var dir = da * MathF.Cos(angle) + rel / relLength * MathF.Sin(angle);
+        return dir * (la + (lb - la) * t);
+    }
+
+    /// <summary>
+    /// Eases towards a target like a critically damped spring that arrives in about
+    /// <paramref name="smoothTime"/> seconds; <paramref name="velocity"/> carries the spring between calls.
+    /// </summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
+    {
+        if (deltaTime <= 0f) return current;
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        // A rational fit of e^-x: stable for any step, unlike an explicit spring.
+        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float change = current - target;
+        float temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * exp;
+        float result = target + (change + temp) * exp;
+        // No overshoot: past the target means at the target, at rest.
+        if ((target - current > 0f) == (result > target))
+        {
+            result = target;
+            velocity = 0f;
+        }
+        return result;
+    }
     public static Vector2 ToV2(this Vector3 v) => new(v.X, v.Y);
     public static Vector3 ToV3(this Vector2 v, float z = 0f) => new(v.X, v.Y, z);
 }

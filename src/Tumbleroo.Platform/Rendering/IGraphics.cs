@@ -23,6 +23,16 @@ public interface IGraphics
     void DrawLine(Vector2 a, Vector2 b, float thickness, Color color);
     void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
 
+    /// <summary>
+    /// Textured triangles: every three corners (window pixels) make one, each with its texture
+    /// coordinate (0..1 across the texture, beyond that it repeats when the texture wraps). A backend
+    /// without texturing fills them flat in the tint.
+    /// </summary>
+    void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, Color tint)
+    {
+        for (int i = 0; i + 2 < corners.Length; i += 3) FillTriangle(corners[i], corners[i + 1], corners[i + 2], tint);
+    }
+
     /// <summary>Text in the game's TrueType font; position is the top left of the first line.</summary>
     void DrawText(string text, Vector2 position, float size, Color color);
     Vector2 MeasureText(string text, float size);

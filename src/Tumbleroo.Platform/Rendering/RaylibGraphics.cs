@@ -80,6 +80,36 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         else Raylib.DrawTriangle(a, b, c, ToRl(color));
     }
 
+    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, Color tint)
+    {
+        if (texture == null)
+        {
+            for (int i = 0; i + 2 < corners.Length; i += 3) FillTriangle(corners[i], corners[i + 1], corners[i + 2], tint);
+            return;
+        }
+        var tex = Upload(texture);
+        var c = ToRl(tint);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 0; i + 2 < corners.Length; i += 3)
+        {
+            // The batch flushes itself when full; asking first keeps a triangle from being split.
+            Rlgl.CheckRenderBatchLimit(3);
+            var a = corners[i];
+            var b = corners[i + 1];
+            var d = corners[i + 2];
+            float cross = (b.X - a.X) * (d.Y - a.Y) - (b.Y - a.Y) * (d.X - a.X);
+            // Counter-clockwise on screen, the only winding raylib draws.
+            int j = cross > 0 ? 2 : 1, k = cross > 0 ? 1 : 2;
+            Vertex(corners[i], uvs[i]);
+            Vertex(corners[i + j], uvs[i + j]);
+            Vertex(corners[i + k], uvs[i + k]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     public void DrawText(string text, Vector2 position, float size, Color color)
     {
         if (string.IsNullOrEmpty(text)) return;
@@ -205,7 +235,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             Raylib.GenTextureMipmaps(ref tex);
             Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         }
-        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        Raylib.SetTextureWrap(tex, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         texture.gpu = tex;
         texture.gpuVersion = texture.version;
         uploaded.Add(tex);

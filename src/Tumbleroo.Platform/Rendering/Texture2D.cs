@@ -33,6 +33,9 @@ public sealed class Texture2D
 
     public bool smooth = true;
 
+    /// <summary>Repeat tiles the picture beyond 0..1 texture coordinates (ground fills, bands); set before the first draw.</summary>
+    public TextureWrapMode wrapMode = TextureWrapMode.Clamp;
+
     public void SetPixel(int x, int y, Color c)
     {
         if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
@@ -51,3 +54,5 @@ public sealed class Texture2D
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }
+
+public enum TextureWrapMode { Clamp, Repeat }

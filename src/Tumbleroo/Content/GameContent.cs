@@ -17,5 +17,7 @@ public static class GameContent
         SoundBank.Register(engine.Resources);
         PhysicsContent.Install(engine);
         DataContent.Install(engine);
+        Vehicles.RideCatalogue.Install(engine);
+        RideShowcaseScene.Register(engine);
     }
 }
