@@ -47,7 +47,7 @@ public static class MapSelectionView
         viewport.gameObject.AddComponent<HorizontalScrollSnapCustom>();
         var clamp = viewport.gameObject.AddComponent<ScrollViewMap>();
         clamp.rectContent = cards;
-        clamp.minX = -(maps.Count - 1) * PageSpacing;
+        clamp.minX = -Math.Max(0, maps.Count - 1) * PageSpacing;
         clamp.maxX = 0;
         // The viewport's own image catches drags that start between the cards.
         viewport.gameObject.AddComponent<Image>().color = Color.clear;
