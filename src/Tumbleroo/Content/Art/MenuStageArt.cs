@@ -103,7 +103,9 @@ public static class MenuStageArt
                 var brick = new RoundedBox(p.M(bx, h * (row + 0.5f)), new Vector2(p.L(0.2f), p.L(h / 2 - 0.025f)), p.L(0.02f));
                 p.Fill(brick, (row + col) % 3 == 0 ? BrickDark : Brick, 1f, body);
             }
-        p.Volume(body, p.L(0.04f));
+        // Light catches the left edge, the right one falls into shade.
+        p.Fill(new RoundedBox(p.M(0.09f, (s.Y - 0.2f) / 2), new Vector2(p.L(0.05f), p.L((s.Y - 0.2f) / 2 - 0.04f)), p.L(0.03f)), ArtStyle.Highlight);
+        p.Fill(new RoundedBox(p.M(s.X - 0.1f, (s.Y - 0.2f) / 2), new Vector2(p.L(0.06f), p.L((s.Y - 0.2f) / 2 - 0.04f)), 0), ArtStyle.Shade);
         var cap = new RoundedBox(p.M(s.X / 2, s.Y - 0.12f), new Vector2(p.L(s.X / 2), p.L(0.1f)), p.L(0.04f));
         p.Draw(cap, Color.FromHex("#B9B2A8"), p.L(0.04f));
         return p.ToSprite("Art/Menu/Wall", new Vector2(0.5f, 0f));

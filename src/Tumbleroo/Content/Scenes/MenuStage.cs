@@ -14,7 +14,7 @@ public static class MenuStage
     static readonly string[] Rides = { "SHOP_CART", "BIKE", "JEEP", "SPORTCAR", "TRUCK", "BULLDOZERS" };
 
     /// <summary>Where the camera looks and how much it sees: the ride enters on the left, the wall stands right of the play control.</summary>
-    static readonly Vector2 Look = new(6f, 2.6f);
+    static readonly Vector2 Look = new(6f, 1.9f);
     const float ViewSize = 4.6f;
     const float StartX = -4f;
     const float WallX = 10.6f;
@@ -80,7 +80,7 @@ public static class MenuStage
         chips.main.loop = false;
         chips.main.duration = 0.1f;
         chips.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        chips.main.startLifetime = new MinMaxCurve(1.2f, 2f);
+        chips.main.startLifetime = new MinMaxCurve(0.7f, 1.1f);
         chips.main.startSpeed = new MinMaxCurve(2.5f, 7f);
         chips.main.startSize = new MinMaxCurve(0.12f, 0.3f);
         chips.main.startRotation = new MinMaxCurve(0f, 360f);
@@ -88,8 +88,8 @@ public static class MenuStage
         chips.main.maxParticles = 40;
         chips.emission.rateOverTime = 0f;
         chips.emission.SetBursts(new Burst(0f, 22, 30));
-        chips.shape.angle = 55f;
-        chips.shape.rotation = 125f;
+        chips.shape.angle = 30f;
+        chips.shape.rotation = 40f;
         chips.shape.radius = 0.2f;
         chips.rotationOverLifetime.enabled = true;
         chips.rotationOverLifetime.angularVelocity = new MinMaxCurve(-540f, 540f);
