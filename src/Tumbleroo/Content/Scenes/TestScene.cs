@@ -7,8 +7,7 @@ public static class TestScene
 {
     public static void Build(Scene scene)
     {
-        var cam = new GameObject("Main Camera").AddComponent<Camera>();
-        cam.backgroundColor = Color.FromHex("#87CEEB");
+        PlayMapRig.Build();
         SoundRig.BuildSoundScript(SoundBank.Shared);
         new GameObject("Stage").AddComponent<PlayStageView>();
         DataContent.CreateSetup();
