@@ -81,6 +81,9 @@ public sealed class Engine : IDisposable
     /// <summary>Folder of the outside services' settings files; null when the host gives none (tests).</summary>
     public string? ConfigFolder { get; set; }
 
+    /// <summary>Draws parts of the world into pictures; set by a host with a window, null headless.</summary>
+    public IWorldCapture? WorldCapture { get; set; }
+
     /// <summary>Saves the frame being drawn to a path; set by a host with a window.</summary>
     public Action<string>? ScreenshotHandler { get; set; }
 

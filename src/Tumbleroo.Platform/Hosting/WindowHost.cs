@@ -76,6 +76,7 @@ public sealed class WindowHost : IFrameRenderer
         engine.Audio = RaylibAudioBackend.Open(clock);
         engine.ScreenshotHandler = RequestScreenshot;
         engine.DrawsFrames = true;
+        engine.WorldCapture = new RaylibWorldCapture(engine, graphics);
         var loop = new GameLoop(engine) { Renderer = this };
         bool interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; interrupted = true; };
