@@ -75,6 +75,9 @@ public sealed class Engine : IDisposable
     /// <summary>Collider and joint outlines over the world; F3 in the window.</summary>
     public bool DebugDraw { get; set; }
 
+    /// <summary>True when a host draws the frames (a window); headless runs never draw, so art they make is never painted.</summary>
+    public bool DrawsFrames { get; set; }
+
     /// <summary>Folder of the outside services' settings files; null when the host gives none (tests).</summary>
     public string? ConfigFolder { get; set; }
 
