@@ -23,7 +23,7 @@ public static class RideShowcaseScene
         engine.Scenes.Register(Prefix + "All", _ => Lineup());
     }
 
-    /// <summary>The ride on the current map, from its start point, followed by the play camera.</summary>
+    /// <summary>The ride on the current map, from its run-up, followed by the play camera.</summary>
     static void Crash(string ride)
     {
         var go = OnMap(ride);
@@ -54,13 +54,13 @@ public static class RideShowcaseScene
         VehicleSelectPanel.Create().ShowVehicleSelect();
     }
 
-    /// <summary>The play scene's map and camera rig with a ride at the map's start point, followed.</summary>
+    /// <summary>The play scene's map and camera rig with a ride at the far end of the map's run-up, followed.</summary>
     static GameObject OnMap(string ride)
     {
         PlayMapRig.Build();
         SoundRig.BuildSoundScript(SoundBank.Shared);
         var config = EngineObject.FindObjectOfType<MapConfigScript>();
-        var at = config?.startPoint != null ? config.startPoint.position : Vector3.Zero;
+        var at = config?.runUpStart != null ? config.runUpStart.position : Vector3.Zero;
         var go = EngineObject.Instantiate(Resources.Load<Prefab>(RideCatalogue.PrefabPath(ride))!, at, 0f);
         EngineObject.FindObjectOfType<CameraFollow2D>()?.AddTarget(go.transform, 1f, 1f, 0f, Vector2.Zero);
         return go;
