@@ -46,7 +46,7 @@ public class MenuIntroTests : GameTest
     [Fact]
     public void Touching_the_obstacle_again_and_again_freezes_the_game_once_with_one_shake()
     {
-        var (obstacle, ball, cam) = BouncingBall(delay: 1.6f);
+        var (obstacle, ball, cam) = BouncingBall(delay: 1.8f);
         Assert.True(host.RunUntil(() => ball.count >= 1, 120));
         Assert.True(obstacle.play);
         Assert.Equal(new Vector3(0, 0.5f, 0), obstacle.pars!.transform.position, new Vector3Comparer(0.05f));
