@@ -6,7 +6,7 @@ namespace Tumbleroo.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | crash | bdn [BenchmarkDotNet options]";
+    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | ride [FRAMES] | crash | bdn [BenchmarkDotNet options]";
 
     public static int Main(string[] args)
     {
@@ -20,7 +20,7 @@ public static class Program
             RunCrashes();
             return 0;
         }
-        if (args.Length is 1 or 2 && args[0] is "frame" or "alloc" or "effects" or "ui")
+        if (args.Length is 1 or 2 && args[0] is "frame" or "alloc" or "effects" or "ui" or "ride")
         {
             int frames = 200000;
             if (args.Length == 2 && (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1))
@@ -31,6 +31,7 @@ public static class Program
             if (args[0] == "frame") RunFrames(frames);
             else if (args[0] == "effects") RunEffects(frames);
             else if (args[0] == "ui") RunUI(frames);
+            else if (args[0] == "ride") RunRides(frames);
             else AllocationProbe.Run(frames);
             return 0;
         }
@@ -117,5 +118,35 @@ public static class Program
                 var o = workload.Run(pose, strength);
                 Console.WriteLine($"{o.Pose,-11} {o.Strength,8:0.0} {o.Distance,9:0.0} {o.PeakSpeed,9:0.0} {o.Flips,6:0} {o.Damage,7} {o.Total,6} {o.Breaks,7} {o.Seconds,8:0.0}  {(o.Ended ? "yes" : "no"),-5} {o.WorstSeparation,6:0.000} {o.WorstOverLimit,9:0.0} {o.StillAfter,9:0.000} {o.BytesPerFrame,12:0}");
             }
+    }
+
+    /// <summary>Every ride driving at full strength: bytes and time per driving frame, rebuilds apart.</summary>
+    static void RunRides(int frames)
+    {
+        Console.WriteLine("ride         bytes/frame  µs/frame  rebuild ms");
+        for (int index = 0; index < 11; index++)
+        {
+            using var workload = new RideWorkload(index);
+            while (workload.Rebuilds < 1)
+                if (workload.Drive(100) < 100) workload.Rebuild();
+            long bytes = 0;
+            var drive = new Stopwatch();
+            var rebuild = new Stopwatch();
+            int done = 0, rebuilds = 0;
+            while (done < frames)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                drive.Start();
+                done += workload.Drive(Math.Min(100, frames - done));
+                drive.Stop();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                if (!workload.AtFarEnd) continue;
+                rebuild.Start();
+                workload.Rebuild();
+                rebuild.Stop();
+                rebuilds++;
+            }
+            Console.WriteLine($"{workload.RideName,-12} {(double)bytes / frames,11:0.#} {drive.Elapsed.TotalMilliseconds * 1000 / frames,9:0.0} {(rebuilds == 0 ? 0 : rebuild.Elapsed.TotalMilliseconds / rebuilds),11:0.0}");
+        }
     }
 }
