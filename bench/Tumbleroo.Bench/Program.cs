@@ -101,16 +101,22 @@ public static class Program
         Console.WriteLine($"time per frame:        {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
     }
 
-    /// <summary>Every pose launched at full strength and at none: how far, how fast, how many flips, what it scores, and whether the body held together.</summary>
+    /// <summary>
+    /// Every pose launched at full strength and at none on the stairway: how far, how fast, how many
+    /// flips, what it scores, whether the body held together (widest joint gap, worst bend past a limit
+    /// at any frame) and how still it lies a second after the rest countdown.
+    /// </summary>
     static void RunCrashes()
     {
         using var workload = new CrashWorkload();
-        Console.WriteLine("pose        strength  distance  peak m/s  flips  damage  total  breaks  seconds  ended  gap m   over deg  rest m/s");
+        // One run first, so the figures below are not the JIT's and the first paintings'.
+        workload.Run(0, 1f);
+        Console.WriteLine("pose        strength  distance  peak m/s  flips  damage  total  breaks  seconds  ended  gap m   over deg  still m/s  bytes/frame");
         for (int pose = 0; pose < Content.Prefabs.StickmanPoses.All.Count; pose++)
             foreach (float strength in new[] { 1f, 0f })
             {
                 var o = workload.Run(pose, strength);
-                Console.WriteLine($"{o.Pose,-11} {o.Strength,8:0.0} {o.Distance,9:0.0} {o.PeakSpeed,9:0.0} {o.Flips,6:0} {o.Damage,7} {o.Total,6} {o.Breaks,7} {o.Seconds,8:0.0}  {(o.Ended ? "yes" : "no"),-5} {o.WorstSeparation,6:0.000} {o.WorstOverLimit,9:0.0} {o.RestJitter,9:0.00}");
+                Console.WriteLine($"{o.Pose,-11} {o.Strength,8:0.0} {o.Distance,9:0.0} {o.PeakSpeed,9:0.0} {o.Flips,6:0} {o.Damage,7} {o.Total,6} {o.Breaks,7} {o.Seconds,8:0.0}  {(o.Ended ? "yes" : "no"),-5} {o.WorstSeparation,6:0.000} {o.WorstOverLimit,9:0.0} {o.StillAfter,9:0.000} {o.BytesPerFrame,12:0}");
             }
     }
 
