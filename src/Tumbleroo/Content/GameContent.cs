@@ -1,4 +1,5 @@
 using Tumbleroo.Content.Audio;
+using Tumbleroo.Content.Prefabs;
 using Tumbleroo.Content.Scenes;
 
 namespace Tumbleroo.Content;
@@ -20,5 +21,7 @@ public static class GameContent
         DataContent.Install(engine);
         Vehicles.RideCatalogue.Install(engine);
         RideShowcaseScene.Register(engine);
+        StickmanPrefab.Register(engine.Resources);
+        LaunchArrowPrefab.Register(engine.Resources);
     }
 }

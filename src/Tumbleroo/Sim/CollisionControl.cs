@@ -79,8 +79,6 @@ public class CollisionControl : MonoBehaviour
         SetLimitStartWithVehicles();
     }
 
-    protected override void OnEnable() => StartCoroutine(ContactsAtEndOfFrame());
-
     /// <summary>Base colour, a clear overlay and the broken picture hidden.</summary>
     public void SetOnStart()
     {
@@ -125,21 +123,17 @@ public class CollisionControl : MonoBehaviour
     }
 
     /// <summary>
-    /// Contacts are judged at the end of their frame, when the joint has taken the blow. Later contacts
-    /// of the same frame find the part already showing the first one, so only the first counts.
+    /// Contacts are judged once the frame's physics is done, when the joint has taken the blow. Later
+    /// contacts of the same frame find the part already showing the first one, so only the first counts.
     /// </summary>
-    IEnumerator ContactsAtEndOfFrame()
+    protected override void LateUpdate()
     {
-        while (true)
-        {
-            yield return WaitForEndOfFrame.Instance;
-            if (pendingContacts == 0) continue;
-            int n = pendingContacts;
-            pendingContacts = 0;
-            float f = hingeJoint2D != null ? hingeJoint2D.reactionForce.Length() : 0f;
-            TakeHit(f, pendingPoint, pendingOnPlatform);
-            if (n > 1 && movement != null && movement.dame) currentScore = 0;
-        }
+        if (pendingContacts == 0) return;
+        int n = pendingContacts;
+        pendingContacts = 0;
+        float f = hingeJoint2D != null ? hingeJoint2D.reactionForce.Length() : 0f;
+        TakeHit(f, pendingPoint, pendingOnPlatform);
+        if (n > 1 && movement != null && movement.dame) currentScore = 0;
     }
 
     /// <summary>One contact with joint force <paramref name="f"/> at a point, against a platform or not.</summary>

@@ -2,7 +2,7 @@ using Tumbleroo.Content.Audio;
 
 namespace Tumbleroo.Content.Scenes;
 
-/// <summary>The play scene; the chosen map is placed into it.</summary>
+/// <summary>The play scene; the chosen map is placed into it. Until run control arrives it holds the crash demonstration.</summary>
 public static class TestScene
 {
     public static void Build(Scene scene)
@@ -11,5 +11,6 @@ public static class TestScene
         SoundRig.BuildSoundScript(SoundBank.Shared);
         new GameObject("Stage").AddComponent<PlayStageView>();
         DataContent.CreateSetup();
+        new GameObject("Crash demo").AddComponent<CrashDemo>();
     }
 }
