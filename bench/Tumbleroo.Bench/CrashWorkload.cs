@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleroo.Content;
 using Tumbleroo.Content.Prefabs;
 using Tumbleroo.Content.Scenes;
+using Tumbleroo.Core;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Hosting;
 using Tumbleroo.Platform.Physics;
@@ -25,8 +26,10 @@ public sealed class CrashWorkload : IDisposable
     readonly CrashDemo demo;
     readonly ScoreManager score;
 
-    public CrashWorkload()
+    /// <summary>Boots the play scene on the given map, with the game's default seed and a fixed frame delta.</summary>
+    public CrashWorkload(int map = 0)
     {
+        BadLogic.nameMap = map;
         host = new HeadlessHost(frameDelta: 1f / 60f);
         GameContent.Install(host.Engine);
         host.Boot("TEST");
@@ -36,6 +39,7 @@ public sealed class CrashWorkload : IDisposable
     }
 
     public PlayerMovement Stickman => demo.stickman!;
+    public HeadlessHost Host => host;
 
     public void Frames(int n) => host.Frames(n);
 

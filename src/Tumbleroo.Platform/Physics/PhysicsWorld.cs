@@ -1,3 +1,4 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using Tumbleroo.Platform.Core;
@@ -80,6 +81,10 @@ sealed partial class PhysicsWorld : Core.ISimulation
         set => iterations.PositionIterations = Math.Max(1, value);
     }
 
+    /// <summary>When set, every step is timed and weighed, for the benchmarks; null in play.</summary>
+    internal StepMeter? Meter { get; set; }
+    internal SolverIterations Iterations => iterations;
+
     public bool QueriesHitTriggers { get; set; } = true;
     public bool QueriesStartInColliders { get; set; } = true;
 
@@ -118,6 +123,8 @@ sealed partial class PhysicsWorld : Core.ISimulation
     public void Step(float dt)
     {
         if (dt <= 0f) return;
+        var meter = Meter;
+        long begun = meter != null ? Stopwatch.GetTimestamp() : 0;
         StartFrameIfNew();
         SyncJoints();
         foreach (var rb in movers) rb.BeginMove(dt);
@@ -125,7 +132,8 @@ sealed partial class PhysicsWorld : Core.ISimulation
         foreach (var rb in bodies) rb.ApplyGravityScale(g);
 
         stepIndex++;
-        Aether.Step(dt, ref iterations);
+        if (meter != null) meter.Inner(Aether, dt, ref iterations);
+        else Aether.Step(dt, ref iterations);
         LastStepLength = dt;
 
         foreach (var rb in movers) rb.EndMove();
@@ -133,8 +141,10 @@ sealed partial class PhysicsWorld : Core.ISimulation
         WriteBackAll();
         FindBrokenJoints(dt);
         QueueStays();
+        long delivering = meter != null ? Stopwatch.GetTimestamp() : 0;
         DeliverJointBreaks();
         DeliverContacts();
+        meter?.Outer(begun, delivering, dt);
     }
 
     /// <summary>Joints whose bodies or settings changed since the last step enter the world again.</summary>

@@ -41,6 +41,11 @@ public class ScoreManager : MonoBehaviour
     /// <summary>Per map index, the coin threshold and base of the run's coin draw.</summary>
     public int[] MaxGoldInMap = new int[15];
 
+    // Air time and vehicle breaks change every frame of a run, but only the end panel reads their
+    // texts: they are written when it asks, not formatted sixty times a second.
+    bool airTextDue, vehicleTextDue;
+    float vehicleTimes;
+
     protected override void Start()
     {
         Instance = this;
@@ -90,7 +95,8 @@ public class ScoreManager : MonoBehaviour
     {
         if (Frozen) return;
         VehicleBreakingScore.value += time;
-        Write(VehicleBreakingScore, $"{V(VehicleBreakingScore.value)} ({T(time)} TIMES)");
+        vehicleTimes = time;
+        vehicleTextDue = true;
     }
 
     /// <summary>Called every frame in the air with the run's air time so far, in seconds.</summary>
@@ -100,7 +106,7 @@ public class ScoreManager : MonoBehaviour
         float r = (float)Math.Round(timeAir, 2);
         AirTimeScore.times = r;
         AirTimeScore.value += r;
-        Write(AirTimeScore, $"{V(AirTimeScore.value)} ({T(r)} SECONDS)");
+        airTextDue = true;
     }
 
     /// <summary>
@@ -135,6 +141,7 @@ public class ScoreManager : MonoBehaviour
 
     public void _resetScore()
     {
+        WriteDueTexts();
         coinEarned = 0;
         totalScore = 0;
         totalGoldBonus = 0;
@@ -150,6 +157,7 @@ public class ScoreManager : MonoBehaviour
     public void setScore()
     {
         if (Frozen) return;
+        WriteDueTexts();
         _scoreUI?.SetScore(texts);
     }
 
@@ -172,6 +180,13 @@ public class ScoreManager : MonoBehaviour
 
     public void MergeScores() =>
         SCORES = new SCORE?[] { CoinEarned, DamageScore, AirTimeScore, FlipScore, BoneBreakingScore, VehicleBreakingScore };
+
+    void WriteDueTexts()
+    {
+        if (airTextDue) Write(AirTimeScore, $"{V(AirTimeScore.value)} ({T(AirTimeScore.times)} SECONDS)");
+        if (vehicleTextDue) Write(VehicleBreakingScore, $"{V(VehicleBreakingScore.value)} ({T(vehicleTimes)} TIMES)");
+        airTextDue = vehicleTextDue = false;
+    }
 
     void Write(SCORE category, string text)
     {
