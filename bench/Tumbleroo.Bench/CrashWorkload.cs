@@ -14,11 +14,12 @@ namespace Tumbleroo.Bench;
 /// <summary>What one launch did, from the launch to the end of the rest countdown.</summary>
 public readonly record struct CrashOutcome(
     string Pose, float Strength, float Distance, float PeakSpeed, float Flips, int Damage, int Total,
-    int Breaks, float Seconds, bool Ended, float WorstSeparation, float WorstOverLimit, float RestJitter);
+    int Breaks, float Seconds, bool Ended, float WorstSeparation, float WorstOverLimit, float StillAfter, double BytesPerFrame);
 
 /// <summary>
-/// The play scene's demonstration booted headless, with a score keeper so the body reports as in a
-/// real run: one full launch of a pose, watched frame by frame until the body has come to rest.
+/// The play scene's demonstration booted headless on one map (map 0, the stairway, unless told), its body switched to play
+/// mode so it reports to the scene's score keeper as in a real run: one launch of a pose, watched
+/// frame by frame until the body has come to rest.
 /// </summary>
 public sealed class CrashWorkload : IDisposable
 {
@@ -34,8 +35,8 @@ public sealed class CrashWorkload : IDisposable
         GameContent.Install(host.Engine);
         host.Boot("TEST");
         demo = EngineObject.FindObjectOfType<CrashDemo>()!;
-        score = new GameObject("Score").AddComponent<ScoreManager>();
         host.Frame();
+        score = ScoreManager.Instance!;
     }
 
     public PlayerMovement Stickman => demo.stickman!;
@@ -59,8 +60,9 @@ public sealed class CrashWorkload : IDisposable
     {
         Launch(pose, strength);
         var start = Stickman.transform.position;
-        float peak = 0, worstGap = 0, worstOver = 0, restJitter = 0;
+        float peak = 0, worstGap = 0, worstOver = 0;
         int frames = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         while (Stickman.checking && frames < maxFrames)
         {
             host.Frame();
@@ -69,12 +71,15 @@ public sealed class CrashWorkload : IDisposable
             var (gap, over) = JointErrors(Stickman);
             worstGap = MathF.Max(worstGap, gap);
             worstOver = MathF.Max(worstOver, over);
-            if (!Stickman.dame) restJitter = MathF.Max(restJitter, MaxPartSpeed(Stickman));
         }
+        double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Math.Max(1, frames);
         var end = Stickman.transform.position;
+        // A second after the end: a body at rest has nothing left moving.
+        host.Frames(60);
+        float still = MaxPartSpeed(Stickman);
         return new CrashOutcome(StickmanPoses.All[pose].Name, strength, end.X - start.X, peak, Stickman.angleMove,
             score.curScore, score.totalScore, Stickman.countTimeBone, frames * host.FrameDelta, !Stickman.checking,
-            worstGap, worstOver, restJitter);
+            worstGap, worstOver, still, bytes);
     }
 
     /// <summary>How far a joint's two anchors have drifted apart (metres) and how far past its limits it is bent (degrees).</summary>

@@ -43,8 +43,7 @@ public class RunStepBenchmark
     [Benchmark(Baseline = true)]
     public void RawStep()
     {
-        var iterations = physics.Iterations;
-        raw.Step(Step, ref iterations);
+        raw.Step(Step);
     }
 
     [Benchmark]

@@ -152,13 +152,12 @@ public static class RunsHarness
     {
         if (steps == 0) return;
         float dt = (float)(seconds / steps);
-        var iterations = physics.Iterations;
         // A fresh copy has no contacts yet: its first step finds them all anew, which a world in
         // play never does. That step is not timed.
-        raw.Step(dt, ref iterations);
+        raw.Step(dt);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < steps; i++) raw.Step(dt, ref iterations);
+        for (int i = 0; i < steps; i++) raw.Step(dt);
         long end = Stopwatch.GetTimestamp();
         figures.RawBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         figures.RawSeconds += Stopwatch.GetElapsedTime(start, end).TotalSeconds;

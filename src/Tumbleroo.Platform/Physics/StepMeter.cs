@@ -21,11 +21,11 @@ sealed class StepMeter
         InnerTicks = InnerBytes = LayerTicks = DeliveryTicks = 0;
     }
 
-    internal void Inner(World world, float dt, ref SolverIterations iterations)
+    internal void Inner(World world, float dt)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
-        world.Step(dt, ref iterations);
+        world.Step(dt);
         InnerTicks += Stopwatch.GetTimestamp() - start;
         InnerBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
     }

@@ -21,6 +21,7 @@ public static class GameContent
         DataContent.Install(engine);
         Vehicles.RideCatalogue.Install(engine);
         RideShowcaseScene.Register(engine);
+        StickmanShowcaseScene.Register(engine);
         StickmanPrefab.Register(engine.Resources);
         LaunchArrowPrefab.Register(engine.Resources);
     }

@@ -101,7 +101,7 @@ public class CollisionControl : MonoBehaviour
 
         if (gameObject.name == "head" && transform.Find("spine")?.gameObject.GetComponent<SpriteRenderer>() is { } neck)
             neck.color = colorBase;
-        // Play mode comes with the in-game screen (run control's screen sets it); the part reports no score without it.
+        // Only a scene with an in-game screen scores a run, and none has one yet: the part only shows its hits.
         intro = true;
     }
 
@@ -164,10 +164,19 @@ public class CollisionControl : MonoBehaviour
         _switchColor();
     }
 
+    /// <summary>Blood for a hard hit, dust and the hit sound for a hit on the ground (blood in the menu's demonstration).</summary>
     void Effects(int level, Vector3 point, bool onPlatform)
     {
-        if (level >= DustLevel && onPlatform && !intro && SoundScript.Instance.IsAlive())
-            SoundScript.Instance._PlayClipHitBody();
+        var dust = DustManager.Instance;
+        bool blood = StorageLocal.Instance.GetIsBlood();
+        if (level >= BloodLevel && blood && dust.IsAlive()) dust.playBlood(point);
+        if (level < DustLevel || !onPlatform) return;
+        if (!intro)
+        {
+            if (dust.IsAlive()) dust.play(point);
+            if (SoundScript.Instance.IsAlive()) SoundScript.Instance._PlayClipHitBody();
+        }
+        else if (blood && dust.IsAlive()) dust.playBlood(transform.position with { Z = 0f });
     }
 
     static void AddScore(int score)

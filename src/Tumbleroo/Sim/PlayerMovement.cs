@@ -81,7 +81,7 @@ public class PlayerMovement : MonoBehaviour
         checking = changeLimit = setOnSidedown = jump = false;
         dame = true;
         angleMove = 0;
-        // Play mode comes with the in-game screen (run control's screen sets it); without one the body only moves.
+        // Only a scene with an in-game screen scores a run, and none has one yet: the body only moves.
         intro = true;
     }
 
@@ -223,9 +223,6 @@ public class PlayerMovement : MonoBehaviour
         checking = false;
         dame = false;
     }
-
-    /// <summary>The count the in-game screen shows while the body rests: 3, 2, 1 (nearest integer, halves to even).</summary>
-    public static string CountdownText(float timer) => ((int)MathF.Round(timer + 1f)).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Once an on-foot launch flies fast, the body loosens for the flight.</summary>
     void WatchFlight()

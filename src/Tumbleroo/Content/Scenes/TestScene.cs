@@ -11,6 +11,8 @@ public static class TestScene
         SoundRig.BuildSoundScript(SoundBank.Shared);
         new GameObject("Stage").AddComponent<PlayStageView>();
         DataContent.CreateSetup();
+        Prefabs.ScoreKeeperPrefab.Create();
+        Prefabs.HitSlowMotionPrefab.Create();
         new GameObject("Crash demo").AddComponent<CrashDemo>();
     }
 }
