@@ -32,7 +32,18 @@ public class ScoreManager : MonoBehaviour
     public SCORE?[] SCORES = new SCORE?[SlotCount];
 
     public int bestScore;
-    public string[] texts = NewTexts();
+    string[] textSlots = NewTexts();
+
+    /// <summary>The end panel's texts by category slot, brought up to date when read.</summary>
+    public string[] texts
+    {
+        get
+        {
+            WriteDueTexts();
+            return textSlots;
+        }
+        set => textSlots = value;
+    }
     public bool isTry;
     public int coinEarned;
     public int totalScore;
@@ -41,8 +52,8 @@ public class ScoreManager : MonoBehaviour
     /// <summary>Per map index, the coin threshold and base of the run's coin draw.</summary>
     public int[] MaxGoldInMap = new int[15];
 
-    // Air time and vehicle breaks change every frame of a run, but only the end panel reads their
-    // texts: they are written when it asks, not formatted sixty times a second.
+    // Air time and vehicle breaks change every frame of a run, but their texts are only read at its
+    // end: they are written when read, not formatted sixty times a second.
     bool airTextDue, vehicleTextDue;
     float vehicleTimes;
 
@@ -157,7 +168,6 @@ public class ScoreManager : MonoBehaviour
     public void setScore()
     {
         if (Frozen) return;
-        WriteDueTexts();
         _scoreUI?.SetScore(texts);
     }
 
@@ -190,8 +200,8 @@ public class ScoreManager : MonoBehaviour
 
     void Write(SCORE category, string text)
     {
-        if (category.index >= 0 && category.index < texts.Length) texts[category.index] = text;
-        else Debug.LogError($"{gameObject.name}: a score category has slot {category.index}, outside the {texts.Length} texts of the end panel");
+        if (category.index >= 0 && category.index < textSlots.Length) textSlots[category.index] = text;
+        else Debug.LogError($"{gameObject.name}: a score category has slot {category.index}, outside the {textSlots.Length} texts of the end panel");
     }
 
     static void Show(Text? label, string text)
