@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleroo.Content;
 using Tumbleroo.Content.Prefabs;
 using Tumbleroo.Content.Scenes;
+using Tumbleroo.Core;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Hosting;
 using Tumbleroo.Platform.Physics;
@@ -16,7 +17,7 @@ public readonly record struct CrashOutcome(
     int Breaks, float Seconds, bool Ended, float WorstSeparation, float WorstOverLimit, float StillAfter, double BytesPerFrame);
 
 /// <summary>
-/// The play scene's demonstration booted headless (map 0, the stairway), its body switched to play
+/// The play scene's demonstration booted headless on one map (map 0, the stairway, unless told), its body switched to play
 /// mode so it reports to the scene's score keeper as in a real run: one launch of a pose, watched
 /// frame by frame until the body has come to rest.
 /// </summary>
@@ -26,8 +27,10 @@ public sealed class CrashWorkload : IDisposable
     readonly CrashDemo demo;
     readonly ScoreManager score;
 
-    public CrashWorkload()
+    /// <summary>Boots the play scene on the given map, with the game's default seed and a fixed frame delta.</summary>
+    public CrashWorkload(int map = 0)
     {
+        BadLogic.nameMap = map;
         host = new HeadlessHost(frameDelta: 1f / 60f);
         GameContent.Install(host.Engine);
         host.Boot("TEST");
@@ -37,6 +40,7 @@ public sealed class CrashWorkload : IDisposable
     }
 
     public PlayerMovement Stickman => demo.stickman!;
+    public HeadlessHost Host => host;
 
     public void Frames(int n) => host.Frames(n);
 

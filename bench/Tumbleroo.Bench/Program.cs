@@ -6,7 +6,7 @@ namespace Tumbleroo.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | ride [FRAMES] | crash | bdn [BenchmarkDotNet options]";
+    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | ride [FRAMES] | crash | runs [alloc] | bdn [BenchmarkDotNet options]";
 
     public static int Main(string[] args)
     {
@@ -18,6 +18,13 @@ public static class Program
         if (args.Length == 1 && args[0] == "crash")
         {
             RunCrashes();
+            return 0;
+        }
+        if (args.Length is 1 or 2 && args[0] == "runs" && (args.Length == 1 || args[1] == "alloc"))
+        {
+            int maps = RunsHarness.MapCount();
+            if (args.Length == 1) RunsHarness.Run(maps);
+            else AllocationProbe.Sample("the runs", () => RunsHarness.Run(maps));
             return 0;
         }
         if (args.Length is 1 or 2 && args[0] is "frame" or "alloc" or "effects" or "ui" or "ride")

@@ -1,3 +1,4 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using Tumbleroo.Platform.Core;
@@ -59,6 +60,9 @@ sealed partial class PhysicsWorld : Core.ISimulation
     /// <summary>Length of the last step, which reaction forces divide their impulses by.</summary>
     public float LastStepLength { get; private set; } = 0.02f;
 
+    /// <summary>When set, every step is timed and weighed, for the benchmarks; null in play.</summary>
+    internal StepMeter? Meter { get; set; }
+
     public bool QueriesHitTriggers { get; set; } = true;
     public bool QueriesStartInColliders { get; set; } = true;
 
@@ -97,6 +101,8 @@ sealed partial class PhysicsWorld : Core.ISimulation
     public void Step(float dt)
     {
         if (dt <= 0f) return;
+        var meter = Meter;
+        long begun = meter != null ? Stopwatch.GetTimestamp() : 0;
         StartFrameIfNew();
         SyncJoints();
         foreach (var rb in movers) rb.BeginMove(dt);
@@ -104,7 +110,8 @@ sealed partial class PhysicsWorld : Core.ISimulation
         foreach (var rb in bodies) rb.ApplyGravityScale(g);
 
         stepIndex++;
-        Aether.Step(dt);
+        if (meter != null) meter.Inner(Aether, dt);
+        else Aether.Step(dt);
         LastStepLength = dt;
 
         foreach (var rb in movers) rb.EndMove();
@@ -112,8 +119,10 @@ sealed partial class PhysicsWorld : Core.ISimulation
         WriteBackAll();
         FindBrokenJoints(dt);
         QueueStays();
+        long delivering = meter != null ? Stopwatch.GetTimestamp() : 0;
         DeliverJointBreaks();
         DeliverContacts();
+        meter?.Outer(begun, delivering, dt);
     }
 
     /// <summary>Joints whose bodies or settings changed since the last step enter the world again.</summary>

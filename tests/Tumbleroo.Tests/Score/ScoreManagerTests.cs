@@ -111,6 +111,22 @@ public sealed class ScoreManagerTests : GameTest
     }
 
     [Fact]
+    public void Air_time_texts_from_before_a_reset_survive_it_and_every_air_frame_leaves_no_garbage()
+    {
+        keeper.setTimeAir(1.5f);
+        keeper.SetBreakVehicle(2f);
+        keeper._resetScore();
+        Assert.Equal("2 (1.5 SECONDS)", Text(keeper.AirTimeScore));
+        Assert.Equal("2 (2 TIMES)", Text(keeper.VehicleBreakingScore));
+
+        keeper.setTimeAir(0.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) keeper.setTimeAir(0.5f + i * 0.02f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.EndsWith("(2.48 SECONDS)", Text(keeper.AirTimeScore));
+    }
+
+    [Fact]
     public void The_total_counts_every_category_over_50_and_damage_again_in_full()
     {
         keeper.SetScore(100);
