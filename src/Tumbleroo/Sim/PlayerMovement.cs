@@ -56,8 +56,9 @@ public class PlayerMovement : MonoBehaviour
     public bool isShowBoneall;
     public int countTimeBone;
 
-    /// <summary>The root's turn at the last watch, to see the upright band crossed between two frames.</summary>
+    /// <summary>The root's turn at the last frame's watch, to see the upright band crossed between two frames.</summary>
     float lastAngle;
+    bool watchedLastFrame;
 
     protected override void Awake()
     {
@@ -90,7 +91,6 @@ public class PlayerMovement : MonoBehaviour
     {
         checking = true;
         ratio = ratioTemp;
-        lastAngle = transform.eulerAngles.Z;
         _AddForceAtPosition();
     }
 
@@ -128,7 +128,6 @@ public class PlayerMovement : MonoBehaviour
     {
         checking = true;
         changeLimit = false;
-        lastAngle = transform.eulerAngles.Z;
         if (rg2d != null) rg2d.isKinematic = false;
         _KinematicOfRg2dChils(false);
         setInertia(PosedInertia);
@@ -187,7 +186,11 @@ public class PlayerMovement : MonoBehaviour
 
     protected override void Update()
     {
-        if (!checking || rg2d == null) return;
+        if (!checking || rg2d == null)
+        {
+            watchedLastFrame = false;
+            return;
+        }
         WatchRest();
         if (!withVehicles) WatchFlight();
         WatchFlips();
@@ -241,8 +244,9 @@ public class PlayerMovement : MonoBehaviour
     void WatchFlips()
     {
         float a = transform.eulerAngles.Z;
-        bool upright = a > FlipCountedAbove || CrossedUpright(lastAngle, a);
+        bool upright = a > FlipCountedAbove || (watchedLastFrame && CrossedUpright(lastAngle, a));
         lastAngle = a;
+        watchedLastFrame = true;
         if (upright)
         {
             if (addFlipTime) return;
