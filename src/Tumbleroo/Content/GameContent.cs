@@ -17,5 +17,6 @@ public static class GameContent
         SoundBank.Register(engine.Resources);
         PhysicsContent.Install(engine);
         DataContent.Install(engine);
+        PlayContent.Install(engine);
     }
 }

@@ -1,0 +1,38 @@
+using Tumbleroo.Content.Audio;
+using Tumbleroo.Content.UI;
+using Tumbleroo.Score;
+using Tumbleroo.Sim;
+using Tumbleroo.UI;
+
+namespace Tumbleroo.Content.Scenes;
+
+/// <summary>
+/// The play scene's run: the dialog manager, the in-game screen, the camera and the placed map, the
+/// score keeper, the hit slow motion and run control with its poses. The screen is made first: its
+/// creation shows controls that the camera preview hides again, and it must be the screen of the
+/// scene before run control builds the first stickman.
+/// </summary>
+public static class PlayScene
+{
+    /// <summary>Seconds of a full rise of the power gauge; quick enough to time, slow enough to aim.</summary>
+    const float GaugePeriod = 1f;
+
+    public static void Build()
+    {
+        SoundRig.BuildSoundScript(SoundBank.Shared);
+        DataContent.CreateSetup();
+        var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
+        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template) };
+
+        var screen = PlayScreenView.Build();
+        var camera = PlayCamera.Build();
+        new GameObject("MapManager").AddComponent<MapManager>().cameraEffect = camera.preview;
+        screen.gui.missionManagers!.missionObjects = PlayMissions.FromMaps();
+
+        var control = new GameObject("PlayerControlManager").AddComponent<PlayerControlManager>();
+        control.durationClick = GaugePeriod;
+        control.followCam = camera.follow;
+        control.POSE = PlayPoses.Build();
+        PlayScreenView.Connect(screen, control, camera.preview, camera.firework);
+    }
+}
