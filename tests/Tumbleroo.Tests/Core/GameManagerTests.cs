@@ -121,7 +121,7 @@ public class GameManagerTests : GameTest
     }
 
     [Fact]
-    public void Enter_on_the_title_plays_and_the_back_key_returns_through_the_preloader()
+    public void Enter_on_the_title_plays_and_the_menu_button_of_the_pause_panel_returns_through_the_preloader()
     {
         host.Input.Press(KeyCode.Return);
         host.Frame();
@@ -132,6 +132,10 @@ public class GameManagerTests : GameTest
         host.Input.Press(KeyCode.Escape);
         host.Frame();
         host.Input.Release(KeyCode.Escape);
+        host.Frame();
+        Assert.True(BadLogic.pause);
+        Tumbleroo.UI.GUIManager.Instance!.ClickToMenu();
+        host.RunFor(0.3f);
         Assert.Equal("PreLoader", Active);
         host.RunFor(1.05f);
         Assert.Equal("Menu", Active);
