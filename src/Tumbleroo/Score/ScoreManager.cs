@@ -1,0 +1,194 @@
+using System.Globalization;
+using Tumbleroo.Data;
+
+namespace Tumbleroo.Score;
+
+/// <summary>
+/// The score of the current run: five categories collected from the crash while it lasts, and at the
+/// end the total, the coins it pays (credited at once) and the map's best score. Categories grow by
+/// running totals, several every frame; that accumulation is the game's score, kept as it is. A trial
+/// run of a locked map scores nothing, and while the game is paused nothing is added.
+/// </summary>
+public class ScoreManager : MonoBehaviour
+{
+    public const int SlotCount = 6;
+    const string KEY_BESTSCORE = "BESTSCORE";
+
+    public static ScoreManager? Instance;
+
+    public ScoreEndGame? _scoreUI;
+    public Text? txtScore;
+    public Text? txtBestScore;
+
+    /// <summary>Damage of the run; read directly by the map mission.</summary>
+    public int curScore;
+
+    public SCORE CoinEarned = new();
+    public SCORE DamageScore = new();
+    public SCORE AirTimeScore = new();
+    public SCORE FlipScore = new();
+    public SCORE BoneBreakingScore = new();
+    public SCORE VehicleBreakingScore = new();
+    public SCORE?[] SCORES = new SCORE?[SlotCount];
+
+    public int bestScore;
+    public string[] texts = NewTexts();
+    public bool isTry;
+    public int coinEarned;
+    public int totalScore;
+    public int totalGoldBonus;
+
+    /// <summary>Per map index, the coin threshold and base of the run's coin draw.</summary>
+    public int[] MaxGoldInMap = new int[15];
+
+    protected override void Start()
+    {
+        Instance = this;
+        SCORES = new SCORE?[SlotCount];
+        texts = NewTexts();
+        isTry = StorageLocal.Instance.isTry;
+        bestScore = PlayerPrefs.GetInt(BestScoreKey(BadLogic.nameMap), 0);
+        Show(txtBestScore, "BEST: " + bestScore);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>The store key of a map's best total, for map 3 "3BESTSCORE".</summary>
+    public static string BestScoreKey(int map) => map.ToString(CultureInfo.InvariantCulture) + KEY_BESTSCORE;
+
+    bool Frozen => isTry || BadLogic.pause;
+
+    public void SetScore(int score)
+    {
+        if (Frozen) return;
+        curScore += score;
+        DamageScore.value = curScore;
+        Show(txtScore, curScore.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Called with the run's break count so far: the k-th break adds k.</summary>
+    public void SetBoneBreakingScore(float time)
+    {
+        if (Frozen) return;
+        BoneBreakingScore.value += time;
+        Write(BoneBreakingScore, $"{V(BoneBreakingScore.value)} ({T(time)} TIMES)");
+    }
+
+    /// <summary>Called with the run's flip count so far: the k-th flip adds k.</summary>
+    public void SetFlipScore(float time)
+    {
+        if (Frozen) return;
+        FlipScore.value += time;
+        Write(FlipScore, $"{V(FlipScore.value)} ({T(time)} FLIPS)");
+    }
+
+    /// <summary>Called every frame of a vehicle run with the number of parts broken off so far.</summary>
+    public void SetBreakVehicle(float time)
+    {
+        if (Frozen) return;
+        VehicleBreakingScore.value += time;
+        Write(VehicleBreakingScore, $"{V(VehicleBreakingScore.value)} ({T(time)} TIMES)");
+    }
+
+    /// <summary>Called every frame in the air with the run's air time so far, in seconds.</summary>
+    public void setTimeAir(float timeAir)
+    {
+        if (Frozen) return;
+        float r = (float)Math.Round(timeAir, 2);
+        AirTimeScore.times = r;
+        AirTimeScore.value += r;
+        Write(AirTimeScore, $"{V(AirTimeScore.value)} ({T(r)} SECONDS)");
+    }
+
+    /// <summary>
+    /// The end of a scored run: total, coins (credited to the wallet), best score, the end panel's texts.
+    /// <paramref name="timeVehicle"/> is not used.
+    /// </summary>
+    public void SetScoreALL(float timeAir, float timeBone, float timeFlip, float timeVehicle)
+    {
+        if (isTry) return;
+        // In this order, in single precision: damage counts once here over 50 and once in full.
+        float sum = AirTimeScore.value + DamageScore.value + VehicleBreakingScore.value + FlipScore.value + BoneBreakingScore.value;
+        totalScore = (int)MathF.Round(sum / 50f + curScore);
+
+        int m = CoinBase(BadLogic.nameMap);
+        if (totalScore > m) totalGoldBonus = Rand.Range(m, totalScore + m);
+        Write(DamageScore, curScore.ToString(CultureInfo.InvariantCulture));
+        coinEarned = totalGoldBonus;
+        Write(CoinEarned, coinEarned.ToString(CultureInfo.InvariantCulture));
+        CoinManager.Coin = CoinManager.Coin + coinEarned;
+
+        Show(txtScore, totalScore.ToString(CultureInfo.InvariantCulture));
+        if (totalScore > bestScore)
+        {
+            bestScore = totalScore;
+            SaveNewBestScore();
+        }
+        setScore();
+    }
+
+    /// <summary>A map with no entry in <see cref="MaxGoldInMap"/> has no threshold.</summary>
+    int CoinBase(int map) => map >= 0 && map < MaxGoldInMap.Length ? MaxGoldInMap[map] : 0;
+
+    public void _resetScore()
+    {
+        coinEarned = 0;
+        totalScore = 0;
+        totalGoldBonus = 0;
+        curScore = 0;
+        Show(txtScore, "0");
+        // Damage keeps its value until the next hit sets it again.
+        AirTimeScore.value = 0;
+        FlipScore.value = 0;
+        BoneBreakingScore.value = 0;
+        VehicleBreakingScore.value = 0;
+    }
+
+    public void setScore()
+    {
+        if (Frozen) return;
+        _scoreUI?.SetScore(texts);
+    }
+
+    public void SaveNewBestScore()
+    {
+        if (isTry) return;
+        Show(txtBestScore, "BEST: " + bestScore);
+        PlayerPrefs.SetInt(BestScoreKey(BadLogic.nameMap), bestScore);
+        PlayerPrefs.Save();
+    }
+
+    public void setDameScore()
+    {
+        if (Frozen) return;
+        Write(DamageScore, curScore.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Whether a run that came to rest is finished as scored: a trial always is, otherwise only with damage.</summary>
+    public bool checkScore() => isTry || curScore > 0;
+
+    public void MergeScores() =>
+        SCORES = new SCORE?[] { CoinEarned, DamageScore, AirTimeScore, FlipScore, BoneBreakingScore, VehicleBreakingScore };
+
+    void Write(SCORE category, string text)
+    {
+        if (category.index >= 0 && category.index < texts.Length) texts[category.index] = text;
+        else Debug.LogError($"{gameObject.name}: a score category has slot {category.index}, outside the {texts.Length} texts of the end panel");
+    }
+
+    static void Show(Text? label, string text)
+    {
+        if (label.IsAlive()) label.text = text;
+    }
+
+    static string[] NewTexts() => Enumerable.Repeat("", SlotCount).ToArray();
+
+    /// <summary>A category's value as the panel shows it: the nearest integer, halves to even.</summary>
+    static string V(float value) => MathF.Round(value).ToString("F0", CultureInfo.InvariantCulture);
+
+    /// <summary>The shortest decimal text of a single (3, not 3.0; 2.37).</summary>
+    static string T(float value) => value.ToString(CultureInfo.InvariantCulture);
+}
