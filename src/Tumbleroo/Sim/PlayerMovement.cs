@@ -1,4 +1,5 @@
 using Tumbleroo.Score;
+using Tumbleroo.UI;
 
 namespace Tumbleroo.Sim;
 
@@ -78,8 +79,8 @@ public class PlayerMovement : MonoBehaviour
         checking = changeLimit = setOnSidedown = jump = false;
         dame = true;
         angleMove = 0;
-        // Play mode comes with the in-game screen (run control's screen sets it); without one the body only moves.
-        intro = true;
+        // Play mode comes with the in-game screen; without one (the menu's demonstration) the body only moves.
+        intro = !GUIManager.Instance.IsAlive();
     }
 
     /// <summary>Launches on foot with the gauge strength (0 to 1).</summary>
@@ -196,24 +197,38 @@ public class PlayerMovement : MonoBehaviour
     /// <summary>The run ends once the root has stayed below rest speed for 3.4 s; a push starts the count again.</summary>
     void WatchRest()
     {
+        var screen = intro ? null : GUIManager.Instance;
         if (rg2d!.speed >= RestSpeed)
         {
             dame = true;
             timer = RestCountdown;
+            if (screen.IsAlive())
+            {
+                screen!.disable_txtCountdown();
+                PlayerControlManager.Instance?.StatusCam(true);
+            }
             return;
         }
         timer -= Time.deltaTime;
         if (timer >= CountdownShownBelow) return;
+        if (screen.IsAlive())
+        {
+            screen!._Countdown(CountdownText(timer));
+            PlayerControlManager.Instance?.StatusCam(false);
+        }
         dame = false;
         if (timer >= CountdownEndsBelow) return;
-        if (!intro)
+        if (screen.IsAlive())
         {
             var keeper = WithScore();
             if (keeper != null && keeper.checkScore())
             {
                 keeper.SetScoreALL(timerAir, countTimeBone, angleMove, 0);
                 BadLogic.playing = false;
+                screen!.OnEndGame();
+                screen.disable_txtCountdown();
             }
+            else screen!._reset();
         }
         checking = false;
         dame = false;
