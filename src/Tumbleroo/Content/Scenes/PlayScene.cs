@@ -17,6 +17,12 @@ public static class PlayScene
     /// <summary>Seconds of a full rise of the power gauge; quick enough to time, slow enough to aim.</summary>
     const float GaugePeriod = 1f;
 
+    /// <summary>
+    /// The hit slow motion: a bone break drops the game to a third of its speed for 0.8 s of real time
+    /// (extended while breaks keep coming), long enough to see the break, short enough not to drag.
+    /// </summary>
+    const float SlowScale = 0.3f, SlowPeriod = 0.8f;
+
     public static void Build()
     {
         SoundRig.BuildSoundScript(SoundBank.Shared);
@@ -28,6 +34,11 @@ public static class PlayScene
         var camera = PlayCamera.Build();
         new GameObject("MapManager").AddComponent<MapManager>().cameraEffect = camera.preview;
         screen.gui.missionManagers!.missionObjects = PlayMissions.FromMaps();
+
+        var slow = new GameObject("SlowMotionManager").AddComponent<SlowMotionManager>();
+        slow.timeSacleOnHit = SlowScale;
+        slow.realtimeCDOnHit = SlowPeriod;
+        slow.timeScale = 1f;
 
         var control = new GameObject("PlayerControlManager").AddComponent<PlayerControlManager>();
         control.durationClick = GaugePeriod;
