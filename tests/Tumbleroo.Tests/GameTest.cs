@@ -28,7 +28,7 @@ public abstract class GameTest : IDisposable
         ResetStatics();
     }
 
-    static void ResetStatics()
+    protected internal static void ResetStatics()
     {
         BadLogic.nameMap = 0;
         BadLogic.playing = false;

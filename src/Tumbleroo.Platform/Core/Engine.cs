@@ -36,6 +36,8 @@ public sealed class Engine : IDisposable
         Scheduler = new CoroutineScheduler(this);
         UI = new UI.UISystem(this);
         Audio = new SilentAudioBackend(clock);
+        // Scenes booted before the first frame already read the local date.
+        Time.localNow = clock.LocalNow;
         current = this;
     }
 
@@ -72,6 +74,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>Collider and joint outlines over the world; F3 in the window.</summary>
     public bool DebugDraw { get; set; }
+
+    /// <summary>Folder of the outside services' settings files; null when the host gives none (tests).</summary>
+    public string? ConfigFolder { get; set; }
 
     /// <summary>Saves the frame being drawn to a path; set by a host with a window.</summary>
     public Action<string>? ScreenshotHandler { get; set; }

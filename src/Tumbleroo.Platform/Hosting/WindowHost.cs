@@ -34,6 +34,15 @@ public sealed class WindowHost : IFrameRenderer
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
 
     /// <summary>Runs the game until the window closes. Returns the process exit code.</summary>
+    /// <summary>The scene asked for on the command line when it exists, else the application's own first scene.</summary>
+    string StartScene(Engine engine, string firstScene)
+    {
+        if (options.Scene == null) return firstScene;
+        if (engine.Scenes.CanLoad(options.Scene)) return options.Scene;
+        Debug.LogWarning($"no scene named \"{options.Scene}\"; starting with \"{firstScene}\"");
+        return firstScene;
+    }
+
     public int Run(Action<Engine> install, string firstScene)
     {
         if (!DisplayAvailable())
@@ -62,6 +71,7 @@ public sealed class WindowHost : IFrameRenderer
         var folder = DataFolder.Resolve(options.DataDir);
         var engine = new Engine(clock, new PrefsStore(folder, clock.LocalNow), Environment.TickCount);
         engine.Input.Source = new RaylibInput();
+        engine.ConfigFolder = DataFolder.ResolveConfig(options.DataDir);
         Application.UrlOpener = url => Services.LinkOpener.Open(url);
         engine.Audio = RaylibAudioBackend.Open(clock);
         engine.ScreenshotHandler = RequestScreenshot;
@@ -74,7 +84,7 @@ public sealed class WindowHost : IFrameRenderer
         {
             Opened?.Invoke(engine);
             install(engine);
-            engine.Scenes.Load(firstScene);
+            engine.Scenes.Load(StartScene(engine, firstScene));
             engine.Scenes.ApplyPendingLoad();
 
             int frame = 0;

@@ -11,8 +11,10 @@ public sealed record WindowOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public string Title { get; init; } = "Tumbleroo";
+    /// <summary>A scene to open instead of the first one (developer scenes, screenshots).</summary>
+    public string? Scene { get; init; }
 
-    public const string Usage = "usage: Tumbleroo [--data-dir DIR] [--screenshot FILE [--frames N]] [--size WxH] [--fullscreen]";
+    public const string Usage = "usage: Tumbleroo [--data-dir DIR] [--screenshot FILE [--frames N]] [--size WxH] [--fullscreen] [--scene NAME]";
 
     /// <summary>Parses the command line; null with an error message when it is not understood.</summary>
     public static WindowOptions? Parse(string[] args, out string? error)
@@ -48,6 +50,11 @@ public sealed record WindowOptions
                     if (s is not { Length: 2 } || !int.TryParse(s[0], out int w) || !int.TryParse(s[1], out int h) || w < 320 || h < 240 || w > 7680 || h > 4320)
                     { error = "--size needs WIDTHxHEIGHT, for example 1280x720 (at least 320x240)"; return null; }
                     o = o with { Width = w, Height = h };
+                    break;
+                case "--scene":
+                    var sc = Next();
+                    if (string.IsNullOrWhiteSpace(sc)) { error = "--scene needs a scene name"; return null; }
+                    o = o with { Scene = sc };
                     break;
                 case "--fullscreen":
                     o = o with { Fullscreen = true };

@@ -34,6 +34,8 @@ public sealed class ScrollSnap : MonoBehaviour, IBeginDragHandler, IDragHandler,
     bool dragging, settling;
 
     public int CurrentPage => current;
+    /// <summary>The page the list is gliding to; while it is dragged or still, the current one.</summary>
+    public int TargetPage => settling && !dragging ? target : current;
     public int PageCount => pages.Length;
     /// <summary>The page objects in order, as of the last layout.</summary>
     public GameObject[] ChildObjects => pages;

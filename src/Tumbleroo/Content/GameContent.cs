@@ -18,5 +18,7 @@ public static class GameContent
         PhysicsContent.Install(engine);
         DataContent.Install(engine);
         PlayContent.Install(engine);
+        Vehicles.RideCatalogue.Install(engine);
+        RideShowcaseScene.Register(engine);
     }
 }

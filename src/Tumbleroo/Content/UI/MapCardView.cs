@@ -1,0 +1,80 @@
+using Tumbleroo.Shop;
+using static Tumbleroo.Content.UI.UIKit;
+using static Tumbleroo.Content.UI.UIPalette;
+
+namespace Tumbleroo.Content.UI;
+
+/// <summary>
+/// One map card: a cream card with the map's picture in a sunken frame, its name, the play control,
+/// the cup badge in the corner and the lock overlay (padlock over the picture, the unlock control
+/// with the price over the play control). The overlay is drawn at <see cref="ButtonChooseMap.scalePanelBlock"/>
+/// and sized up by the same factor, so it covers the card exactly.
+/// </summary>
+public static class MapCardView
+{
+    public static readonly Vector2 Size = new(400, 480);
+    static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Middle = new(0.5f, 0.5f);
+    static readonly Color Veil = new(0.07f, 0.09f, 0.22f, 0.62f);
+
+    const float PictureWidth = 360, PictureHeight = 230;
+    /// <summary>Pixels per canvas unit of the map pictures: sharp on a 1080p window.</summary>
+    public const float PictureDensity = 2f;
+
+    public static int PictureTextureWidth => (int)(PictureWidth * PictureDensity);
+    public static int PictureTextureHeight => (int)(PictureHeight * PictureDensity);
+
+    public static ButtonChooseMap Build(Transform list, int index)
+    {
+        var root = Panel(list, $"Map {index}", Vector2.Zero, Size);
+        var card = root.gameObject.AddComponent<ButtonChooseMap>();
+
+        var frame = Element(root.transform, "PictureFrame", new Vector2(0, -22), new Vector2(PictureWidth + 14, PictureHeight + 14), Top);
+        Rounded(frame, UIPalette.Well, 16);
+        var picture = Stretched(frame.transform, "Picture", 7, 7, 7, 7).gameObject.AddComponent<Image>();
+        picture.color = Color.white;
+        var pictureButton = picture.gameObject.AddComponent<Button>();
+        pictureButton.onClick.AddListener(card.clickChooseMap);
+        card.imgMap = picture;
+
+        var name = Label(root.transform, "", 38, Ink);
+        name.rectTransform.Place(Top, new Vector2(0, -PictureHeight - 50), new Vector2(Size.X - 40, 56));
+        name.bestFit = true;
+        card.txtName = name;
+
+        MenuPieces.Candy(root.transform, "PLAY", Green, new Vector2(0, 70), new Vector2(250, 88), Bottom, card.clickChooseMap, UIArt.Play);
+
+        var cup = Element(root.transform, "Cup", new Vector2(-4, -4), new Vector2(96, 96), new Vector2(1, 1));
+        cup.pivot = Middle;
+        cup.transform.localRotationZ = -12;
+        Picture(cup, MenuArt.Cup, Color.white);
+        card.ImgCup = cup.gameObject;
+
+        card.panelBlock = LockOverlay(root.transform, card);
+        return card;
+    }
+
+    static GameObject LockOverlay(Transform card, ButtonChooseMap owner)
+    {
+        float k = 1f / owner.scalePanelBlock;
+        var block = Element(card, "Block", Vector2.Zero, Size * k);
+        // The veil takes the pointer, so the play control beneath cannot be pressed on a locked map.
+        Rounded(Stretched(block.transform, "Veil"), Veil, 30 * k, raycast: true);
+
+        float pictureCentre = Size.Y / 2 - 22 - PictureHeight / 2 - 7;
+        var lockIcon = Element(block.transform, "Lock", new Vector2(0, pictureCentre * k), new Vector2(150, 150) * k);
+        var shadow = Stretched(lockIcon.transform, "LockShadow");
+        shadow.anchoredPosition = new Vector2(0, -6 * k);
+        Picture(shadow, UIArt.Lock, Navy.WithAlpha(0.6f));
+        Picture(Stretched(lockIcon.transform, "Icon"), UIArt.Lock, Yellow.face);
+
+        var unlock = MenuPieces.Candy(block.transform, "0", Orange, new Vector2(0, (70 - Size.Y / 2) * k), new Vector2(280, 92) * k, Middle,
+            owner.clickUnlock, UIArt.Coin);
+        unlock.gameObject.name = "Unlock";
+        owner.txtPrice = unlock.GetComponentInChildren<Text>();
+
+        var caption = Label(block.transform, "LOCKED", 26 * k, Color.white, outline: Navy);
+        caption.rectTransform.Place(Middle, new Vector2(0, (pictureCentre - 98) * k), new Vector2(300, 40) * k);
+        MenuAnimations.Attach(block.gameObject, MenuAnimations.LockAttention(), enabled: false);
+        return block.gameObject;
+    }
+}

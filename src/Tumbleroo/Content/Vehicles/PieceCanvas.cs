@@ -1,0 +1,55 @@
+using Tumbleroo.Content.Art;
+
+namespace Tumbleroo.Content.Vehicles;
+
+/// <summary>
+/// A canvas for one piece of a ride, addressed in the ride's own metres (x forward, y up) so the
+/// chassis, its wheels and its loose parts are drawn against one shared layout. The sprite's pivot is
+/// the piece's origin, so the picture sits where the piece's body is.
+/// </summary>
+public sealed class PieceCanvas
+{
+    /// <summary>Outline of vehicle art in metres: a touch heavier than the stickman's, since rides are bigger.</summary>
+    public const float OutlineMetres = 0.03f;
+
+    readonly Vector2 min, max;
+
+    public PieceCanvas(Vector2 min, Vector2 max)
+    {
+        this.min = min;
+        this.max = max;
+        P = Painter.ForSize(max - min);
+        O = P.L(OutlineMetres);
+    }
+
+    public Painter P { get; }
+
+    /// <summary>Outline width in pixels.</summary>
+    public float O { get; }
+
+    /// <summary>A point of the ride, in canvas pixels.</summary>
+    public Vector2 V(float x, float y) => new((x - min.X) * P.PixelsPerUnit, (max.Y - y) * P.PixelsPerUnit);
+
+    public Vector2 V(Vector2 p) => V(p.X, p.Y);
+
+    /// <summary>A length in metres, in pixels.</summary>
+    public float L(float metres) => metres * P.PixelsPerUnit;
+
+    /// <summary>A closed outline given in ride metres.</summary>
+    public Polygon Poly(float cornerMetres, params Vector2[] points) =>
+        new(L(cornerMetres), points.Select(V).ToArray());
+
+    /// <summary>A bar with round ends between two points of the ride.</summary>
+    public Polyline Bar(float widthMetres, params Vector2[] points) => new(L(widthMetres), points.Select(V).ToArray());
+
+    public RoundedBox Box(Vector2 centre, Vector2 size, float cornerMetres, float rotationDeg = 0f) =>
+        new(V(centre), size * P.PixelsPerUnit / 2f, L(cornerMetres), -rotationDeg);
+
+    public Circle Disc(Vector2 centre, float radius) => new(V(centre), L(radius));
+
+    /// <summary>The house style: ink edge, flat paint, light band and shade.</summary>
+    public void Draw(IShape shape, Paint paint, float outlineShare = 1f) => P.Draw(shape, paint, O * outlineShare);
+
+    public Sprite ToSprite(string name, Vector2 origin) =>
+        P.ToSprite(name, new Vector2((origin.X - min.X) / (max.X - min.X), (origin.Y - min.Y) / (max.Y - min.Y)));
+}

@@ -1,0 +1,13 @@
+namespace Tumbleroo.Services;
+
+/// <summary>
+/// The game's app events (name and an optional value to sum). They go to the log until an
+/// analytics channel takes them.
+/// </summary>
+public static class AppEventLog
+{
+    public static void LogAppEvent(string eventName, float? valueToSum)
+    {
+        Debug.Log(valueToSum is float v ? $"App event {eventName} ({v})" : $"App event {eventName}");
+    }
+}

@@ -1,0 +1,17 @@
+namespace Tumbleroo.Shop;
+
+/// <summary>Keeps a vertical list's content between two positions (its anchored Y), as <see cref="ScrollViewMap"/> does across.</summary>
+public sealed class ScrollViewScript : MonoBehaviour
+{
+    public RectTransform? rectContent;
+    public float min;
+    public float max;
+
+    protected override void Update()
+    {
+        if (!rectContent.IsAlive()) return;
+        var p = rectContent!.anchoredPosition;
+        float y = Mathf.Clamp(p.Y, min, max);
+        if (y != p.Y) rectContent.anchoredPosition = new Vector2(p.X, y);
+    }
+}
