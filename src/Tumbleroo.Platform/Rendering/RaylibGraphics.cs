@@ -84,13 +84,15 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
         var tex = Upload(texture);
         var c = ToRl(tint);
+        // Quads with the last corner twice, as raylib draws textures: a batch switched to triangles
+        // loses its texture binding, and one bound after the switch lands on a stale draw mode.
         Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i + 2 < corners.Length; i += 3)
         {
-            // The batch flushes itself when full; asking first keeps a triangle from being split.
-            Rlgl.CheckRenderBatchLimit(3);
+            // A full batch is flushed between quads, never inside one; mode and texture carry over.
+            Rlgl.CheckRenderBatchLimit(4);
             var a = corners[i];
             var b = corners[i + 1];
             var d = corners[i + 2];
@@ -99,6 +101,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             int j = cross > 0 ? 2 : 1, k = cross > 0 ? 1 : 2;
             Vertex(corners[i], uvs[i]);
             Vertex(corners[i + j], uvs[i + j]);
+            Vertex(corners[i + k], uvs[i + k]);
             Vertex(corners[i + k], uvs[i + k]);
         }
         Rlgl.End();
@@ -203,6 +206,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     Raylib_cs.Texture2D Upload(Texture2D texture)
     {
+        texture.Prepare();
         if (texture.gpu is Raylib_cs.Texture2D existing)
         {
             if (texture.gpuVersion != texture.version)

@@ -52,6 +52,37 @@ public sealed class Texture2D
 
     public void Apply() => version++;
 
+    readonly object paintLock = new();
+    Action<Texture2D>? paintLater;
+    // Read without the lock on every draw; only a pending texture takes it.
+    volatile bool pending;
+
+    /// <summary>
+    /// A texture whose picture is painted the first time it is needed (drawn, or <see cref="Prepare"/>d):
+    /// a game can hold pictures of every level while paying only for the ones shown, and a headless
+    /// run never paints at all. The size is known at once, so sprites can be sized from it.
+    /// </summary>
+    public static Texture2D Deferred(int width, int height, string name, Action<Texture2D> paint) =>
+        new(width, height, name) { paintLater = paint, pending = true };
+
+    /// <summary>True until a deferred texture has been painted.</summary>
+    public bool isPending => pending;
+
+    /// <summary>Paints a deferred texture now (once; safe from any thread); nothing for a painted one.</summary>
+    public void Prepare()
+    {
+        if (!pending) return;
+        lock (paintLock)
+        {
+            var paint = paintLater;
+            if (paint == null) return;
+            paintLater = null;
+            paint(this);
+            Apply();
+            pending = false;
+        }
+    }
+
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }
 

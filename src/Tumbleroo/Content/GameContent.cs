@@ -16,6 +16,7 @@ public static class GameContent
         engine.Scenes.Register("TEST", TestScene.Build);
         SoundBank.Register(engine.Resources);
         PhysicsContent.Install(engine);
+        Maps.MapContent.Install(engine);
         DataContent.Install(engine);
         PlayContent.Install(engine);
         Vehicles.RideCatalogue.Install(engine);

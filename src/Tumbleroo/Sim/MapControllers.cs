@@ -1,3 +1,5 @@
+using Tumbleroo.Data;
+
 namespace Tumbleroo.Sim;
 
 /// <summary>
@@ -44,7 +46,7 @@ public class MapControllers : PersistentSingleton<MapControllers>
         if (created) return;
         created = true;
         var made = new List<(Prefab template, GameObject map, int id)>();
-        foreach (var template in Resources.LoadAll<Prefab>(CONSTANTS.MAPS))
+        foreach (var template in Config.GetMapDatas())
         {
             var map = Instantiate(template, transform);
             var config = map.GetComponent<MapConfigScript>();

@@ -10,11 +10,13 @@ public sealed class ConfigTests : GameTest
     [Fact]
     public void Maps_are_every_template_under_the_map_folder_and_none_is_an_empty_list()
     {
+        // The game's content ships maps; an engine without them shows the empty case.
+        using var bare = new Tumbleroo.Platform.Hosting.HeadlessHost();
         Assert.Empty(Config.GetMapDatas());
 
-        host.Engine.Resources.RegisterPrefab("Map/Map 2", () => new GameObject("Map 2"));
-        host.Engine.Resources.RegisterPrefab("Map/Map 1", () => new GameObject("Map 1"));
-        host.Engine.Resources.RegisterPrefab("objects/Crate", () => new GameObject("Crate"));
+        bare.Engine.Resources.RegisterPrefab("Map/Map 2", () => new GameObject("Map 2"));
+        bare.Engine.Resources.RegisterPrefab("Map/Map 1", () => new GameObject("Map 1"));
+        bare.Engine.Resources.RegisterPrefab("objects/Crate", () => new GameObject("Crate"));
 
         Assert.Equal(new[] { "Map 1", "Map 2" }, Config.GetMapDatas().Select(m => m.Name));
     }

@@ -26,6 +26,10 @@ public static class ArtStyle
     public const float BandShare = 0.20f;
     public const float ShadeShare = 0.32f;
 
+    /// <summary>A colour brightened towards white by a share (a negative share darkens it).</summary>
+    public static Color Lighter(Color c, float share) =>
+        share < 0f ? Darker(c, -share) : Color.Lerp(c, Color.white.WithAlpha(c.a), share);
+
     /// <summary>A colour darkened towards the ink by a share.</summary>
     public static Color Darker(Color c, float share) => Color.Lerp(c, new Color(0.08f, 0.03f, 0.12f, c.a), share);
 }

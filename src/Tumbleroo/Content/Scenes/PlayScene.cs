@@ -7,10 +7,10 @@ using Tumbleroo.UI;
 namespace Tumbleroo.Content.Scenes;
 
 /// <summary>
-/// The play scene's run: the dialog manager, the in-game screen, the camera and the placed map, the
-/// score keeper, the hit slow motion and run control with its poses. The screen is made first: its
-/// creation shows controls that the camera preview hides again, and it must be the screen of the
-/// scene before run control builds the first stickman.
+/// The play scene's run: the dialog manager, the in-game screen, the camera rig with the placed map,
+/// the hit slow motion and run control with its poses at the map's start. The screen is made first:
+/// its creation shows controls that the camera preview hides again, and it must be the screen of the
+/// scene, and the score keeper awake, before run control builds the first stickman.
 /// </summary>
 public static class PlayScene
 {
@@ -31,9 +31,9 @@ public static class PlayScene
         menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template) };
 
         var screen = PlayScreenView.Build();
-        var camera = PlayCamera.Build();
-        new GameObject("MapManager").AddComponent<MapManager>().cameraEffect = camera.preview;
-        screen.gui.missionManagers!.missionObjects = PlayMissions.FromMaps();
+        screen.gui.missionManagers!.missionObjects = PlayMaps.Missions();
+        screen.score.MaxGoldInMap = PlayMaps.CoinThresholds();
+        var preview = PlayMapRig.Build();
 
         var slow = new GameObject("SlowMotionManager").AddComponent<SlowMotionManager>();
         slow.timeSacleOnHit = SlowScale;
@@ -42,8 +42,8 @@ public static class PlayScene
 
         var control = new GameObject("PlayerControlManager").AddComponent<PlayerControlManager>();
         control.durationClick = GaugePeriod;
-        control.followCam = camera.follow;
-        control.POSE = PlayPoses.Build();
-        PlayScreenView.Connect(screen, control, camera.preview, camera.firework);
+        control.followCam = preview.followCam;
+        control.POSE = PlayPoses.Build(PlayMaps.StartOf(BadLogic.nameMap));
+        PlayScreenView.Connect(screen, control, preview, preview.GetComponentInChildren<FireworkScript>(includeInactive: true));
     }
 }

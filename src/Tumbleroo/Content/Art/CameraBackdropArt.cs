@@ -1,0 +1,55 @@
+namespace Tumbleroo.Content.Art;
+
+/// <summary>
+/// The camera's three backdrops, each laid over the whole view between the map's sky and its bands:
+/// warm sunlight for normal play, a storm for a special skill, a blueprint grid for the map preview.
+/// </summary>
+public static class CameraBackdropArt
+{
+    const int W = 256, H = 144;
+    static readonly Dictionary<string, Texture2D> cache = new(StringComparer.Ordinal);
+    static Color C(string hex) => Color.FromHex(hex);
+
+    static Texture2D Cached(string key, Action<Painter> paint)
+    {
+        lock (cache)
+        {
+            if (cache.TryGetValue(key, out var t)) return t;
+            cache[key] = t = DeferredArt.Texture(W, H, "backdrop " + key, TextureWrapMode.Clamp, () =>
+            {
+                var p = new Painter(W, H);
+                paint(p);
+                return p;
+            });
+            return t;
+        }
+    }
+
+    static IShape Whole => new RoundedBox(new Vector2(W / 2f, H / 2f), new Vector2(W / 2f + 2, H / 2f + 2), 0);
+
+    public static Texture2D Sunlight => Cached("sun", p =>
+    {
+        var sun = new Vector2(W * 0.82f, H * 0.16f);
+        for (int i = 0; i < 6; i++) p.Fill(new Circle(sun, 14 + i * 16), C("#FFF2C4").WithAlpha(0.09f), 14f);
+        p.Fill(new Circle(sun, 11), C("#FFF6D8").WithAlpha(0.8f), 4f);
+    });
+
+    public static Texture2D Storm => Cached("storm", p =>
+    {
+        p.Fill(Whole, Paint.Gradient(C("#3A0A14").WithAlpha(0.92f), C("#B8332A").WithAlpha(0.55f), new Vector2(0, 0), new Vector2(0, H)), 1f);
+        var rnd = new Random(5);
+        for (int i = 0; i < 7; i++)
+        {
+            float x = (float)rnd.NextDouble() * W, y = (float)rnd.NextDouble() * H * 0.5f;
+            p.Fill(new Ellipse(new Vector2(x, y), new Vector2(40, 10)), C("#1E0A10").WithAlpha(0.45f), 10f);
+        }
+        p.Fill(new Polyline(1.6f, new Vector2(W * 0.7f, 0), new Vector2(W * 0.66f, H * 0.18f), new Vector2(W * 0.71f, H * 0.22f), new Vector2(W * 0.64f, H * 0.42f)), C("#FFE9B0").WithAlpha(0.9f));
+    });
+
+    public static Texture2D Blueprint => Cached("blueprint", p =>
+    {
+        p.Fill(Whole, C("#14305C").WithAlpha(0.78f), 1f);
+        for (int x = 0; x <= W; x += 16) p.Fill(new Polyline(x % 64 == 0 ? 1.2f : 0.6f, new Vector2(x, 0), new Vector2(x, H)), C("#8FC2FF").WithAlpha(0.35f));
+        for (int y = 0; y <= H; y += 16) p.Fill(new Polyline(y % 64 == 0 ? 1.2f : 0.6f, new Vector2(0, y), new Vector2(W, y)), C("#8FC2FF").WithAlpha(0.35f));
+    });
+}

@@ -1,0 +1,215 @@
+using Tumbleroo.Content.Art;
+using Tumbleroo.Sim;
+
+namespace Tumbleroo.Content.Maps;
+
+/// <summary>
+/// Turns the map data files into map templates under "Map/&lt;file name&gt;". A file that cannot be
+/// used is reported with its name and the field at fault and left out; the other maps still load.
+/// A template builds the map's ground (colliders on "GROUND", drawn with the material's fill and its
+/// surface strip), its "PLATFORM" zones along every surface and its "CheckEnd" zones, hazards,
+/// props and backdrop, and the points the preview and the run read.
+/// </summary>
+public static class MapBuilder
+{
+    /// <summary>Where the map files sit next to the game.</summary>
+    public const string Folder = "Content/Maps";
+    /// <summary>The list of maps for the screens that show them (names, prices, missions), ordered by id.</summary>
+    public const string CataloguePath = "Data/Maps";
+
+    /// <summary>How far above a surface a body still counts as on the ground (metres): a lying body's hips sit about this high.</summary>
+    const float PlatformZoneHeight = 0.6f;
+    const float EdgeWidth = 0.05f;
+
+    /// <summary>Registers every map file of the game's folder.</summary>
+    public static void Install(ResourceRegistry resources) => Register(resources, ReadFolder(Path.Combine(AppContext.BaseDirectory, Folder)));
+
+    /// <summary>Registers the usable maps of the files given (name and text); answers them ordered by id.</summary>
+    public static IReadOnlyList<MapDefinition> Register(ResourceRegistry resources, IEnumerable<(string file, string text)> files)
+    {
+        var maps = new List<MapDefinition>();
+        foreach (var (file, text) in files)
+        {
+            try
+            {
+                maps.Add(MapFileReader.Read(file, text));
+            }
+            catch (MapFileException e)
+            {
+                Debug.LogError($"Map file {file} is broken at '{e.Field}': {e.Problem}. The map is left out.");
+            }
+        }
+        foreach (var map in maps)
+        {
+            var def = map;
+            resources.RegisterPrefab(CONSTANTS.MAPS + def.Key, () => Build(def));
+        }
+        var ordered = maps.OrderBy(m => m.Id).ToList();
+        resources.Register(CataloguePath, new MapCatalogue(ordered));
+        return ordered;
+    }
+
+    static IEnumerable<(string, string)> ReadFolder(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            Debug.LogError($"The map folder {folder} is missing; the game has no maps.");
+            yield break;
+        }
+        foreach (var path in Directory.GetFiles(folder, "*.json").OrderBy(p => p, StringComparer.Ordinal))
+        {
+            string? text = null;
+            try { text = File.ReadAllText(path); }
+            catch (IOException e) { Debug.LogError($"Map file {Path.GetFileName(path)} cannot be read ({e.Message}). The map is left out."); }
+            catch (UnauthorizedAccessException e) { Debug.LogError($"Map file {Path.GetFileName(path)} cannot be read ({e.Message}). The map is left out."); }
+            if (text != null) yield return (Path.GetFileName(path), text);
+        }
+    }
+
+    static GameObject Build(MapDefinition def)
+    {
+        var m = def.Data;
+        var root = new GameObject(def.Key);
+        var config = root.AddComponent<MapConfigScript>();
+        config.id = def.Id;
+        config.nameMap = def.Name;
+        config.price = m.price!.Value;
+        config.maxGoldInMap = m.maxGoldInMap!.Value;
+        config.sizeCam = m.preview!.size!.Value;
+        config.mission = Mission(m.mission!, def.MissionKind);
+        config._Center = Point(root.transform, "Center", m.preview.center!.Value);
+        config.startPoint = Point(root.transform, "StartPoint", m.start!.point!.Value);
+        config.runUpStart = Point(root.transform, "RunUpStart", m.start.runUp ?? m.start.point!.Value);
+
+        MapDecor.Backdrop(MapThemes.Get(m.theme!), root.transform);
+        var ground = Group(root.transform, "Ground");
+        for (int i = 0; i < m.ground!.Count; i++) Ground(m.ground[i], ground, i);
+        var zones = Group(root.transform, "Zones");
+        foreach (var z in m.platforms ?? new()) Zone(zones, "PlatformZone", MapLayers.PlatformTag, z);
+        foreach (var z in m.checkEnd!) Zone(zones, "CheckEnd", MapLayers.CheckEndTag, z);
+        foreach (var z in m.skillZones ?? new()) SkillZone(zones, z);
+        MapHazards.Build(m, Group(root.transform, "Hazards"));
+        MapDecor.Props(m.props, Group(root.transform, "Props"));
+        return root;
+    }
+
+    static MapMission Mission(MissionData d, int kind)
+    {
+        var stages = d.stages ?? new[] { 20f, 30f, 50f };
+        return new MapMission
+        {
+            mISSIONTYPE = kind, totalScore = d.target!.Value, totalGold = d.coins!.Value,
+            m1 = stages[0], m2 = stages[1], m3 = stages[2],
+        };
+    }
+
+    static Transform Group(Transform parent, string name)
+    {
+        var t = new GameObject(name).transform;
+        t.SetParent(parent, false);
+        return t;
+    }
+
+    static Transform Point(Transform parent, string name, Vector2 at)
+    {
+        var t = Group(parent, name);
+        t.localPosition = at.ToV3();
+        return t;
+    }
+
+    static void Ground(GroundData g, Transform parent, int index)
+    {
+        var go = new GameObject(g.name ?? $"Ground {index}");
+        go.transform.SetParent(parent, false);
+        go.tag = MapLayers.PlatformTag;
+        go.layer = LayerMask.NameToLayer(MapLayers.GroundLayer);
+        var outline = MapGeometry.Outline(g);
+        var solid = go.AddComponent<PolygonCollider2D>();
+        solid.sharedMaterial = MapThemes.SurfaceFor(g.material!, g.friction);
+        solid.points = outline;
+        Fill(go, outline, g.material!, MapLayers.Ground);
+        var trim = MapThemes.TrimFor(g);
+        foreach (var surface in MapGeometry.Surfaces(outline))
+        {
+            if (trim != null) Surface(go.transform, surface, trim, MapLayers.Surface);
+            PlatformZone(go.transform, surface);
+        }
+    }
+
+    /// <summary>The piece drawn: its material tiled across its outline, inked round the edge.</summary>
+    public static void Fill(GameObject go, Vector2[] outline, string material, int order)
+    {
+        var fill = go.AddComponent<PolygonRenderer>();
+        fill.texture = MapTiles.Get(material);
+        fill.textureSize = MapTiles.WorldSize;
+        fill.outlineColor = ArtStyle.Ink;
+        fill.outlineWidth = EdgeWidth;
+        fill.sortingOrder = order;
+        fill.points = outline;
+    }
+
+    /// <summary>A surface strip (grass, snow, a striped edge) along a line read left to right.</summary>
+    public static void Surface(Transform parent, Vector2[] line, string trim, int order)
+    {
+        var strip = new GameObject("Surface").AddComponent<StripRenderer>();
+        strip.transform.SetParent(parent, false);
+        strip.texture = MapTrims.Get(trim);
+        strip.width = MapTrims.WorldWidth;
+        strip.leftShare = MapTrims.LeftShare;
+        strip.tileLength = MapTrims.WorldLength;
+        strip.sortingOrder = order;
+        strip.points = line;
+    }
+
+    /// <summary>The "PLATFORM" trigger along a surface: a body inside it is on the ground, not in the air.</summary>
+    public static void PlatformZone(Transform parent, Vector2[] surface)
+    {
+        var quads = MapGeometry.Band(surface, PlatformZoneHeight);
+        if (quads.Count == 0) return;
+        var go = new GameObject("PlatformZone");
+        go.SetActive(false);
+        go.transform.SetParent(parent, false);
+        go.tag = MapLayers.PlatformTag;
+        var zone = go.AddComponent<PolygonCollider2D>();
+        zone.isTrigger = true;
+        zone.pathCount = quads.Count;
+        for (int i = 0; i < quads.Count; i++) zone.SetPath(i, quads[i]);
+        go.SetActive(true);
+    }
+
+    static void Zone(Transform parent, string name, string tag, ZoneData z)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = z.center!.Value.ToV3();
+        go.transform.localRotationZ = z.angle ?? 0f;
+        go.tag = tag;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = z.size!.Value;
+    }
+
+    /// <summary>
+    /// A place kept for a special-skill zone (arrow traps or a meteor field): a trigger box with its
+    /// warning sign. The zone's own component, which opens the skill dialog, joins this object.
+    /// </summary>
+    static void SkillZone(Transform parent, ZoneData z)
+    {
+        var go = new GameObject($"SpecialZone ({z.kind})");
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = z.center!.Value.ToV3();
+        var box = go.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = z.size!.Value;
+        MapDecor.ZoneSign(go.transform, z.kind!, z.size.Value);
+    }
+}
+
+/// <summary>The maps as the screens list them: one entry per usable map file, ordered by id.</summary>
+public sealed class MapCatalogue(IReadOnlyList<MapDefinition> maps)
+{
+    public IReadOnlyList<MapDefinition> Maps { get; } = maps;
+
+    /// <summary>The coin threshold of every map by index, as the score keeper takes it.</summary>
+    public int[] MaxGoldInMap() => Maps.Select(m => m.Data.maxGoldInMap!.Value).ToArray();
+}

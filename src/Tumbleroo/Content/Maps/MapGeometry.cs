@@ -1,0 +1,195 @@
+using static Tumbleroo.Content.Maps.MapFileReader;
+
+namespace Tumbleroo.Content.Maps;
+
+/// <summary>
+/// Turns the ground shapes of a map file into outlines (counter-clockwise, map space) and finds the
+/// upward-facing edges on them: the surfaces a body lands on, which get the surface strip and the
+/// "PLATFORM" zone.
+/// </summary>
+public static class MapGeometry
+{
+    /// <summary>An edge counts as ground to land on when its outward normal points at least this much up.</summary>
+    const float UpwardNormal = 0.35f;
+    const float ArcStepDegrees = 5f;
+
+    public static void Check(GroundData g, string field)
+    {
+        if (!MapThemes.IsMaterial(Need(g.material, field + ".material")))
+            throw new MapFileException(field + ".material", $"'{g.material}' is not one of {string.Join(", ", MapThemes.Materials)}");
+        if (g.trim != null && g.trim != "none" && !MapThemes.IsTrim(g.trim))
+            throw new MapFileException(field + ".trim", $"'{g.trim}' is not one of none, {string.Join(", ", MapThemes.Trims)}");
+        if (g.friction != null) AtLeast(g.friction.Value, 0f, field + ".friction");
+        switch (Need(g.shape, field + ".shape"))
+        {
+            case "polygon":
+                var pts = Need(g.points, field + ".points");
+                if (pts.Length < 3) throw new MapFileException(field + ".points", "a polygon needs at least 3 points");
+                if (MathF.Abs(Triangulator.SignedArea(pts)) < 1e-4f) throw new MapFileException(field + ".points", "the polygon encloses no area");
+                break;
+            case "box":
+                Need(g.center, field + ".center");
+                var size = Need(g.size, field + ".size");
+                if (size.X <= 0 || size.Y <= 0) throw new MapFileException(field + ".size", "must be positive on both axes");
+                break;
+            case "stairs":
+                Need(g.from, field + ".from");
+                if (Need(g.steps, field + ".steps") < 1) throw new MapFileException(field + ".steps", "needs at least one step");
+                Positive(Need(g.rise, field + ".rise"), field + ".rise");
+                Positive(Need(g.tread, field + ".tread"), field + ".tread");
+                Positive(Need(g.depth, field + ".depth"), field + ".depth");
+                break;
+            case "arc":
+                Need(g.center, field + ".center");
+                Positive(Need(g.radius, field + ".radius"), field + ".radius");
+                if (g.@base is float floor)
+                {
+                    if (floor >= g.center!.Value.Y - g.radius!.Value) throw new MapFileException(field + ".base", "must lie below the arc's lowest point");
+                }
+                else Positive(Need(g.depth, field + ".depth"), field + ".depth");
+                float sweep = Need(g.toAngle, field + ".toAngle") - Need(g.fromAngle, field + ".fromAngle");
+                if (sweep <= 0f || sweep >= 360f) throw new MapFileException(field + ".toAngle", "must be above fromAngle by less than a full turn");
+                break;
+            default:
+                throw new MapFileException(field + ".shape", $"'{g.shape}' is not one of polygon, box, stairs, arc");
+        }
+    }
+
+    /// <summary>The piece's outline, counter-clockwise.</summary>
+    public static Vector2[] Outline(GroundData g)
+    {
+        var pts = g.shape switch
+        {
+            "polygon" => (Vector2[])g.points!.Clone(),
+            "box" => Box(g.center!.Value, g.size!.Value, g.angle ?? 0f),
+            "stairs" => Stairs(g.from!.Value, g.steps!.Value, g.rise!.Value, g.tread!.Value, g.depth!.Value),
+            _ => g.@base is float floor
+                ? ArcOverBase(g.center!.Value, g.radius!.Value, g.fromAngle!.Value, g.toAngle!.Value, floor)
+                : Arc(g.center!.Value, g.radius!.Value, g.depth!.Value, g.fromAngle!.Value, g.toAngle!.Value),
+        };
+        if (Triangulator.SignedArea(pts) < 0f) Array.Reverse(pts);
+        return pts;
+    }
+
+    public static Vector2[] Box(Vector2 center, Vector2 size, float angle)
+    {
+        var h = size / 2f;
+        var corners = new[] { new Vector2(-h.X, -h.Y), new Vector2(h.X, -h.Y), new Vector2(h.X, h.Y), new Vector2(-h.X, h.Y) };
+        for (int i = 0; i < 4; i++) corners[i] = center + Mathf.Rotate(corners[i], angle);
+        return corners;
+    }
+
+    /// <summary>Steps going down to the right from the top-left corner of the first tread.</summary>
+    static Vector2[] Stairs(Vector2 from, int steps, float rise, float tread, float depth)
+    {
+        var pts = new List<Vector2>(steps * 2 + 2);
+        float x = from.X, y = from.Y;
+        for (int i = 0; i < steps; i++)
+        {
+            pts.Add(new Vector2(x, y));
+            x += tread;
+            pts.Add(new Vector2(x, y));
+            if (i < steps - 1) y -= rise;
+        }
+        float bottom = y - depth;
+        pts.Add(new Vector2(x, bottom));
+        pts.Add(new Vector2(from.X, bottom));
+        return pts.ToArray();
+    }
+
+    /// <summary>
+    /// A curved band: its inner edge is the arc of <paramref name="radius"/> (the riding surface of a
+    /// half-pipe or a loop), its outer edge <paramref name="thickness"/> further out.
+    /// </summary>
+    static Vector2[] Arc(Vector2 center, float radius, float thickness, float fromDeg, float toDeg)
+    {
+        int n = Math.Max(2, (int)MathF.Ceiling((toDeg - fromDeg) / ArcStepDegrees));
+        var pts = new Vector2[(n + 1) * 2];
+        for (int i = 0; i <= n; i++)
+        {
+            float a = (fromDeg + (toDeg - fromDeg) * i / n) * Mathf.Deg2Rad;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            pts[i] = center + dir * (radius + thickness);
+            pts[pts.Length - 1 - i] = center + dir * radius;
+        }
+        return pts;
+    }
+
+    /// <summary>The ground under an arc down to a flat foot: the arc's ends drop straight down to it.</summary>
+    static Vector2[] ArcOverBase(Vector2 center, float radius, float fromDeg, float toDeg, float floor)
+    {
+        int n = Math.Max(2, (int)MathF.Ceiling((toDeg - fromDeg) / ArcStepDegrees));
+        var pts = new List<Vector2>(n + 3);
+        for (int i = 0; i <= n; i++)
+        {
+            float a = (fromDeg + (toDeg - fromDeg) * i / n) * Mathf.Deg2Rad;
+            pts.Add(center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
+        }
+        pts.Add(new Vector2(pts[^1].X, floor));
+        pts.Add(new Vector2(pts[0].X, floor));
+        return pts.ToArray();
+    }
+
+    /// <summary>
+    /// Runs of consecutive upward-facing edges of a counter-clockwise outline, each as a line from
+    /// left to right: the surfaces to land on.
+    /// </summary>
+    public static List<Vector2[]> Surfaces(Vector2[] outline)
+    {
+        int n = outline.Length;
+        var up = new bool[n];
+        for (int i = 0; i < n; i++) up[i] = OutwardNormal(outline[i], outline[(i + 1) % n]).Y >= UpwardNormal;
+        var runs = new List<Vector2[]>();
+        if (Array.TrueForAll(up, u => u))
+        {
+            var all = new Vector2[n + 1];
+            for (int i = 0; i <= n; i++) all[i] = outline[i % n];
+            runs.Add(all);
+            return runs;
+        }
+        // Start after an edge that is not a surface, so no run is cut in two at index 0.
+        int start = Array.FindIndex(up, u => !u);
+        for (int k = 1; k <= n; k++)
+        {
+            int i = (start + k) % n;
+            if (!up[i]) continue;
+            var run = new List<Vector2> { outline[i] };
+            while (up[i])
+            {
+                run.Add(outline[(i + 1) % n]);
+                k++;
+                i = (start + k) % n;
+                if (k > n) break;
+            }
+            // Counter-clockwise runs across the top from right to left; turn them to read left to right.
+            run.Reverse();
+            runs.Add(run.ToArray());
+        }
+        return runs;
+    }
+
+    /// <summary>For a counter-clockwise outline, the side of edge a→b that faces out.</summary>
+    public static Vector2 OutwardNormal(Vector2 a, Vector2 b)
+    {
+        var d = b - a;
+        float len = d.Length();
+        return len < 1e-6f ? Vector2.Zero : new Vector2(d.Y, -d.X) / len;
+    }
+
+    /// <summary>Quads along a surface, reaching <paramref name="height"/> above it: the zone a landed body is in.</summary>
+    public static List<Vector2[]> Band(Vector2[] surface, float height)
+    {
+        var quads = new List<Vector2[]>(surface.Length);
+        for (int i = 0; i + 1 < surface.Length; i++)
+        {
+            var a = surface[i];
+            var b = surface[i + 1];
+            if (Vector2.DistanceSquared(a, b) < 1e-6f) continue;
+            // Left to right, so the left normal is the upper side.
+            var d = Vector2.Normalize(b - a);
+            var n = new Vector2(-d.Y, d.X) * height;
+            quads.Add(new[] { a, b, b + n, a + n });
+        }
+        return quads;
+    }
+}

@@ -1,0 +1,254 @@
+using Tumbleroo.Content.Art;
+using Tumbleroo.Sim;
+
+namespace Tumbleroo.Content.Prefabs.Effects;
+
+/// <summary>
+/// The effect templates of the play scene: dust and blood puffs, gear bits of a breaking vehicle, the
+/// crate explosion (pooled as "ExplosionShit") and the end-of-run firework. Puffs and bits switch
+/// themselves off when spent so their pools can hand them out again.
+/// </summary>
+public static class EffectPrefabs
+{
+    public const string Folder = "Prefabs/Effects/";
+    public const string Dust = "Dust", Blood = "Blood", Gear = "GearBits", Firework = "Firework";
+
+    static Color C(string hex) => Color.FromHex(hex);
+
+    public static readonly Prefab DustTemplate = new(Dust, BuildDust);
+    public static readonly Prefab BloodTemplate = new(Blood, BuildBlood);
+    public static readonly Prefab GearTemplate = new(Gear, BuildGear);
+    public static readonly Prefab ExplosionTemplate = new(EffectTNT.PoolName, BuildExplosion);
+    public static readonly Prefab FireworkTemplate = new(Firework, BuildFirework);
+
+    public static void Install(ResourceRegistry resources)
+    {
+        foreach (var t in new[] { DustTemplate, BloodTemplate, GearTemplate, ExplosionTemplate, FireworkTemplate })
+            resources.Register(Folder + t.Name, t);
+    }
+
+    /// <summary>A one-shot system that waits to be played: the pools and the scripts start it.</summary>
+    static ParticleSystem Burst(GameObject go, float duration, int count, int order)
+    {
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.main.playOnAwake = false;
+        ps.main.loop = false;
+        ps.main.duration = duration;
+        ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
+        ps.main.maxParticles = Math.Max(8, count * 2);
+        ps.emission.rateOverTime = 0f;
+        ps.emission.SetBursts(new Burst(0f, count));
+        ps.sortingOrder = order;
+        return ps;
+    }
+
+    static ParticleSystem Child(GameObject parent, string name, float duration, int count, int order)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        return Burst(go, duration, count, order);
+    }
+
+    static void Fade(ParticleSystem ps, float from = 0.5f)
+    {
+        ps.colorOverLifetime.enabled = true;
+        ps.colorOverLifetime.color = ParticleGradient.FadeOut(from);
+    }
+
+    static void Grow(ParticleSystem ps, float from, float to)
+    {
+        ps.sizeOverLifetime.enabled = true;
+        ps.sizeOverLifetime.size = ParticleCurve.Linear(from, to);
+    }
+
+    /// <summary>A puff pooled for ground hits: a soft cloud that swells and thins, with a few pebbles.</summary>
+    static GameObject BuildDust()
+    {
+        var go = new GameObject(Dust);
+        var ps = Burst(go, 0.9f, 12, 40);
+        ps.main.startLifetime = new MinMaxCurve(0.45f, 0.85f);
+        ps.main.startSpeed = new MinMaxCurve(0.8f, 2.6f);
+        ps.main.startSize = new MinMaxCurve(0.3f, 0.65f);
+        ps.main.startColor = new MinMaxGradient(C("#D9C8B0").WithAlpha(0.85f), C("#B8A48C").WithAlpha(0.85f));
+        ps.main.drag = 2.5f;
+        ps.main.gravityModifier = -0.04f;
+        ps.shape.angle = 70f;
+        ps.shape.radius = 0.15f;
+        Fade(ps, 0.35f);
+        Grow(ps, 0.6f, 1.5f);
+        var pebbles = Child(go, "Pebbles", 0.9f, 6, 41);
+        pebbles.main.startLifetime = new MinMaxCurve(0.4f, 0.7f);
+        pebbles.main.startSpeed = new MinMaxCurve(2f, 4f);
+        pebbles.main.startSize = new MinMaxCurve(0.05f, 0.1f);
+        pebbles.main.startColor = C("#6E5A4A");
+        pebbles.main.gravityModifier = 1f;
+        pebbles.shape.angle = 45f;
+        go.AddComponent<HitControl>();
+        return go;
+    }
+
+    /// <summary>Droplets that fly and fall, and a small dark splash where they came from.</summary>
+    static GameObject BuildBlood()
+    {
+        var go = new GameObject(Blood);
+        var ps = Burst(go, 1f, 16, 42);
+        ps.main.startLifetime = new MinMaxCurve(0.45f, 0.9f);
+        ps.main.startSpeed = new MinMaxCurve(1.8f, 4.5f);
+        ps.main.startSize = new MinMaxCurve(0.06f, 0.15f);
+        ps.main.startColor = new MinMaxGradient(C("#D7263D"), C("#8E1020"));
+        ps.main.gravityModifier = 1.2f;
+        ps.shape.angle = 80f;
+        Fade(ps, 0.7f);
+        var splash = Child(go, "Splash", 1f, 5, 41);
+        splash.main.startLifetime = new MinMaxCurve(0.3f, 0.5f);
+        splash.main.startSpeed = new MinMaxCurve(0.3f, 0.9f);
+        splash.main.startSize = new MinMaxCurve(0.25f, 0.4f);
+        splash.main.startColor = C("#B0182E").WithAlpha(0.8f);
+        splash.main.drag = 3f;
+        Fade(splash, 0.3f);
+        Grow(splash, 0.7f, 1.3f);
+        go.AddComponent<HitControl>();
+        return go;
+    }
+
+    /// <summary>Gears and bolts thrown out of a breaking part, spinning as they fall, with a flash of sparks.</summary>
+    static GameObject BuildGear()
+    {
+        var go = new GameObject(Gear);
+        var ps = Burst(go, 1.5f, 5, 43);
+        ps.sprite = EffectArt.Gear;
+        ps.main.startLifetime = new MinMaxCurve(0.9f, 1.4f);
+        ps.main.startSpeed = new MinMaxCurve(3f, 6f);
+        ps.main.startSize = new MinMaxCurve(0.14f, 0.26f);
+        ps.main.startRotation = new MinMaxCurve(0f, 360f);
+        ps.main.gravityModifier = 1.4f;
+        ps.shape.angle = 60f;
+        ps.rotationOverLifetime.enabled = true;
+        ps.rotationOverLifetime.angularVelocity = new MinMaxCurve(-540f, 540f);
+        Fade(ps, 0.8f);
+        var bolts = Child(go, "Bolts", 1.5f, 4, 43);
+        bolts.sprite = EffectArt.Bolt;
+        bolts.main.startLifetime = new MinMaxCurve(0.8f, 1.2f);
+        bolts.main.startSpeed = new MinMaxCurve(2.5f, 5f);
+        bolts.main.startSize = new MinMaxCurve(0.12f, 0.18f);
+        bolts.main.startRotation = new MinMaxCurve(0f, 360f);
+        bolts.main.gravityModifier = 1.4f;
+        bolts.shape.angle = 70f;
+        bolts.rotationOverLifetime.enabled = true;
+        bolts.rotationOverLifetime.angularVelocity = new MinMaxCurve(-720f, 720f);
+        Fade(bolts, 0.8f);
+        var sparks = Child(go, "Sparks", 0.5f, 10, 44);
+        sparks.main.startLifetime = new MinMaxCurve(0.15f, 0.35f);
+        sparks.main.startSpeed = new MinMaxCurve(3f, 7f);
+        sparks.main.startSize = new MinMaxCurve(0.05f, 0.1f);
+        sparks.main.startColor = new MinMaxGradient(C("#FFF3B0"), C("#FFB347"));
+        sparks.main.drag = 2f;
+        sparks.shape.shapeType = ParticleSystemShapeType.Circle;
+        Fade(sparks, 0.3f);
+        go.AddComponent<HitControl>();
+        return go;
+    }
+
+    /// <summary>
+    /// The crate blast: a flash, a fireball that swells and darkens, smoke that rises, splinters
+    /// flying out, and the solid circle that grows and shoves what it overlaps. 2 s of particles.
+    /// </summary>
+    static GameObject BuildExplosion()
+    {
+        var go = new GameObject(EffectTNT.PoolName);
+        var fire = Burst(go, 2f, 30, 50);
+        fire.main.startLifetime = new MinMaxCurve(0.35f, 0.75f);
+        fire.main.startSpeed = new MinMaxCurve(1.5f, 6f);
+        fire.main.startSize = new MinMaxCurve(0.6f, 1.3f);
+        fire.main.startColor = new MinMaxGradient(C("#FFE66B"), C("#FF8A2A"));
+        fire.main.drag = 3f;
+        fire.shape.shapeType = ParticleSystemShapeType.Circle;
+        fire.shape.radius = 0.3f;
+        fire.colorOverLifetime.enabled = true;
+        fire.colorOverLifetime.color = new ParticleGradient((0f, Color.white), (0.4f, C("#FF9A3A")), (0.8f, C("#B8332A").WithAlpha(0.7f)), (1f, C("#3A2A30").WithAlpha(0f)));
+        Grow(fire, 0.7f, 1.6f);
+
+        var flash = Child(go, "Flash", 0.3f, 1, 52);
+        flash.main.startLifetime = 0.16f;
+        flash.main.startSpeed = 0f;
+        flash.main.startSize = 3.6f;
+        flash.main.startColor = C("#FFF8DC").WithAlpha(0.9f);
+        Fade(flash, 0f);
+
+        var smoke = Child(go, "Smoke", 2f, 14, 49);
+        smoke.main.startLifetime = new MinMaxCurve(1f, 1.8f);
+        smoke.main.startSpeed = new MinMaxCurve(0.8f, 2.5f);
+        smoke.main.startSize = new MinMaxCurve(0.9f, 1.7f);
+        smoke.main.startColor = new MinMaxGradient(C("#5A4E58").WithAlpha(0.75f), C("#8A7E86").WithAlpha(0.6f));
+        smoke.main.gravityModifier = -0.12f;
+        smoke.main.drag = 1.5f;
+        smoke.shape.shapeType = ParticleSystemShapeType.Circle;
+        smoke.shape.radius = 0.4f;
+        Fade(smoke, 0.3f);
+        Grow(smoke, 0.6f, 1.8f);
+
+        var debris = Child(go, "Splinters", 2f, 12, 51);
+        debris.sprite = EffectArt.Splinter;
+        debris.main.startLifetime = new MinMaxCurve(0.8f, 1.4f);
+        debris.main.startSpeed = new MinMaxCurve(5f, 10f);
+        debris.main.startSize = new MinMaxCurve(0.18f, 0.35f);
+        debris.main.startRotation = new MinMaxCurve(0f, 360f);
+        debris.main.gravityModifier = 1.3f;
+        debris.shape.shapeType = ParticleSystemShapeType.Circle;
+        debris.rotationOverLifetime.enabled = true;
+        debris.rotationOverLifetime.angularVelocity = new MinMaxCurve(-720f, 720f);
+        Fade(debris, 0.8f);
+
+        var blast = go.AddComponent<CircleCollider2D>();
+        blast.radius = 0.1f;
+        blast.enabled = false;
+        var effect = go.AddComponent<EffectTNT>();
+        effect.parS = fire;
+        effect.circleCollider2D = blast;
+        // Big enough to shove a body standing next to the crate, small enough that a crate two
+        // lengths away survives the neighbour's blast.
+        effect.maxRadius = 2.5f;
+        return go;
+    }
+
+    /// <summary>
+    /// Bursts of coloured stars over the result screen, and a soft glow behind them (the firework's
+    /// sprite). Hidden until played; the script runs it in real time while the game is frozen.
+    /// </summary>
+    static GameObject BuildFirework()
+    {
+        var go = new GameObject(Firework);
+        var show = new GameObject("Bursts");
+        show.transform.SetParent(go.transform, false);
+        var colours = new[] { (C("#FF4F8B"), C("#FFD23F")), (C("#3EE6FF"), C("#A36BFF")), (C("#63D34F"), C("#FFF3B0")) };
+        ParticleSystem? first = null;
+        for (int i = 0; i < colours.Length; i++)
+        {
+            var ps = i == 0 ? Burst(show, 5f, 0, 70) : Child(show, "Bursts " + i, 5f, 0, 70);
+            first ??= ps;
+            ps.transform.localPosition = new Vector3((i - 1) * 2.6f, 1.2f + (i % 2) * 0.8f, 0);
+            ps.sprite = EffectArt.Spark;
+            ps.main.maxParticles = 240;
+            ps.main.startLifetime = new MinMaxCurve(0.9f, 1.5f);
+            ps.main.startSpeed = new MinMaxCurve(2.5f, 4.5f);
+            ps.main.startSize = new MinMaxCurve(0.16f, 0.3f);
+            ps.main.startColor = new MinMaxGradient(colours[i].Item1, colours[i].Item2);
+            ps.main.gravityModifier = 0.25f;
+            ps.main.drag = 1.4f;
+            ps.shape.shapeType = ParticleSystemShapeType.Circle;
+            ps.shape.radius = 0.05f;
+            ps.emission.SetBursts(new Burst(0.1f + i * 0.35f, 50), new Burst(1.6f + i * 0.35f, 50), new Burst(3.1f + i * 0.35f, 50));
+            Fade(ps, 0.6f);
+        }
+        show.SetActive(false);
+        var glow = go.AddComponent<SpriteRenderer>();
+        glow.sprite = HazardArt.Glow();
+        glow.color = new Color(1f, 0.9f, 0.6f, 0.55f);
+        glow.sortingOrder = 65;
+        glow.enabled = false;
+        var script = go.AddComponent<FireworkScript>();
+        script.fireWork = first;
+        script.spr = glow;
+        return go;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Tumbleroo.Platform.Rendering;
+
+namespace Tumbleroo.Platform.Tests.Rendering;
+
+public class MapDrawingTests
+{
+    public static TheoryData<Vector2[]> Outlines => new()
+    {
+        new[] { new Vector2(0, 0), new Vector2(4, 0), new Vector2(4, 3), new Vector2(0, 3) },
+        // A staircase: concave, many collinear corners.
+        new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, -1), new Vector2(2, -1), new Vector2(2, -2), new Vector2(3, -2), new Vector2(3, -5), new Vector2(0, -5) },
+        // A U (the body of a half-pipe), given clockwise.
+        new[] { new Vector2(0, 5), new Vector2(0, 0), new Vector2(6, 0), new Vector2(6, 5), new Vector2(5, 5), new Vector2(5, 1), new Vector2(1, 1), new Vector2(1, 5) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outlines))]
+    public void Triangles_cover_a_concave_outline_exactly(Vector2[] outline)
+    {
+        var tris = Triangulator.Triangulate(outline);
+        Assert.Equal((outline.Length - 2) * 3, tris.Length);
+        float sum = 0f;
+        for (int i = 0; i < tris.Length; i += 3)
+        {
+            var (a, b, c) = (outline[tris[i]], outline[tris[i + 1]], outline[tris[i + 2]]);
+            float area = ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) / 2f;
+            Assert.True(area > 0f, "every triangle faces the same way");
+            sum += area;
+        }
+        Assert.Equal(MathF.Abs(Triangulator.SignedArea(outline)), sum, 3);
+    }
+
+    [Fact]
+    public void A_deferred_texture_is_painted_once_and_only_when_first_needed()
+    {
+        int painted = 0;
+        var tex = Texture2D.Deferred(2, 2, "lazy", t => { painted++; t.SetPixel(0, 0, Tumbleroo.Platform.Core.Color.red); });
+        Assert.True(tex.isPending);
+        Assert.Equal(0, painted);
+        int version = tex.version;
+        tex.Prepare();
+        tex.Prepare();
+        Assert.Equal(1, painted);
+        Assert.False(tex.isPending);
+        Assert.True(tex.version > version);
+        Assert.Equal(Tumbleroo.Platform.Core.Color.red, tex.GetPixel(0, 0));
+    }
+}
