@@ -23,6 +23,12 @@ public static class PlayScene
     /// </summary>
     const float SlowScale = 0.3f, SlowPeriod = 0.8f;
 
+    /// <summary>
+    /// The camera looks 3 m ahead of the stickman and 1 m above it: the runs go right and down, and
+    /// the pre-run panel covers the bottom of the screen. Choosing panels slide this away and back.
+    /// </summary>
+    static readonly Vector2 CameraLead = new(3f, 1f);
+
     public static void Build()
     {
         SoundRig.BuildSoundScript(SoundBank.Shared);
@@ -34,6 +40,7 @@ public static class PlayScene
         screen.gui.missionManagers!.missionObjects = PlayMaps.Missions();
         screen.score.MaxGoldInMap = PlayMaps.CoinThresholds();
         var preview = PlayMapRig.Build();
+        preview.followCam!.overallOffset = CameraLead;
 
         var slow = new GameObject("SlowMotionManager").AddComponent<SlowMotionManager>();
         slow.timeSacleOnHit = SlowScale;
