@@ -4,13 +4,15 @@ using Tumbleroo.Content.UI;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Hosting;
 using Tumbleroo.Platform.Rendering;
+using Tumbleroo.Sim;
 using Tumbleroo.UI;
+using Tumbleroo.Platform.Storage;
 
 namespace Tumbleroo.Bench;
 
 /// <summary>
-/// The UI at steady state: the kit gallery with both sample dialogs open (their animators running,
-/// the rays turning), the pointer sweeping across the screen and pressing now and then, and every
+/// The UI at steady state: the menu's map selection open (cards, rays turning, padlocks rattling)
+/// under the home dialog, the pointer sweeping across the screen and pressing now and then, and every
 /// canvas drawn each frame through a counting renderer.
 /// </summary>
 public sealed class UIWorkload : IDisposable
@@ -23,13 +25,18 @@ public sealed class UIWorkload : IDisposable
     {
         host = new HeadlessHost(frameDelta: 1f / 60f);
         GameContent.Install(host.Engine);
+        // Coins enough that every padlock rattles.
+        PlayerPrefs.SetInt("FIRSTTIME", 1);
+        PlayerPrefs.SetInt("COIN", 1_000_000);
         host.Boot("Menu");
-        // The title view behind the gallery is not UI; it is measured with the scenes.
-        GameObject.Find("Title")?.SetActive(false);
+        // The demonstration ride behind the menu is physics, not UI; it is measured with the scenes.
+        foreach (var body in EngineObject.FindObjectsOfType<PlayerMovement>()) body.gameObject.SetActive(false);
+        foreach (var ride in EngineObject.FindObjectsOfType<VehiclesMovement>()) ride.gameObject.SetActive(false);
+        GameObject.Find("MenuStage")?.SetActive(false);
+        GameObject.Find("Intro")?.SetActive(false);
         host.Frame();
-        UIGalleryLauncher.SetShown(true);
+        StartManager.Instance!.clickPlay();
         UIHome.Show();
-        UIGalleryReward.Show();
     }
 
     public int DrawsPerFrame { get; private set; }

@@ -75,8 +75,14 @@ public sealed class Engine : IDisposable
     /// <summary>Collider and joint outlines over the world; F3 in the window.</summary>
     public bool DebugDraw { get; set; }
 
+    /// <summary>True when a host draws the frames (a window); headless runs never draw, so art they make is never painted.</summary>
+    public bool DrawsFrames { get; set; }
+
     /// <summary>Folder of the outside services' settings files; null when the host gives none (tests).</summary>
     public string? ConfigFolder { get; set; }
+
+    /// <summary>Draws parts of the world into pictures; set by a host with a window, null headless.</summary>
+    public IWorldCapture? WorldCapture { get; set; }
 
     /// <summary>Saves the frame being drawn to a path; set by a host with a window.</summary>
     public Action<string>? ScreenshotHandler { get; set; }

@@ -75,6 +75,8 @@ public sealed class WindowHost : IFrameRenderer
         Application.UrlOpener = url => Services.LinkOpener.Open(url);
         engine.Audio = RaylibAudioBackend.Open(clock);
         engine.ScreenshotHandler = RequestScreenshot;
+        engine.DrawsFrames = true;
+        engine.WorldCapture = new RaylibWorldCapture(engine, graphics);
         var loop = new GameLoop(engine) { Renderer = this };
         bool interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; interrupted = true; };

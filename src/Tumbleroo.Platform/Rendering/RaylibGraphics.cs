@@ -22,8 +22,13 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     readonly Stack<Rectangle> clips = new();
     readonly List<Raylib_cs.Texture2D> uploaded = new();
 
-    public int Width => Raylib.GetScreenWidth();
-    public int Height => Raylib.GetScreenHeight();
+    int targetWidth, targetHeight;
+
+    public int Width => targetWidth > 0 ? targetWidth : Raylib.GetScreenWidth();
+    public int Height => targetHeight > 0 ? targetHeight : Raylib.GetScreenHeight();
+
+    /// <summary>The size of the texture being drawn into; zero for the window.</summary>
+    internal void SetTarget(int width, int height) => (targetWidth, targetHeight) = (width, height);
 
     /// <summary>Loads the TrueType font; falls back to raylib's built-in font with one warning.</summary>
     public void LoadFont(string? path)

@@ -1,3 +1,5 @@
+using Tumbleroo.Platform.Core;
+
 namespace Tumbleroo.Platform.Rendering;
 
 /// <summary>Something drawn in the world pass, ordered by sorting layer, then order, then registration.</summary>
@@ -39,6 +41,14 @@ public sealed class RenderLists
         }
         SortScreen();
         for (int i = 0; i < screen.Count; i++) screen[i].item.Render(g);
+    }
+
+    /// <summary>Draws only the world items that belong to one object's hierarchy (a picture of one thing).</summary>
+    public void DrawWorld(IGraphics g, CameraView view, Transform root)
+    {
+        SortWorld();
+        for (int i = 0; i < world.Count; i++)
+            if (world[i].item is Component c && c.transform.IsChildOf(root)) world[i].item.Render(g, view);
     }
 
     void SortWorld()

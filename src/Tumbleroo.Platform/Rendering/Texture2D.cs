@@ -76,8 +76,10 @@ public sealed class Texture2D
         {
             var paint = paintLater;
             if (paint == null) return;
-            paintLater = null;
+            // Cleared only once painted: a painting that throws stays pending, and the next caller
+            // (the renderer, on the main thread) meets the same fault and reports it.
             paint(this);
+            paintLater = null;
             Apply();
             pending = false;
         }

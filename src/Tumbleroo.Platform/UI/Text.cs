@@ -134,6 +134,12 @@ public sealed class Text : Graphic
     {
         lines.Clear();
         widths.Clear();
+        // A label that grows and shrinks is laid out every frame: one plain line allocates nothing.
+        if (!wrap && value.IndexOf('\n') < 0)
+        {
+            Add(g, value, px);
+            return;
+        }
         foreach (var paragraph in value.Split('\n'))
         {
             if (!wrap)

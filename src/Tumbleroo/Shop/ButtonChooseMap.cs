@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tumbleroo.Data;
 using Tumbleroo.Services;
+using Tumbleroo.Sim;
 using Tumbleroo.UI;
 
 namespace Tumbleroo.Shop;
@@ -110,6 +111,7 @@ public sealed class ButtonChooseMap : MonoBehaviour
     {
         if (SoundMusicManager.Instance.IsAlive()) SoundMusicManager.Instance!.StopAudio();
         yield return new WaitForSecondsRealtime(0.5f);
+        SlowmotionManager.instance.StopSlowmotion();
         GameManager.instance.LoadLevel("TEST", true);
     }
 

@@ -26,6 +26,7 @@ public class TNTScript : MonoBehaviour
 
     void Blow()
     {
+        if (SlowMotionManager.Instance.IsAlive()) SlowMotionManager.Instance._SlowOnHit();
         var blast = effect.IsAlive() ? effect : TakeFromPool();
         if (blast != null)
         {

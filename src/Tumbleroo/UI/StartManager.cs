@@ -1,5 +1,6 @@
 using Tumbleroo.Data;
 using Tumbleroo.Shop;
+using Tumbleroo.Sim;
 
 namespace Tumbleroo.UI;
 
@@ -76,6 +77,7 @@ public sealed class StartManager : MonoBehaviour
             clickPlay();
             StorageLocal.Instance.setActiveLevel(false);
         }
+        SlowmotionManager.instance.StopSlowmotion();
         EventDispatcher.Instance.RegisterListener(EventID.RefreshCoin, OnRefreshCoin);
     }
 
@@ -117,6 +119,7 @@ public sealed class StartManager : MonoBehaviour
             if (!StorageLocal.Instance.IsShowSlomotionCharactorInMenu())
             {
                 Debug.Log("BACK ... SLOWMOTION STOP");
+                SlowmotionManager.instance.StopSlowmotion();
                 BadLogic.pause = false;
             }
             isactiveLevel = false;

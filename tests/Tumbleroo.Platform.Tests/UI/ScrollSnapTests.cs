@@ -74,4 +74,18 @@ public class ScrollSnapTests
         Click(host, new Vector2(640, 360));
         Assert.Equal(new[] { "card1" }, c.clicks);
     }
+
+    [Fact]
+    public void The_target_page_leads_while_the_list_glides_and_is_the_current_one_when_still()
+    {
+        using var host = new HeadlessHost();
+        var c = new Carousel(3);
+        host.Frame();
+        c.snap.NextScreen();
+        c.snap.NextScreen();
+        host.Frame();
+        Assert.Equal((0, 2), (c.snap.CurrentPage, c.snap.TargetPage));
+        Assert.True(host.RunUntil(() => !c.snap.IsMoving, 120));
+        Assert.Equal((2, 2), (c.snap.CurrentPage, c.snap.TargetPage));
+    }
 }

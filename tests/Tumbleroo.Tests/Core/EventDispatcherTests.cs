@@ -100,7 +100,7 @@ public class EventDispatcherTests : GameTest
     [Fact]
     public void The_bus_is_made_on_first_use_kept_across_scenes_and_a_duplicate_destroys_itself()
     {
-        host.Boot("Menu");
+        host.Boot("PreLoader");
         Assert.False(EventDispatcher.HasInstance());
         var bus = Bus;
         Assert.True(EventDispatcher.HasInstance());

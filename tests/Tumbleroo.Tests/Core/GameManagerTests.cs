@@ -121,11 +121,9 @@ public class GameManagerTests : GameTest
     }
 
     [Fact]
-    public void Enter_on_the_title_plays_and_the_menu_button_of_the_pause_panel_returns_through_the_preloader()
+    public void The_back_key_in_the_play_scene_pauses_and_the_pause_panel_returns_through_the_preloader()
     {
-        host.Input.Press(KeyCode.Return);
-        host.Frame();
-        host.Input.Release(KeyCode.Return);
+        GameManager.instance.LoadLevel("TEST", true);
         host.Frame();
         Assert.Equal("TEST", Active);
 

@@ -20,7 +20,7 @@ public class SingletonTests : GameTest
     public SingletonTests()
     {
         SlowClock.awakenings = 0;
-        host.Boot("Menu");
+        host.Boot("PreLoader");
     }
 
     [Fact]

@@ -30,8 +30,8 @@ public static class CameraBackdropArt
     public static Texture2D Sunlight => Cached("sun", p =>
     {
         var sun = new Vector2(W * 0.82f, H * 0.16f);
-        for (int i = 0; i < 6; i++) p.Fill(new Circle(sun, 14 + i * 16), C("#FFF2C4").WithAlpha(0.09f), 14f);
-        p.Fill(new Circle(sun, 11), C("#FFF6D8").WithAlpha(0.8f), 4f);
+        for (int i = 0; i < 6; i++) p.Fill(new Circle(sun, 12 + i * 14), C("#FFF2C4").WithAlpha(0.07f), 14f);
+        p.Fill(new Circle(sun, 8), C("#FFF6D8").WithAlpha(0.6f), 4f);
     });
 
     public static Texture2D Storm => Cached("storm", p =>

@@ -84,6 +84,16 @@ public static class HazardArt
         return p;
     }));
 
+    /// <summary>A dashed warning line: ink-edged stripes with gaps, repeating along its length.</summary>
+    public static Texture2D ZoneDash() => Cached("zone dash", () => DeferredArt.Texture(128, 32, "zone dash", TextureWrapMode.Repeat, () =>
+    {
+        var p = new Painter(128, 32);
+        var dash = new RoundedBox(V(40, 16), V(34, 9), 6);
+        p.Fill(Shape.Grow(dash, 3f), ArtStyle.Ink);
+        p.Fill(dash, Paint.Stripes(C("#FF5B5B"), C("#FFD23F"), 128f * MathF.Cos(MathF.PI / 4f) / 8f, 45f));
+        return p;
+    }));
+
     /// <summary>The pin a seesaw turns on, 0.3 m across.</summary>
     public static Sprite Pin() => Square("pin", 30, p =>
     {

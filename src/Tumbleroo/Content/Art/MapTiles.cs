@@ -79,13 +79,16 @@ public static class MapTiles
         Pebbles(c, 9, 9f, 20f, dark, light, outline: true);
     }
 
+    /// <summary>Packed snow: drifts in a cool blue, wind ripples and a sparkle here and there.</summary>
     static void Snow(TileCanvas c)
     {
-        c.Ground(C("#EEF5FF"));
-        for (int i = 0; i < 5; i++)
-            c.Fill(new Polyline(c.R(8, 16), Wave(c, 20 + i * 52, 5f, 1)), C("#D3E2F5"), 4f, 0.8f);
-        for (int i = 0; i < 40; i++)
-            c.Fill(new Circle(c.V(c.R(0, Size), c.R(0, Size)), c.R(1.5f, 3.5f)), Color.white, 1f, 0.9f);
+        c.Ground(C("#E6F0FC"));
+        for (int i = 0; i < 4; i++)
+            c.Fill(new Polyline(c.R(22, 34), Wave(c, 30 + i * 64, 9f, 1)), C("#C9DBF2"), 6f, 0.9f);
+        for (int i = 0; i < 6; i++)
+            c.Line(C("#B3C9E8"), 2.5f, Wave(c, 12 + i * 44 + c.R(-6, 6), 4f, 2));
+        for (int i = 0; i < 30; i++)
+            c.Fill(new Circle(c.V(c.R(0, Size), c.R(0, Size)), c.R(1.5f, 3f)), Color.white, 1f, 0.95f);
     }
 
     /// <summary>Blocks laid in courses with ink mortar, each lit on its upper left.</summary>

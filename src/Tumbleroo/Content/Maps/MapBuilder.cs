@@ -137,7 +137,7 @@ public static class MapBuilder
     }
 
     /// <summary>The piece drawn: its material tiled across its outline, inked round the edge.</summary>
-    public static void Fill(GameObject go, Vector2[] outline, string material, int order)
+    public static PolygonRenderer Fill(GameObject go, Vector2[] outline, string material, int order)
     {
         var fill = go.AddComponent<PolygonRenderer>();
         fill.texture = MapTiles.Get(material);
@@ -146,6 +146,7 @@ public static class MapBuilder
         fill.outlineWidth = EdgeWidth;
         fill.sortingOrder = order;
         fill.points = outline;
+        return fill;
     }
 
     /// <summary>A surface strip (grass, snow, a striped edge) along a line read left to right.</summary>
@@ -209,6 +210,9 @@ public static class MapBuilder
 public sealed class MapCatalogue(IReadOnlyList<MapDefinition> maps)
 {
     public IReadOnlyList<MapDefinition> Maps { get; } = maps;
+
+    /// <summary>The card picture of map <paramref name="index"/>, painted when first shown.</summary>
+    public Sprite Picture(int index) => Art.MapThumbnails.Get(Maps[index]);
 
     /// <summary>The coin threshold of every map by index, as the score keeper takes it.</summary>
     public int[] MaxGoldInMap() => Maps.Select(m => m.Data.maxGoldInMap!.Value).ToArray();

@@ -71,12 +71,24 @@ public static class MapDecor
         }
     }
 
-    /// <summary>The warning sign at the left foot of a skill zone.</summary>
+    /// <summary>The warning sign of a skill zone and a dashed line round it.</summary>
     public static void ZoneSign(Transform zone, string kind, Vector2 size)
     {
+        var frame = new GameObject("Frame").AddComponent<StripRenderer>();
+        frame.transform.SetParent(zone, false);
+        frame.texture = HazardArt.ZoneDash();
+        frame.width = 0.35f;
+        frame.tileLength = 1.4f;
+        frame.color = new Color(1f, 1f, 1f, 0.75f);
+        frame.sortingOrder = MapLayers.Props;
+        var h = size / 2f;
+        frame.points = new[] { new Vector2(-h.X, -h.Y), new Vector2(h.X, -h.Y), new Vector2(h.X, h.Y), new Vector2(-h.X, h.Y), new Vector2(-h.X, -h.Y) };
+
+        // Hung inside the top corner: a zone often floats in the air where a body flies.
         var go = new GameObject("Sign");
         go.transform.SetParent(zone, false);
-        go.transform.localPosition = new Vector3(-size.X / 2f + 0.8f, -size.Y / 2f, 0f);
+        go.transform.localPosition = new Vector3(-size.X / 2f + 1f, size.Y / 2f - 2f, 0f);
+        go.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
         var look = go.AddComponent<SpriteRenderer>();
         look.sprite = MapProps.Get(kind == "arrows" ? "sign-arrows" : "sign-meteors");
         look.sortingOrder = MapLayers.Props;

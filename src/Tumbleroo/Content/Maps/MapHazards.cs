@@ -17,6 +17,7 @@ public static class MapHazards
     /// <summary>Contact speed (m/s) that sets off a crate whose file names none: a solid knock, not a brush.</summary>
     const float DefaultBreakForce = 5f;
     const float DefaultBlastRadius = 2.5f;
+    static readonly Color LiftPaint = Color.FromHex("#FFD44D");
 
     public static void Check(MapFile m)
     {
@@ -124,7 +125,8 @@ public static class MapHazards
         body.bodyType = RigidbodyType2D.Kinematic;
         go.AddComponent<BoxCollider2D>().size = size;
         var outline = MapGeometry.Box(Vector2.Zero, size, 0f);
-        MapBuilder.Fill(go, outline, "metal", MapLayers.Hazards);
+        // Painted lift yellow, so a moving piece stands out from the still steel round it.
+        MapBuilder.Fill(go, outline, "metal", MapLayers.Hazards).color = LiftPaint;
         MapBuilder.Surface(go.transform, new[] { new Vector2(-size.X / 2f, size.Y / 2f), new Vector2(size.X / 2f, size.Y / 2f) }, "hazard", MapLayers.Hazards + 1);
         MapBuilder.PlatformZone(go.transform, new[] { new Vector2(-size.X / 2f, size.Y / 2f), new Vector2(size.X / 2f, size.Y / 2f) });
         var move = go.AddComponent<MoveRigibody>();

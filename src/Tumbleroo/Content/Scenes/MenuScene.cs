@@ -1,27 +1,22 @@
+using Tumbleroo.Content.Art;
 using Tumbleroo.Content.Audio;
 using Tumbleroo.Content.UI;
+using Tumbleroo.Services;
 using Tumbleroo.UI;
 
 namespace Tumbleroo.Content.Scenes;
 
-/// <summary>The main menu scene.</summary>
+/// <summary>The main menu: the demonstration ride behind the start panel, map selection, the exit confirmation.</summary>
 public static class MenuScene
 {
     public static void Build(Scene scene)
     {
-        var cam = new GameObject("Main Camera").AddComponent<Camera>();
-        cam.backgroundColor = Color.FromHex("#3A7BD5");
-        new GameObject("Title").AddComponent<BootTitleView>();
+        MenuStage.Build();
         DataContent.CreateSetup();
-
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
-        menus.menuTemplates = new UITemplate?[] { UITemplate.Of<UIGalleryMenu>(UIGalleryMenu.Template) };
-        menus.dialogTemplates = new UITemplate?[]
-        {
-            UITemplate.Of<UIHome>(UIKitDialogs.Home),
-            UITemplate.Of<UIGalleryReward>(UIKitDialogs.Reward),
-        };
-        new GameObject("UIGalleryLauncher").AddComponent<UIGalleryLauncher>();
-        SoundRig.BuildMenuAudio(SoundBank.Shared);
+        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home) };
+        var sound = SoundRig.BuildMenuAudio(SoundBank.Shared);
+        var start = MenuView.Build(MenuMaps.Cards(), ServiceSettings.Load().moreGamesUrl, sound);
+        start.gameObject.AddComponent<MapPictures>().maps = start.selectmapMan;
     }
 }

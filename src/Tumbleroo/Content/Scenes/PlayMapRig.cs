@@ -30,6 +30,7 @@ public static class PlayMapRig
             var start = config.startPoint.position;
             effect.transform.position = new Vector3(start.X + 3f, start.Y + 1f, 0f);
         }
+        if (config != null) ArtWarmup.Start(config.gameObject, effect.gameObject);
         Pools();
         return effect;
     }

@@ -57,10 +57,12 @@ public static class MapCardView
     {
         float k = 1f / owner.scalePanelBlock;
         var block = Element(card, "Block", Vector2.Zero, Size * k);
-        // The veil takes the pointer, so the play control beneath cannot be pressed on a locked map.
-        Rounded(Stretched(block.transform, "Veil"), Veil, 30 * k, raycast: true);
+        // The overlay takes the pointer, so the play control beneath cannot be pressed on a locked map.
+        block.gameObject.AddComponent<Image>().color = Color.clear;
 
         float pictureCentre = Size.Y / 2 - 22 - PictureHeight / 2 - 7;
+        var shade = Element(block.transform, "Shade", new Vector2(0, pictureCentre * k), new Vector2(PictureWidth + 14, PictureHeight + 14) * k);
+        Rounded(shade, Veil, 16 * k);
         var lockIcon = Element(block.transform, "Lock", new Vector2(0, pictureCentre * k), new Vector2(150, 150) * k);
         var shadow = Stretched(lockIcon.transform, "LockShadow");
         shadow.anchoredPosition = new Vector2(0, -6 * k);

@@ -18,7 +18,6 @@ public static class MapSelectionView
     /// <summary>Distance between card centres in canvas units: the neighbours peek in at the sides.</summary>
     public const float PageSpacing = 440;
     static readonly Vector2 TopLeft = new(0, 1), Top = new(0.5f, 1), Bottom = new(0.5f, 0), Left = new(0, 0.5f), Right = new(1, 0.5f);
-    static readonly Color Veil = new(0.05f, 0.08f, 0.2f, 0.58f);
 
     public sealed record Parts(GameObject panel, GameObject list, SelectMapManager manager, ScrollSnap snap);
 
@@ -26,8 +25,10 @@ public static class MapSelectionView
     {
         var panel = Stretched(canvas, "PanelMap");
         panel.gameObject.AddComponent<CanvasGroup>();
-        var veil = panel.gameObject.AddComponent<Image>();
-        veil.color = Veil;
+        panel.gameObject.AddComponent<Image>().sprite = MenuArt.PanelBackdrop;
+        var rays = Element(panel.transform, "Rays", new Vector2(0, -30), new Vector2(1100, 1100));
+        Picture(rays, UIArt.Rays, new Color(1, 1, 1, 0.16f));
+        MenuAnimations.Attach(rays.gameObject, UIKitDialogs.Spin(40f));
 
         var header = Stretched(panel.transform, "Header");
         MenuPieces.Round(header.transform, "Back", MenuArt.Back, Blue, new Vector2(70, -62), 84, TopLeft, start.clickbackMap);
@@ -46,7 +47,7 @@ public static class MapSelectionView
         viewport.gameObject.AddComponent<HorizontalScrollSnapCustom>();
         var clamp = viewport.gameObject.AddComponent<ScrollViewMap>();
         clamp.rectContent = cards;
-        clamp.minX = -(maps.Count - 1) * PageSpacing;
+        clamp.minX = -Math.Max(0, maps.Count - 1) * PageSpacing;
         clamp.maxX = 0;
         // The viewport's own image catches drags that start between the cards.
         viewport.gameObject.AddComponent<Image>().color = Color.clear;

@@ -45,6 +45,14 @@ public static class MenuArt
         return p.ToSprite();
     });
 
+    /// <summary>The map panel's backdrop: a deep blue from top to bottom, stretched over the screen.</summary>
+    public static Sprite PanelBackdrop => Get("UI/Menu/PanelBackdrop", () =>
+    {
+        var p = new IconPainter(4, 256, "panel backdrop");
+        p.FillVertical((_, _) => -1000, Color.FromHex("#3C82E0"), Color.FromHex("#163A7C"));
+        return p.ToSprite();
+    });
+
     static Sprite Icon(string name, Shape shape)
     {
         var p = new IconPainter(128, 128, name);

@@ -8,7 +8,6 @@ namespace Tumbleroo.Content.UI;
 public static class UIKitDialogs
 {
     public static readonly Prefab Home = new("UIHome", BuildHome);
-    public static readonly Prefab Reward = new("UIGalleryReward", BuildReward);
 
     /// <summary>The veil fades in while the frame grows from 70 % with a small overshoot, in real time.</summary>
     public static AnimatorController PopIn()
@@ -54,33 +53,9 @@ public static class UIKitDialogs
         body.rectTransform.Stretch(10, 96, 10, 0);
         body.wrap = true;
         body.lineSpacing = 1.25f;
-        var later = SecondaryButton(frame.content.transform, "LATER", new Vector2(-130, 6), new Vector2(230, 82), new Vector2(0.5f, 0));
-        later.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0);
-        later.onClick.AddListener(UIHome.Hide);
-        var gift = CandyButton(frame.content.transform, "GIFT", Orange, new Vector2(130, 6), new Vector2(230, 82), new Vector2(0.5f, 0), UIArt.Star);
-        gift.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0);
-        gift.onClick.AddListener(UIGalleryReward.Show);
-        return go;
-    }
-
-    static GameObject BuildReward()
-    {
-        var go = DialogRoot<UIGalleryReward>("UIGalleryReward", "DAILY GIFT", new Vector2(520, 470), Orange, out var frame);
-        frame.close.onClick.AddListener(UIGalleryReward.Hide);
-        var rays = Element(frame.content.transform, "Rays", new Vector2(0, 60), new Vector2(340, 340));
-        Picture(rays, UIArt.Rays, Yellow.face.WithAlpha(0.9f));
-        var spin = rays.gameObject.AddComponent<Animator>();
-        spin.updateMode = AnimatorUpdateMode.UnscaledTime;
-        spin.runtimeAnimatorController = Spin(9f);
-        foreach (var (x, y, s) in new[] { (-120f, 120f, 34f), (130f, 95f, 26f), (95f, -10f, 20f) })
-            Picture(Element(frame.content.transform, "Sparkle", new Vector2(x, y), new Vector2(s, s)), UIArt.Sparkle, Color.white);
-        Picture(Element(frame.content.transform, "Coin", new Vector2(0, 70), new Vector2(150, 150)), UIArt.Coin, Color.white);
-        var amount = Label(frame.content.transform, "+500", 56, Yellow.face, outline: Ink);
-        amount.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(300, 70));
-        amount.rectTransform.pivot = new Vector2(0.5f, 0);
-        var collect = PrimaryButton(frame.content.transform, "COLLECT", new Vector2(0, 4), new Vector2(280, 86), new Vector2(0.5f, 0));
-        collect.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0);
-        collect.onClick.AddListener(UIGalleryReward.Hide);
+        var ok = PrimaryButton(frame.content.transform, "LET'S GO", new Vector2(0, 6), new Vector2(260, 82), new Vector2(0.5f, 0));
+        ok.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0);
+        ok.onClick.AddListener(UIHome.Hide);
         return go;
     }
 }

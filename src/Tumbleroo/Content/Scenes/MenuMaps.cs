@@ -1,0 +1,38 @@
+using Tumbleroo.Content.Art;
+using Tumbleroo.Content.UI;
+using Tumbleroo.Data;
+using Tumbleroo.Sim;
+
+namespace Tumbleroo.Content.Scenes;
+
+/// <summary>
+/// Map selection's cards, read from the maps themselves: each map's name and price from its record,
+/// in the order the play scene numbers them, and its picture once it has been drawn.
+/// </summary>
+public static class MenuMaps
+{
+    public static MapCardInfo[] Cards()
+    {
+        var maps = MapControllers.Instance;
+        maps.SetDefault();
+        var cards = new MapCardInfo[maps.MapInstance.Count];
+        for (int i = 0; i < cards.Length; i++)
+        {
+            var map = maps.MapInstance[i];
+            var config = map.GetComponent<MapConfigScript>();
+            cards[i] = new MapCardInfo(config?.nameMap ?? map.name, config?.price ?? 0, MapPictures.Drawn(i));
+        }
+        OpenFreeMaps(cards);
+        return cards;
+    }
+
+    /// <summary>A map that costs nothing is open from the start: the first map never waits for an unlock.</summary>
+    static void OpenFreeMaps(MapCardInfo[] cards)
+    {
+        foreach (var card in cards)
+        {
+            string key = card.name + StorageLocal.KEY_UNLOCKED;
+            if (card.price == 0 && !PlayerPrefs.HasKey(key)) PlayerPrefs.SetInt(key, 1);
+        }
+    }
+}

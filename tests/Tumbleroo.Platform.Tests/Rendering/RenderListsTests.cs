@@ -1,0 +1,50 @@
+using System.Numerics;
+using Tumbleroo.Platform.Core;
+using Tumbleroo.Platform.Hosting;
+using Tumbleroo.Platform.Rendering;
+
+namespace Tumbleroo.Platform.Tests.Rendering;
+
+public class RenderListsTests
+{
+    sealed class CountingGraphics : IGraphics
+    {
+        public readonly List<string> Drawn = new();
+        public int Width => 320;
+        public int Height => 200;
+        public void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) => Drawn.Add(texture.name);
+        public void FillRect(RectF rect, Color color) { }
+        public void FillRoundedRect(RectF rect, float radius, Color color) { }
+        public void FillCircle(Vector2 center, float radius, Color color) { }
+        public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
+        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
+        public void DrawText(string text, Vector2 position, float size, Color color) { }
+        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
+        public void PushClip(RectF rect) { }
+        public void PopClip() { }
+    }
+
+    static SpriteRenderer Sprite(string name, Transform? parent, int order)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.transform.SetParent(parent, false);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = new Sprite(new Texture2D(4, 4, name), 100f);
+        r.sortingOrder = order;
+        return r;
+    }
+
+    [Fact]
+    public void Drawing_one_hierarchy_leaves_out_everything_else_and_keeps_the_sorting_order()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("map").transform;
+        Sprite("backdrop", root, -5);
+        Sprite("demo ride", null, 0);
+        var crate = Sprite("crate", root, 3);
+        Sprite("ground", crate.transform, 1);
+        var g = new CountingGraphics();
+        host.Engine.Rendering.DrawWorld(g, new CameraView { screenWidth = 320, screenHeight = 200 }, root);
+        Assert.Equal(new[] { "backdrop", "ground", "crate" }, g.Drawn);
+    }
+}
