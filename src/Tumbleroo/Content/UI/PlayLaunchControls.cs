@@ -79,8 +79,6 @@ public static class PlayLaunchControls
         fill.fillOrigin = FillOrigin.RadialBottom;
         fill.fillClockwise = true;
         fill.fillAmount = 0f;
-        var power = Label(gauge.transform, "POWER", 17, Color.white, TextAnchor.MiddleCenter, Navy);
-        power.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, 14), new Vector2(110, 24));
 
         var play = LaunchButton(root);
 
