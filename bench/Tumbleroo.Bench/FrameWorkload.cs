@@ -7,7 +7,7 @@ using Tumbleroo.Platform.Timing;
 namespace Tumbleroo.Bench;
 
 /// <summary>
-/// The game booted headless into its first scene, plus a small crowd of busy components and timed
+/// The game booted headless into its first scene (its demonstration ride stopped), plus a small crowd of busy components and timed
 /// sequences of every wait kind, so one frame exercises each phase of the loop and the scheduler.
 /// </summary>
 public sealed class FrameWorkload : IDisposable
@@ -22,6 +22,7 @@ public sealed class FrameWorkload : IDisposable
         host = new HeadlessHost(frameDelta: 1f / 60f);
         GameContent.Install(host.Engine);
         host.Boot(GameContent.FirstScene);
+        MenuDemo.Stop();
         for (int i = 0; i < Components; i++)
             new GameObject("busy " + i).AddComponent<Busy>();
         var runner = new GameObject("sequences").AddComponent<Busy>();

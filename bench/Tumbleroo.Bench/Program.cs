@@ -6,13 +6,18 @@ namespace Tumbleroo.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | play [FRAMES] | bdn [BenchmarkDotNet options]";
+    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | play [FRAMES] | crash | bdn [BenchmarkDotNet options]";
 
     public static int Main(string[] args)
     {
         if (args.Length >= 1 && args[0] == "bdn")
         {
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);
+            return 0;
+        }
+        if (args.Length == 1 && args[0] == "crash")
+        {
+            RunCrashes();
             return 0;
         }
         if (args.Length is 1 or 2 && args[0] is "frame" or "alloc" or "effects" or "ui" or "play")
@@ -112,5 +117,18 @@ public static class Program
         Console.WriteLine($"runs, frames by phase: {workload.Runs - runs} runs; aiming {workload.AimFrames - aim}, crashing {workload.CrashFrames - crash}, result {workload.FrozenFrames - frozen}");
         Console.WriteLine($"bytes per frame:       {(double)allocated / frames:0.###} ({allocated} bytes in all)");
         Console.WriteLine($"time per frame:        {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
+    }
+
+    /// <summary>Every pose launched at full strength and at none: how far, how fast, how many flips, what it scores, and whether the body held together.</summary>
+    static void RunCrashes()
+    {
+        using var workload = new CrashWorkload();
+        Console.WriteLine("pose        strength  distance  peak m/s  flips  damage  total  breaks  seconds  ended  gap m   over deg  rest m/s");
+        for (int pose = 0; pose < Content.Prefabs.StickmanPoses.All.Count; pose++)
+            foreach (float strength in new[] { 1f, 0f })
+            {
+                var o = workload.Run(pose, strength);
+                Console.WriteLine($"{o.Pose,-11} {o.Strength,8:0.0} {o.Distance,9:0.0} {o.PeakSpeed,9:0.0} {o.Flips,6:0} {o.Damage,7} {o.Total,6} {o.Breaks,7} {o.Seconds,8:0.0}  {(o.Ended ? "yes" : "no"),-5} {o.WorstSeparation,6:0.000} {o.WorstOverLimit,9:0.0} {o.RestJitter,9:0.00}");
+            }
     }
 }

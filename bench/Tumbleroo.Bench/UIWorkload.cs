@@ -4,7 +4,6 @@ using Tumbleroo.Content.UI;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Hosting;
 using Tumbleroo.Platform.Rendering;
-using Tumbleroo.Sim;
 using Tumbleroo.UI;
 using Tumbleroo.Platform.Storage;
 
@@ -29,11 +28,7 @@ public sealed class UIWorkload : IDisposable
         PlayerPrefs.SetInt("FIRSTTIME", 1);
         PlayerPrefs.SetInt("COIN", 1_000_000);
         host.Boot("Menu");
-        // The demonstration ride behind the menu is physics, not UI; it is measured with the scenes.
-        foreach (var body in EngineObject.FindObjectsOfType<PlayerMovement>()) body.gameObject.SetActive(false);
-        foreach (var ride in EngineObject.FindObjectsOfType<VehiclesMovement>()) ride.gameObject.SetActive(false);
-        GameObject.Find("MenuStage")?.SetActive(false);
-        GameObject.Find("Intro")?.SetActive(false);
+        MenuDemo.Stop();
         host.Frame();
         StartManager.Instance!.clickPlay();
         UIHome.Show();

@@ -260,6 +260,7 @@ public abstract class Collider2D : Component
         if (ownStatic != null) return ownStatic;
         var t = transform;
         ownStatic = world!.Aether.CreateBody(t.position.ToV2().ToAether(), t.rotationZ * Mathf.Deg2Rad, BodyType.Static);
+        ownStatic.IgnoreCCD = true;
         return ownStatic;
     }
 

@@ -12,8 +12,13 @@ public enum ForceMode2D
 
 public enum CollisionDetectionMode2D
 {
+    /// <summary>
+    /// Moved step by step, not swept: a small body faster than its size per step can pass into a thin
+    /// collider. Sweeping one body of a jointed group to its time of impact leaves its joints behind,
+    /// so jointed bodies that land hard stay together only unswept.
+    /// </summary>
     Discrete = 0,
-    /// <summary>Swept against dynamic bodies too, so a fast body does not tunnel through thin ones.</summary>
+    /// <summary>Swept against every other collider, static and moving, so a fast body does not tunnel through thin ones.</summary>
     Continuous = 1,
 }
 

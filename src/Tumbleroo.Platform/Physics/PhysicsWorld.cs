@@ -21,12 +21,23 @@ sealed partial class PhysicsWorld : Core.ISimulation
     readonly List<Joint2D> dirtyJoints = new(32);
     readonly List<Joint2D> brokenJoints = new(8);
     readonly List<Rigidbody2D> movers = new(8);
+    SolverIterations iterations = new()
+    {
+        VelocityIterations = nkast.Aether.Physics2D.Settings.VelocityIterations,
+        PositionIterations = nkast.Aether.Physics2D.Settings.PositionIterations,
+        TOIVelocityIterations = nkast.Aether.Physics2D.Settings.TOIVelocityIterations,
+        TOIPositionIterations = nkast.Aether.Physics2D.Settings.TOIPositionIterations,
+        AutoClearForces = true,
+    };
 
     PhysicsWorld(Engine engine)
     {
         this.engine = engine;
         Aether = new World(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
         Ground = Aether.CreateBody(default, 0f, BodyType.Static);
+        // Static and kinematic bodies are obstacles of the sweep only for bodies that ask for it
+        // (Continuous); the physics' own default sweeps every moving body against them.
+        Ground.IgnoreCCD = true;
         Aether.ContactManager.BeginContact = OnBeginContact;
         Aether.ContactManager.EndContact = OnEndContact;
         engine.Rendering.Add(new PhysicsDebugView(this, engine));
@@ -55,6 +66,19 @@ sealed partial class PhysicsWorld : Core.ISimulation
 
     /// <summary>Length of the last step, which reaction forces divide their impulses by.</summary>
     public float LastStepLength { get; private set; } = 0.02f;
+
+    /// <summary>Solver passes per step over velocities and over positions; more holds long joint chains tighter.</summary>
+    public int VelocityIterations
+    {
+        get => iterations.VelocityIterations;
+        set => iterations.VelocityIterations = Math.Max(1, value);
+    }
+
+    public int PositionIterations
+    {
+        get => iterations.PositionIterations;
+        set => iterations.PositionIterations = Math.Max(1, value);
+    }
 
     public bool QueriesHitTriggers { get; set; } = true;
     public bool QueriesStartInColliders { get; set; } = true;
@@ -101,7 +125,7 @@ sealed partial class PhysicsWorld : Core.ISimulation
         foreach (var rb in bodies) rb.ApplyGravityScale(g);
 
         stepIndex++;
-        Aether.Step(dt);
+        Aether.Step(dt, ref iterations);
         LastStepLength = dt;
 
         foreach (var rb in movers) rb.EndMove();

@@ -43,6 +43,7 @@ public sealed class Rigidbody2D : Component
             if (type == value) return;
             type = value;
             body.BodyType = ToAether(value);
+            body.IgnoreCCD = value != RigidbodyType2D.Dynamic;
             ApplyMass();
         }
     }
@@ -215,6 +216,7 @@ public sealed class Rigidbody2D : Component
         body = world.Aether.CreateBody(t.position.ToV2().ToAether(), t.rotationZ * Mathf.Deg2Rad, BodyType.Dynamic);
         body.Tag = this;
         body.AngularDamping = 0.05f;
+        body.IgnoreCCD = type != RigidbodyType2D.Dynamic;
         hub = PoseHub.Of(world, gameObject);
         hub.body = this;
         world.Add(this);

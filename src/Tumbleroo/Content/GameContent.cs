@@ -1,4 +1,5 @@
 using Tumbleroo.Content.Audio;
+using Tumbleroo.Content.Prefabs;
 using Tumbleroo.Content.Scenes;
 
 namespace Tumbleroo.Content;
@@ -21,5 +22,7 @@ public static class GameContent
         PlayContent.Install(engine);
         Vehicles.RideCatalogue.Install(engine);
         RideShowcaseScene.Register(engine);
+        StickmanPrefab.Register(engine.Resources);
+        LaunchArrowPrefab.Register(engine.Resources);
     }
 }

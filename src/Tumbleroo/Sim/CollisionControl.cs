@@ -79,8 +79,6 @@ public class CollisionControl : MonoBehaviour
         SetLimitStartWithVehicles();
     }
 
-    protected override void OnEnable() => StartCoroutine(ContactsAtEndOfFrame());
-
     /// <summary>Base colour, a clear overlay and the broken picture hidden.</summary>
     public void SetOnStart()
     {
@@ -103,8 +101,8 @@ public class CollisionControl : MonoBehaviour
 
         if (gameObject.name == "head" && transform.Find("spine")?.gameObject.GetComponent<SpriteRenderer>() is { } neck)
             neck.color = colorBase;
-        // Play mode comes with the in-game screen (run control's screen sets it); the part reports no score without it.
-        intro = true;
+        // Play mode comes with the in-game screen; without one (the menu's demonstration) the part reports no score.
+        intro = !GUIManager.Instance.IsAlive();
     }
 
     public void _setAngleNormal() => SetLimits(angleNormal);
@@ -125,21 +123,17 @@ public class CollisionControl : MonoBehaviour
     }
 
     /// <summary>
-    /// Contacts are judged at the end of their frame, when the joint has taken the blow. Later contacts
-    /// of the same frame find the part already showing the first one, so only the first counts.
+    /// Contacts are judged once the frame's physics is done, when the joint has taken the blow. Later
+    /// contacts of the same frame find the part already showing the first one, so only the first counts.
     /// </summary>
-    IEnumerator ContactsAtEndOfFrame()
+    protected override void LateUpdate()
     {
-        while (true)
-        {
-            yield return WaitForEndOfFrame.Instance;
-            if (pendingContacts == 0) continue;
-            int n = pendingContacts;
-            pendingContacts = 0;
-            float f = hingeJoint2D != null ? hingeJoint2D.reactionForce.Length() : 0f;
-            TakeHit(f, pendingPoint, pendingOnPlatform);
-            if (n > 1 && movement != null && movement.dame) currentScore = 0;
-        }
+        if (pendingContacts == 0) return;
+        int n = pendingContacts;
+        pendingContacts = 0;
+        float f = hingeJoint2D != null ? hingeJoint2D.reactionForce.Length() : 0f;
+        TakeHit(f, pendingPoint, pendingOnPlatform);
+        if (n > 1 && movement != null && movement.dame) currentScore = 0;
     }
 
     /// <summary>One contact with joint force <paramref name="f"/> at a point, against a platform or not.</summary>

@@ -57,6 +57,9 @@ public class PlayerMovement : MonoBehaviour
     public bool isShowBoneall;
     public int countTimeBone;
 
+    /// <summary>The root's turn at the last watch, to see the upright band crossed between two frames.</summary>
+    float lastAngle;
+
     protected override void Awake()
     {
         collisionControl = new CollisionControl[rg2dchils.Length];
@@ -88,6 +91,7 @@ public class PlayerMovement : MonoBehaviour
     {
         checking = true;
         ratio = ratioTemp;
+        lastAngle = transform.eulerAngles.Z;
         _AddForceAtPosition();
     }
 
@@ -125,6 +129,7 @@ public class PlayerMovement : MonoBehaviour
     {
         checking = true;
         changeLimit = false;
+        lastAngle = transform.eulerAngles.Z;
         if (rg2d != null) rg2d.isKinematic = false;
         _KinematicOfRg2dChils(false);
         setInertia(PosedInertia);
@@ -246,10 +251,17 @@ public class PlayerMovement : MonoBehaviour
         setAllRgToJump();
     }
 
+    /// <summary>
+    /// A flip is counted on coming back to upright (within 2° below it) after having been turned
+    /// between 50° and 300°. A body turning faster than 2° a frame can step over that band between two
+    /// frames, so a band crossed since the last frame counts as reached.
+    /// </summary>
     void WatchFlips()
     {
         float a = transform.eulerAngles.Z;
-        if (a > FlipCountedAbove)
+        bool upright = a > FlipCountedAbove || CrossedUpright(lastAngle, a);
+        lastAngle = a;
+        if (upright)
         {
             if (addFlipTime) return;
             addFlipTime = true;
@@ -257,6 +269,16 @@ public class PlayerMovement : MonoBehaviour
             if (!intro) WithScore()?.SetFlipScore(angleMove);
         }
         else if (a > FlipRearmFrom && a < FlipRearmTo) addFlipTime = false;
+    }
+
+    /// <summary>Whether the short way from one turn to the next passes through the band just below upright.</summary>
+    static bool CrossedUpright(float from, float to)
+    {
+        // Offsets from the band's middle: the band (358°, 360°) is (-1, 1).
+        const float middle = (FlipCountedAbove + 360f) / 2f, half = (360f - FlipCountedAbove) / 2f;
+        float u0 = Mathf.DeltaAngle(middle, from);
+        float u1 = u0 + Mathf.DeltaAngle(from, to);
+        return MathF.Min(u0, u1) < half && MathF.Max(u0, u1) > -half;
     }
 
     static ScoreManager? WithScore()

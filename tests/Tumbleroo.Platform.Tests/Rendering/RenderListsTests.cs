@@ -47,4 +47,17 @@ public class RenderListsTests
         host.Engine.Rendering.DrawWorld(g, new CameraView { screenWidth = 320, screenHeight = 200 }, root);
         Assert.Equal(new[] { "backdrop", "ground", "crate" }, g.Drawn);
     }
+
+    [Fact]
+    public void The_collector_notes_each_texture_a_hierarchy_draws_once()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("map").transform;
+        var a = Sprite("tile", root, 0);
+        Sprite("again", root, 1).sprite = a.sprite;
+        Sprite("elsewhere", null, 0);
+        var collector = new TextureCollector();
+        host.Engine.Rendering.DrawWorld(collector, new CameraView(), root);
+        Assert.Equal(new[] { "tile" }, collector.textures.Select(t => t.name));
+    }
 }

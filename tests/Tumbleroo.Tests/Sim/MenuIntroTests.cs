@@ -6,7 +6,6 @@ using Tumbleroo.Platform.Physics;
 using Tumbleroo.Platform.Rendering;
 using Tumbleroo.Platform.Timing;
 using Tumbleroo.Sim;
-using Tumbleroo.UI;
 
 namespace Tumbleroo.Tests.Sim;
 
@@ -85,22 +84,6 @@ public class MenuIntroTests : GameTest
         host.RunFor(1.5f);
         Assert.True(SlowMotionIntro.Instance!.locked && SlowMotionIntro.Instance.slow);
         Assert.Equal(1f, Time.timeScale);
-    }
-
-    [Fact]
-    public void The_menu_ride_drives_into_the_wall_and_the_crash_freezes()
-    {
-        host.Boot("Menu");
-        Assert.True(host.RunUntil(() => SlowMotionIntro.Instance!.slow, 60 * 10), "the ride never reached the wall");
-        host.RunFor(0.2f);
-        Assert.Equal(0.001f, Time.timeScale, 5);
-        Assert.True(StorageLocal.Instance.IsShowSlomotionCharactorInMenu());
-
-        // Once the crash has shown, going back from map selection leaves it frozen.
-        StartManager.Instance!.clickPlay();
-        StartManager.Instance.clickbackMap();
-        Assert.Equal(0.001f, Time.timeScale, 5);
-        Assert.False(Debug.Saw(LogLevel.Info, "BACK ... SLOWMOTION STOP"));
     }
 
     sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>

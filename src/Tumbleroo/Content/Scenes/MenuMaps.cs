@@ -1,4 +1,5 @@
 using Tumbleroo.Content.Art;
+using Tumbleroo.Content.Maps;
 using Tumbleroo.Content.UI;
 using Tumbleroo.Data;
 using Tumbleroo.Sim;
@@ -7,7 +8,8 @@ namespace Tumbleroo.Content.Scenes;
 
 /// <summary>
 /// Map selection's cards, read from the maps themselves: each map's name and price from its record,
-/// in the order the play scene numbers them, and its picture once it has been drawn.
+/// in the order the play scene numbers them, and its picture once it has been drawn from the map
+/// (until then, the plan of the map painted from its data file).
 /// </summary>
 public static class MenuMaps
 {
@@ -15,12 +17,14 @@ public static class MenuMaps
     {
         var maps = MapControllers.Instance;
         maps.SetDefault();
+        var plans = Resources.Load<MapCatalogue>(MapBuilder.CataloguePath);
         var cards = new MapCardInfo[maps.MapInstance.Count];
         for (int i = 0; i < cards.Length; i++)
         {
             var map = maps.MapInstance[i];
             var config = map.GetComponent<MapConfigScript>();
-            cards[i] = new MapCardInfo(config?.nameMap ?? map.name, config?.price ?? 0, MapPictures.Drawn(i));
+            var plan = plans != null && i < plans.Maps.Count ? plans.Picture(i) : null;
+            cards[i] = new MapCardInfo(config?.nameMap ?? map.name, config?.price ?? 0, MapPictures.Drawn(i) ?? plan);
         }
         OpenFreeMaps(cards);
         return cards;

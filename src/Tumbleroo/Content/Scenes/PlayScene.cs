@@ -1,4 +1,5 @@
 using Tumbleroo.Content.Audio;
+using Tumbleroo.Content.Prefabs;
 using Tumbleroo.Content.UI;
 using Tumbleroo.Score;
 using Tumbleroo.Sim;
@@ -18,10 +19,11 @@ public static class PlayScene
     const float GaugePeriod = 1f;
 
     /// <summary>
-    /// The hit slow motion: a bone break drops the game to a third of its speed for 0.8 s of real time
-    /// (extended while breaks keep coming), long enough to see the break, short enough not to drag.
+    /// The hit slow motion: a bone break drops the game to a quarter of its speed for half a second of
+    /// real time (extended while breaks keep coming): long enough to see the bone go, short enough
+    /// that a crash of many breaks keeps moving.
     /// </summary>
-    const float SlowScale = 0.3f, SlowPeriod = 0.8f;
+    const float SlowScale = 0.25f, SlowPeriod = 0.5f;
 
     /// <summary>
     /// The camera looks 3 m ahead of the stickman and 1 m above it: the runs go right and down, and
@@ -50,7 +52,7 @@ public static class PlayScene
         var control = new GameObject("PlayerControlManager").AddComponent<PlayerControlManager>();
         control.durationClick = GaugePeriod;
         control.followCam = preview.followCam;
-        control.POSE = PlayPoses.Build(PlayMaps.StartOf(BadLogic.nameMap));
+        control.POSE = LaunchArrowPrefab.CreatePoseList(PlayMaps.StartOf(BadLogic.nameMap));
         PlayScreenView.Connect(screen, control, preview, preview.GetComponentInChildren<FireworkScript>(includeInactive: true));
     }
 }

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Tumbleroo.Content;
+using Tumbleroo.Content.Prefabs;
+using Tumbleroo.Platform.Core;
+using Tumbleroo.Platform.Hosting;
+using Tumbleroo.Platform.Physics;
+using Tumbleroo.Score;
+using Tumbleroo.Sim;
+using Tumbleroo.UI;
+
+namespace Tumbleroo.Bench;
+
+/// <summary>What one launch did, from the launch to the end of the rest countdown.</summary>
+public readonly record struct CrashOutcome(
+    string Pose, float Strength, float Distance, float PeakSpeed, float Flips, int Damage, int Total,
+    int Breaks, float Seconds, bool Ended, float WorstSeparation, float WorstOverLimit, float RestJitter);
+
+/// <summary>
+/// The play scene booted headless with its screen, score keeper and run control: one launch of a
+/// pose at a given strength, watched frame by frame until the body has come to rest.
+/// </summary>
+public sealed class CrashWorkload : IDisposable
+{
+    readonly HeadlessHost host;
+
+    public CrashWorkload()
+    {
+        host = new HeadlessHost(frameDelta: 1f / 60f);
+        GameContent.Install(host.Engine);
+        host.Boot("TEST");
+        host.Frames(2);
+    }
+
+    static PlayerControlManager Control => PlayerControlManager.Instance!;
+    static ScoreManager score => ScoreManager.Instance!;
+
+    public PlayerMovement Stickman => Control.playerMovement!;
+
+    public void Frames(int n) => host.Frames(n);
+
+    /// <summary>Leaves the last result, builds the pose fresh and launches it as the launch control would at that strength.</summary>
+    public void Launch(int pose, float strength)
+    {
+        var screen = GUIManager.Instance!;
+        if (screen.scoreEndGame!.gameObject.activeSelf) screen.ClickAgain();
+        Control.currentIndexPose = pose;
+        Control.click_Reset();
+        host.Frame();
+        Control.OnStartPress();
+        Control.progressBar!.fillAmount = strength;
+        Control.OnFinishPress();
+    }
+
+    public CrashOutcome Run(int pose, float strength, int maxFrames = 60 * 40)
+    {
+        Launch(pose, strength);
+        var start = Stickman.transform.position;
+        float peak = 0, worstGap = 0, worstOver = 0, restJitter = 0;
+        int frames = 0;
+        while (Stickman.checking && frames < maxFrames)
+        {
+            host.Frame();
+            frames++;
+            peak = MathF.Max(peak, Stickman.rg2d!.speed);
+            var (gap, over) = JointErrors(Stickman);
+            worstGap = MathF.Max(worstGap, gap);
+            worstOver = MathF.Max(worstOver, over);
+            if (!Stickman.dame) restJitter = MathF.Max(restJitter, MaxPartSpeed(Stickman));
+        }
+        var end = Stickman.transform.position;
+        return new CrashOutcome(StickmanPoses.All[pose].Name, strength, end.X - start.X, peak, Stickman.angleMove,
+            score.curScore, score.totalScore, Stickman.countTimeBone, frames * host.FrameDelta, !Stickman.checking,
+            worstGap, worstOver, restJitter);
+    }
+
+    /// <summary>How far a joint's two anchors have drifted apart (metres) and how far past its limits it is bent (degrees).</summary>
+    public static (float gap, float over) JointErrors(PlayerMovement body)
+    {
+        float gap = 0, over = 0;
+        foreach (var part in body.rg2dchils)
+        {
+            var hinge = part.GetComponent<HingeJoint2D>();
+            if (hinge?.connectedBody == null) continue;
+            var mine = part.transform.TransformPoint(hinge.anchor.ToV3()).ToV2();
+            var theirs = hinge.connectedBody.transform.TransformPoint(hinge.connectedAnchor.ToV3()).ToV2();
+            gap = MathF.Max(gap, Vector2.Distance(mine, theirs));
+            var l = hinge.limits;
+            float a = hinge.jointAngle;
+            over = MathF.Max(over, MathF.Max(l.min - a, a - l.max));
+        }
+        return (gap, over);
+    }
+
+    static float MaxPartSpeed(PlayerMovement body)
+    {
+        float v = body.rg2d!.speed;
+        foreach (var part in body.rg2dchils) v = MathF.Max(v, part.speed);
+        return v;
+    }
+
+    public void Dispose() => host.Dispose();
+}

@@ -1,0 +1,71 @@
+using Tumbleroo.Data;
+
+namespace Tumbleroo.Content.Prefabs;
+
+/// <summary>
+/// How one body part is built: its mass, the joint force that counts as full damage, its joint limits
+/// in normal (crash) and flight mode, and where its renderers sit in the draw order.
+/// Limits are hinge angles in degrees: the parent's turn against the part past the standing pose, so
+/// positive means the part has turned clockwise. The figure faces +x, so positive is a forward nod of
+/// the head or the spine, an arm or a thigh swung back, a bent knee and toes pointed down.
+/// </summary>
+public sealed record PartDesign(TYPESKINSCOMPONENT Slot, float Mass, float MaxForce, float NormalMin, float NormalMax,
+    float FlightMin, float FlightMax, int Order);
+
+/// <summary>
+/// The stickman's physical design. Masses are a 70 kg person scaled down five times (so the body
+/// weighs 14 "kg"): the launch and eject forces of the game push every body part with the same force,
+/// and at this scale the default eject force (200 N a body for one step) throws a rider off at a
+/// few metres a second while the joints hold every part on without stretching. The real proportions
+/// are flattened a little (feet and hands heavier, trunk lighter) because the physics' joints stretch
+/// when neighbours differ in mass by much more than four times.
+/// </summary>
+public static class StickmanDesign
+{
+    /// <summary>The root body: a core at the hip, inside the lowest torso segment.</summary>
+    public const float RootMass = 1.2f;
+    public const float RootRadius = 0.07f;
+    /// <summary>As heavy to turn as a posed part, so the push of the launch does not spin the core past its hinge.</summary>
+    public const float RootInertia = 0.34f;
+
+    /// <summary>
+    /// Friction torque of every joint (N·m). The parts turn as heavily as the game makes them (0.34 and
+    /// 0.05 kg·m²), so without it a resting limb keeps swinging for seconds; 1.5 already holds a
+    /// sitting body up on a ledge.
+    /// </summary>
+    public const float JointFriction = 0.5f;
+
+    /// <summary>Layer of every collider of the body; it does not collide with itself (left and right limbs are at different depths).</summary>
+    public const string Layer = "Player";
+
+    /// <summary>Draw orders start here, above the maps' art.</summary>
+    public const int OrderBase = 100;
+
+    /// <summary>Tint of the damage overlay; its alpha is the damage level.</summary>
+    public static readonly Color DamageTint = Color.FromHex("#E3263C");
+
+    // Full-damage forces: measured on full launches into the demo wall and ground, a hard landing on
+    // a part reaches them and a roll on the ground stays well below (a few hundred newtons).
+    // Normal limits are the body's range of motion; the spine ones are authored 15, 20 and 30 degrees
+    // short at the top because every stickman widens them by that much at creation. Flight limits are
+    // a braced body: the same joints, a narrower swing, so the flight reads as a throw, not a rag.
+    public static readonly IReadOnlyList<PartDesign> Parts = new PartDesign[]
+    {
+        new(TYPESKINSCOMPONENT.Head,   1.10f, 1400f,  -35f,  40f,  -20f,  25f, 32),
+        new(TYPESKINSCOMPONENT.HR1,    0.45f, 700f, -165f,  45f, -150f,  30f,  0),
+        new(TYPESKINSCOMPONENT.HR2,    0.40f, 650f, -145f,   3f, -110f,   0f,  4),
+        new(TYPESKINSCOMPONENT.HL1,    0.45f, 700f, -165f,  45f, -150f,  30f, 48),
+        new(TYPESKINSCOMPONENT.HL2,    0.40f, 650f, -145f,   3f, -110f,   0f, 52),
+        new(TYPESKINSCOMPONENT.SPINE,  1.70f, 1500f,  -10f,   5f,   -8f,  12f, 20),
+        new(TYPESKINSCOMPONENT.SPINE1, 1.60f, 1500f,  -12f,  10f,   -8f,  20f, 24),
+        new(TYPESKINSCOMPONENT.SPINE2, 1.80f, 1500f,  -12f,   5f,   -8f,  25f, 28),
+        new(TYPESKINSCOMPONENT.LR1,    1.10f, 1000f, -120f,  25f, -100f,  20f,  8),
+        new(TYPESKINSCOMPONENT.LR2,    0.70f, 900f,   -3f, 140f,    0f, 120f, 12),
+        new(TYPESKINSCOMPONENT.LL1,    1.10f, 1000f, -120f,  25f, -100f,  20f, 36),
+        new(TYPESKINSCOMPONENT.LL2,    0.70f, 900f,   -3f, 140f,    0f, 120f, 40),
+        new(TYPESKINSCOMPONENT.F1,     0.35f, 600f,  -40f,  45f,  -20f,  35f, 16),
+        new(TYPESKINSCOMPONENT.F2,     0.35f, 600f,  -40f,  45f,  -20f,  35f, 44),
+    };
+
+    public static PartDesign Part(TYPESKINSCOMPONENT slot) => Parts[(int)slot - 1];
+}

@@ -1,0 +1,67 @@
+using Tumbleroo.Core;
+using Tumbleroo.Data;
+using Tumbleroo.Platform.Core;
+using Tumbleroo.Platform.Input;
+using Tumbleroo.Platform.Timing;
+using Tumbleroo.Shop;
+using Tumbleroo.Sim;
+using Tumbleroo.UI;
+
+namespace Tumbleroo.Tests.UI;
+
+/// <summary>The menu as the game builds it: the maps' own cards and the demonstration ride.</summary>
+public class MenuSceneTests : GameTest
+{
+    void Tap(KeyCode key)
+    {
+        host.Input.Press(key);
+        host.Frame();
+        host.Input.Release(key);
+        host.Frame();
+    }
+
+    [Fact]
+    public void The_cards_are_the_maps_in_order_and_the_free_first_map_plays_from_a_fresh_start()
+    {
+        host.Boot("Menu");
+        host.Frame();
+        var maps = SelectMapManager.Instance!;
+        var ordered = MapControllers.Instance.MapInstance.Select(m => m.GetComponent<MapConfigScript>()!).ToArray();
+        Assert.Equal(15, maps.count);
+        Assert.Equal(ordered.Select(c => c.nameMap), maps.btnsChooseMap.Select(b => b.txtName!.text));
+        Assert.Equal(ordered.Select(c => c.price), maps.prices);
+        Assert.Equal(0, maps.prices[0]);
+        Assert.True(maps.btnsChooseMap[0].unlocked);
+        Assert.All(maps.btnsChooseMap.Skip(1), b => Assert.False(b.unlocked));
+
+        Tap(KeyCode.Return);
+        Tap(KeyCode.Return);
+        Assert.Equal(0, BadLogic.nameMap);
+        Assert.Equal(maps.prices[1], StorageLocal.Instance.GetSetMapCurrentCoin);
+        host.RunFor(1.6f);
+        Assert.Equal("TEST", host.Engine.Scenes.ActiveScene.name);
+        Assert.Equal(868, CoinManager.Coin);
+    }
+
+    [Fact]
+    public void The_demonstration_ride_drives_into_the_wall_and_the_crash_freezes()
+    {
+        host.Boot("Menu");
+        Assert.True(host.RunUntil(() => SlowMotionIntro.Instance!.slow, 60 * 10), "the ride never reached the wall");
+        host.RunFor(0.2f);
+        Assert.Equal(0.001f, Time.timeScale, 5);
+        Assert.True(StorageLocal.Instance.IsShowSlomotionCharactorInMenu());
+
+        // Once the crash has shown, a trip into map selection and back leaves it frozen.
+        StartManager.Instance!.clickPlay();
+        StartManager.Instance.clickbackMap();
+        Assert.Equal(0.001f, Time.timeScale, 5);
+        Assert.False(Debug.Saw(LogLevel.Info, "BACK ... SLOWMOTION STOP"));
+
+        // Choosing a map lets time run again before the play scene loads.
+        StartManager.Instance.clickPlay();
+        SelectMapManager.Instance!.btnsChooseMap[0].clickChooseMap();
+        host.RunFor(0.6f);
+        Assert.Equal(1f, Time.timeScale);
+    }
+}
