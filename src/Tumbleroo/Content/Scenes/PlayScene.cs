@@ -31,6 +31,12 @@ public static class PlayScene
     /// </summary>
     static readonly Vector2 CameraLead = new(3f, 1f);
 
+    /// <summary>
+    /// Where the result screen's fireworks go off, from the camera: left of the result panel and
+    /// below the challenge card, the one stretch of sky the screen leaves open.
+    /// </summary>
+    static readonly Vector3 FireworkAt = new(-6.5f, -2.3f, 0f);
+
     public static void Build()
     {
         SoundRig.BuildSoundScript(SoundBank.Shared);
@@ -53,6 +59,8 @@ public static class PlayScene
         control.durationClick = GaugePeriod;
         control.followCam = preview.followCam;
         control.POSE = LaunchArrowPrefab.CreatePoseList(PlayMaps.StartOf(BadLogic.nameMap));
-        PlayScreenView.Connect(screen, control, preview, preview.GetComponentInChildren<FireworkScript>(includeInactive: true));
+        var firework = preview.GetComponentInChildren<FireworkScript>(includeInactive: true);
+        if (firework != null) firework.transform.localPosition = FireworkAt;
+        PlayScreenView.Connect(screen, control, preview, firework);
     }
 }

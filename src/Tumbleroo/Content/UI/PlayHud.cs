@@ -33,6 +33,16 @@ public static class PlayHud
         return (score, best);
     }
 
+    /// <summary>The edges of the screen darken while a bone break slows the game.</summary>
+    public static void BuildSlowMotionVeil(Transform root)
+    {
+        var veil = Stretched(root, "SlowMotionVeil").gameObject.AddComponent<Image>();
+        veil.sprite = PlayIcons.Vignette;
+        veil.color = new Color(0.05f, 0.04f, 0.16f, 0f);
+        veil.raycastTarget = false;
+        veil.gameObject.AddComponent<Tumbleroo.UI.SlowMotionVeil>();
+    }
+
     /// <summary>The seconds left before a resting body ends the run, big over the middle of the screen.</summary>
     public static Text BuildCountdown(Transform root)
     {

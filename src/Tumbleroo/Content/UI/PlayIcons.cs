@@ -103,6 +103,19 @@ public static class PlayIcons
         return p.ToSprite();
     });
 
+    /// <summary>A vignette: clear in the middle, deepening towards the edges and corners.</summary>
+    public static Sprite Vignette => Load("UI/Kit/Vignette", () =>
+    {
+        var p = new IconPainter(128, 128, "vignette");
+        p.Fill((x, y) => -1f, (x, y) =>
+        {
+            float dx = (x - 64) / 64f, dy = (y - 64) / 64f;
+            float t = Mathf.Clamp01((MathF.Sqrt(dx * dx + dy * dy) - 0.55f) / 0.85f);
+            return new Color(1, 1, 1, t * t * (3 - 2 * t));
+        });
+        return p.ToSprite();
+    });
+
     /// <summary>A veil that is opaque at the bottom edge and clears upwards.</summary>
     public static Sprite BottomShade => Load("UI/Kit/BottomShade", () =>
     {

@@ -32,7 +32,7 @@ public static class PlayResultPanel
     {
         var veil = Dimmer(root);
         veil.gameObject.name = "backgroundEnd";
-        veil.color = new Color(0.03f, 0.05f, 0.14f, 0.55f);
+        veil.color = new Color(0.03f, 0.05f, 0.14f, 0.42f);
         veil.raycastTarget = true;
         veil.gameObject.SetActive(false);
         return veil.gameObject;

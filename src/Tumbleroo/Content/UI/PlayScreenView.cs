@@ -22,6 +22,7 @@ public static class PlayScreenView
         var root = canvasGo.transform;
 
         // The veil of the result screen covers the run's controls but not the coins, which count up over it.
+        PlayHud.BuildSlowMotionVeil(root);
         var preRun = PlayLaunchControls.BuildPreRun(root);
         var launch = PlayLaunchControls.BuildLaunch(root);
         var (score, best) = PlayHud.BuildScore(root);
