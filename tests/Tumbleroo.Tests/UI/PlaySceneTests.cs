@@ -101,4 +101,29 @@ public class PlaySceneTests : GameTest
         host.RunFor(1.5f);
         Assert.Equal("Menu", SceneManager.GetActiveScene().name);
     }
+
+    [Fact]
+    public void Space_held_charges_the_gauge_and_its_release_launches_and_the_reset_control_builds_a_fresh_stickman()
+    {
+        var first = Control.playerMovement!;
+        host.Input.Press(KeyCode.Space);
+        host.RunFor(0.5f);
+        host.Input.Release(KeyCode.Space);
+        host.Frame();
+        Assert.True(BadLogic.playing);
+        Assert.True(first.checking);
+        Assert.InRange(Control.progressBar!.fillAmount, 0.45f, 0.55f);
+        Assert.False(Screen.btnPrev!.GetComponent<Button>()!.enabled);
+        host.RunFor(1f);
+
+        Assert.True(Control.btnReset!.activeSelf);
+        Control.btnReset.GetComponent<Button>()!.onClick.Invoke();
+        host.Frame();
+        Assert.False(first.IsAlive());
+        Assert.False(BadLogic.playing);
+        Assert.False(Control.playerMovement!.checking);
+        Assert.True(Control.btnPlay!.activeSelf);
+        Assert.Equal(0f, Control.progressBar.fillAmount);
+        Assert.Equal(0, Tumbleroo.Score.ScoreManager.Instance!.curScore);
+    }
 }

@@ -67,6 +67,11 @@ public class RunFlowTests : GameTest
         Assert.Equal(Score.curScore.ToString(), panel.TEXTS[Score.DamageScore.index]!.text);
         Assert.Equal(Score.coinEarned.ToString(), panel.TEXTS[Score.CoinEarned.index]!.text);
         Assert.False(GUIManager.Instance.btnPause!.activeSelf);
+        host.Input.Press(Tumbleroo.Platform.Input.KeyCode.P);
+        host.Frame();
+        host.Input.Release(Tumbleroo.Platform.Input.KeyCode.P);
+        host.Frame();
+        Assert.False(GUIManager.Instance.pauseManager!.gameObject.activeSelf);
 
         var old = Control.playerMovement!;
         host.Input.Press(Tumbleroo.Platform.Input.KeyCode.Return);
