@@ -2,6 +2,7 @@ using Tumbleroo.Content;
 using Tumbleroo.Core;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Hosting;
+using Tumbleroo.Platform.Rendering;
 using Tumbleroo.Sim;
 using Tumbleroo.UI;
 
@@ -10,13 +11,15 @@ namespace Tumbleroo.Bench;
 /// <summary>
 /// Whole runs in the play scene on map 0, over and over: the gauge held for a second, the launch,
 /// the crash down to rest, the result screen for a second, play again. Frames are counted by phase,
-/// so the figures say where the time goes: aiming, the crash, or the frozen result.
+/// so the figures say where the time goes: aiming, the crash, or the frozen result. Every frame is
+/// drawn, world and screen, through a renderer that only counts.
 /// </summary>
 public sealed class PlayWorkload : IDisposable
 {
     const int HoldFrames = 60, ResultFrames = 60;
 
     readonly HeadlessHost host;
+    readonly UIWorkload.CountingGraphics graphics = new();
     int phaseFrames;
 
     public PlayWorkload()
@@ -31,6 +34,7 @@ public sealed class PlayWorkload : IDisposable
     public int AimFrames { get; private set; }
     public int CrashFrames { get; private set; }
     public int FrozenFrames { get; private set; }
+    public int DrawsPerFrame { get; private set; }
 
     public void Frame()
     {
@@ -57,6 +61,9 @@ public sealed class PlayWorkload : IDisposable
             control.OnStartPress();
         }
         host.Frame();
+        graphics.draws = 0;
+        host.Engine.Rendering.Draw(graphics, Camera.main?.View);
+        DrawsPerFrame = graphics.draws;
     }
 
     void PlayAgain(GUIManager screen)

@@ -115,6 +115,7 @@ public static class Program
 
         Console.WriteLine($"frames measured:       {frames} (after 3000 warm-up frames)");
         Console.WriteLine($"runs, frames by phase: {workload.Runs - runs} runs; aiming {workload.AimFrames - aim}, crashing {workload.CrashFrames - crash}, result {workload.FrozenFrames - frozen}");
+        Console.WriteLine($"draws:                 {workload.DrawsPerFrame} in the last frame");
         Console.WriteLine($"bytes per frame:       {(double)allocated / frames:0.###} ({allocated} bytes in all)");
         Console.WriteLine($"time per frame:        {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
     }
