@@ -13,7 +13,7 @@ public static class MissionDialogTemplate
 {
     public static readonly Prefab Template = new("UIMission", Build);
 
-    const float TrackWidth = 400, TrackHeight = 34;
+    const float TrackWidth = 360, TrackHeight = 34;
 
     static GameObject Build()
     {
@@ -21,7 +21,7 @@ public static class MissionDialogTemplate
         go.AddComponent<Canvas>();
         go.AddComponent<UIMission>();
 
-        var bar = Element(go.transform, "Bar", new Vector2(0, -14), new Vector2(560, 76), new Vector2(0.5f, 1));
+        var bar = Element(go.transform, "Bar", new Vector2(0, -14), new Vector2(520, 76), new Vector2(0.5f, 1));
         bar.pivot = new Vector2(0.5f, 1);
         SoftShadow(bar.transform, 38, 5, 0.8f);
         Rounded(Stretched(bar.transform, "Lip"), Navy, 38);

@@ -19,8 +19,11 @@ public static class PlayLaunchControls
 
     public const string KeyHints = "HOLD SPACE  charge, release to launch     \u2190 \u2192  pose     P  pause     ESC  back";
 
-    /// <summary>The pose arrows sit a little right of centre, clear of the buttons on the left.</summary>
-    const float PoseX = 60;
+    /// <summary>
+    /// The pose arrows' caption, from the left edge: the arrows keep clear of the buttons on their left
+    /// and of the launch control on the right down to 4:3 windows.
+    /// </summary>
+    const float PoseX = 682, PoseSpread = 110;
 
     public static PreRun BuildPreRun(Transform root)
     {
@@ -37,12 +40,13 @@ public static class PlayLaunchControls
         shade.color = new Color(0.03f, 0.05f, 0.15f, 0.55f);
         shade.raycastTarget = false;
 
-        var prev = IconButton(panel.transform, "btnPrev", PlayIcons.Left, Purple, new Vector2(PoseX - 128, 98), 92, Bottom);
-        var next = IconButton(panel.transform, "btnNext", PlayIcons.Right, Purple, new Vector2(PoseX + 128, 98), 92, Bottom);
+        var prev = IconButton(panel.transform, "btnPrev", PlayIcons.Left, Purple, new Vector2(PoseX - PoseSpread, 98), 92, BottomLeft);
+        var next = IconButton(panel.transform, "btnNext", PlayIcons.Right, Purple, new Vector2(PoseX + PoseSpread, 98), 92, BottomLeft);
         PlayHud.Pivot(prev);
         PlayHud.Pivot(next);
         var pose = Label(panel.transform, "POSE", 26, Color.white, TextAnchor.MiddleCenter, Purple.lip);
-        pose.rectTransform.Place(Bottom, new Vector2(PoseX, 80), new Vector2(130, 40));
+        pose.rectTransform.Place(BottomLeft, new Vector2(PoseX, 80), new Vector2(130, 40));
+        pose.rectTransform.pivot = new Vector2(0.5f, 0);
         pose.gameObject.name = "PoseCaption";
 
         var vehicle = CandyButton(panel.transform, "RIDES", Blue, new Vector2(26, 62), new Vector2(180, 74), BottomLeft, PlayIcons.Car);
@@ -52,7 +56,8 @@ public static class PlayLaunchControls
         outfit.gameObject.name = "btnOutfit";
         foreach (var locked in new[] { vehicle, outfit }) LockBadge(locked.transform);
 
-        var hints = Element(panel.transform, "KeyHints", new Vector2(0, 14), new Vector2(820, 34), Bottom);
+        // Left of centre, so the launch control keeps its corner on narrower windows.
+        var hints = Element(panel.transform, "KeyHints", new Vector2(-80, 14), new Vector2(740, 34), Bottom);
         Rounded(hints, new Color(0.03f, 0.05f, 0.15f, 0.5f), 17);
         var hintText = Label(hints.transform, KeyHints, 17, Color.white.WithAlpha(0.92f));
         hintText.rectTransform.Stretch(14, 0, 14, 0);

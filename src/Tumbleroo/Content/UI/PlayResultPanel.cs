@@ -24,8 +24,11 @@ public static class PlayResultPanel
     };
 
     static readonly Vector2 PanelSize = new(600, 540);
-    /// <summary>Right of centre, leaving the left of the screen to the challenge panel shown with the result.</summary>
-    static readonly Vector2 PanelAt = new(150, -50);
+    /// <summary>
+    /// The panel is centred in the screen right of the challenge panel shown with the result (from 480
+    /// canvas units to 40 short of the right edge), and a little low, clear of the coin counter.
+    /// </summary>
+    const float AreaLeft = 480, AreaRight = 40, PanelDrop = 50;
     const float RowHeight = 38, RowGap = 5;
 
     public static GameObject BuildBackground(Transform root)
@@ -41,9 +44,9 @@ public static class PlayResultPanel
     /// <summary>The panel, its total and best mirrored from the score keeper's live labels.</summary>
     public static Result BuildPanel(Transform root, GameObject background, Text score, Text best)
     {
-        var holder = Stretched(root, "ScoreEndGame");
+        var holder = Stretched(root, "ScoreEndGame", AreaLeft, 0, AreaRight, 0);
         holder.gameObject.AddComponent<CanvasGroup>();
-        var frame = Panel(holder.transform, "Frame", PanelAt, PanelSize);
+        var frame = Panel(holder.transform, "Frame", new Vector2(0, -PanelDrop), PanelSize);
 
         var rays = Element(frame.transform, "Rays", new Vector2(0, 20), new Vector2(420, 420), new Vector2(0.5f, 1));
         Picture(rays, UIArt.Rays, Yellow.face.WithAlpha(0.55f));
