@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumbleroo.Content;
 using Tumbleroo.Content.Prefabs;
+using Tumbleroo.Core;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Hosting;
 using Tumbleroo.Platform.Physics;
@@ -13,18 +14,21 @@ namespace Tumbleroo.Bench;
 /// <summary>What one launch did, from the launch to the end of the rest countdown.</summary>
 public readonly record struct CrashOutcome(
     string Pose, float Strength, float Distance, float PeakSpeed, float Flips, int Damage, int Total,
-    int Breaks, float Seconds, bool Ended, float WorstSeparation, float WorstOverLimit, float RestJitter);
+    int Breaks, float Seconds, bool Ended, float WorstSeparation, float WorstOverLimit, float StillAfter, double BytesPerFrame);
 
 /// <summary>
-/// The play scene booted headless with its screen, score keeper and run control: one launch of a
-/// pose at a given strength, watched frame by frame until the body has come to rest.
+/// The play scene booted headless on one map (map 0, the stairway, unless told) with its screen,
+/// score keeper and run control: one launch of a pose at a given strength, watched frame by frame
+/// until the body has come to rest.
 /// </summary>
 public sealed class CrashWorkload : IDisposable
 {
     readonly HeadlessHost host;
 
-    public CrashWorkload()
+    /// <summary>Boots the play scene on the given map, with the game's default seed and a fixed frame delta.</summary>
+    public CrashWorkload(int map = 0)
     {
+        BadLogic.nameMap = map;
         host = new HeadlessHost(frameDelta: 1f / 60f);
         GameContent.Install(host.Engine);
         host.Boot("TEST");
@@ -35,6 +39,7 @@ public sealed class CrashWorkload : IDisposable
     static ScoreManager score => ScoreManager.Instance!;
 
     public PlayerMovement Stickman => Control.playerMovement!;
+    public HeadlessHost Host => host;
 
     public void Frames(int n) => host.Frames(n);
 
@@ -55,8 +60,9 @@ public sealed class CrashWorkload : IDisposable
     {
         Launch(pose, strength);
         var start = Stickman.transform.position;
-        float peak = 0, worstGap = 0, worstOver = 0, restJitter = 0;
+        float peak = 0, worstGap = 0, worstOver = 0;
         int frames = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         while (Stickman.checking && frames < maxFrames)
         {
             host.Frame();
@@ -65,12 +71,15 @@ public sealed class CrashWorkload : IDisposable
             var (gap, over) = JointErrors(Stickman);
             worstGap = MathF.Max(worstGap, gap);
             worstOver = MathF.Max(worstOver, over);
-            if (!Stickman.dame) restJitter = MathF.Max(restJitter, MaxPartSpeed(Stickman));
         }
+        double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Math.Max(1, frames);
         var end = Stickman.transform.position;
+        // A second after the end: a body at rest has nothing left moving.
+        host.Frames(60);
+        float still = MaxPartSpeed(Stickman);
         return new CrashOutcome(StickmanPoses.All[pose].Name, strength, end.X - start.X, peak, Stickman.angleMove,
             score.curScore, score.totalScore, Stickman.countTimeBone, frames * host.FrameDelta, !Stickman.checking,
-            worstGap, worstOver, restJitter);
+            worstGap, worstOver, still, bytes);
     }
 
     /// <summary>How far a joint's two anchors have drifted apart (metres) and how far past its limits it is bent (degrees).</summary>

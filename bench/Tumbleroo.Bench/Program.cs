@@ -6,7 +6,7 @@ namespace Tumbleroo.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | play [FRAMES] | crash | bdn [BenchmarkDotNet options]";
+    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | ride [FRAMES] | play [FRAMES] | crash | runs [alloc] | bdn [BenchmarkDotNet options]";
 
     public static int Main(string[] args)
     {
@@ -20,7 +20,14 @@ public static class Program
             RunCrashes();
             return 0;
         }
-        if (args.Length is 1 or 2 && args[0] is "frame" or "alloc" or "effects" or "ui" or "play")
+        if (args.Length is 1 or 2 && args[0] == "runs" && (args.Length == 1 || args[1] == "alloc"))
+        {
+            int maps = RunsHarness.MapCount();
+            if (args.Length == 1) RunsHarness.Run(maps);
+            else AllocationProbe.Sample("the runs", () => RunsHarness.Run(maps));
+            return 0;
+        }
+        if (args.Length is 1 or 2 && args[0] is "frame" or "alloc" or "effects" or "ui" or "ride" or "play")
         {
             int frames = 200000;
             if (args.Length == 2 && (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1))
@@ -31,6 +38,7 @@ public static class Program
             if (args[0] == "frame") RunFrames(frames);
             else if (args[0] == "effects") RunEffects(frames);
             else if (args[0] == "ui") RunUI(frames);
+            else if (args[0] == "ride") RunRides(frames);
             else if (args[0] == "play") RunPlay(frames);
             else AllocationProbe.Run(frames);
             return 0;
@@ -120,16 +128,52 @@ public static class Program
         Console.WriteLine($"time per frame:        {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
     }
 
-    /// <summary>Every pose launched at full strength and at none: how far, how fast, how many flips, what it scores, and whether the body held together.</summary>
+    /// <summary>
+    /// Every pose launched at full strength and at none on the stairway: how far, how fast, how many
+    /// flips, what it scores, whether the body held together (widest joint gap, worst bend past a limit
+    /// at any frame) and how still it lies a second after the rest countdown.
+    /// </summary>
     static void RunCrashes()
     {
         using var workload = new CrashWorkload();
-        Console.WriteLine("pose        strength  distance  peak m/s  flips  damage  total  breaks  seconds  ended  gap m   over deg  rest m/s");
+        // One run first, so the figures below are not the JIT's and the first paintings'.
+        workload.Run(0, 1f);
+        Console.WriteLine("pose        strength  distance  peak m/s  flips  damage  total  breaks  seconds  ended  gap m   over deg  still m/s  bytes/frame");
         for (int pose = 0; pose < Content.Prefabs.StickmanPoses.All.Count; pose++)
             foreach (float strength in new[] { 1f, 0f })
             {
                 var o = workload.Run(pose, strength);
-                Console.WriteLine($"{o.Pose,-11} {o.Strength,8:0.0} {o.Distance,9:0.0} {o.PeakSpeed,9:0.0} {o.Flips,6:0} {o.Damage,7} {o.Total,6} {o.Breaks,7} {o.Seconds,8:0.0}  {(o.Ended ? "yes" : "no"),-5} {o.WorstSeparation,6:0.000} {o.WorstOverLimit,9:0.0} {o.RestJitter,9:0.00}");
+                Console.WriteLine($"{o.Pose,-11} {o.Strength,8:0.0} {o.Distance,9:0.0} {o.PeakSpeed,9:0.0} {o.Flips,6:0} {o.Damage,7} {o.Total,6} {o.Breaks,7} {o.Seconds,8:0.0}  {(o.Ended ? "yes" : "no"),-5} {o.WorstSeparation,6:0.000} {o.WorstOverLimit,9:0.0} {o.StillAfter,9:0.000} {o.BytesPerFrame,12:0}");
             }
+    }
+
+    /// <summary>Every ride driving at full strength: bytes and time per driving frame, rebuilds apart.</summary>
+    static void RunRides(int frames)
+    {
+        Console.WriteLine("ride         bytes/frame  µs/frame  rebuild ms");
+        for (int index = 0; index < 11; index++)
+        {
+            using var workload = new RideWorkload(index);
+            while (workload.Rebuilds < 1)
+                if (workload.Drive(100) < 100) workload.Rebuild();
+            long bytes = 0;
+            var drive = new Stopwatch();
+            var rebuild = new Stopwatch();
+            int done = 0, rebuilds = 0;
+            while (done < frames)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                drive.Start();
+                done += workload.Drive(Math.Min(100, frames - done));
+                drive.Stop();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                if (!workload.AtFarEnd) continue;
+                rebuild.Start();
+                workload.Rebuild();
+                rebuild.Stop();
+                rebuilds++;
+            }
+            Console.WriteLine($"{workload.RideName,-12} {(double)bytes / frames,11:0.#} {drive.Elapsed.TotalMilliseconds * 1000 / frames,9:0.0} {(rebuilds == 0 ? 0 : rebuild.Elapsed.TotalMilliseconds / rebuilds),11:0.0}");
+        }
     }
 }

@@ -45,6 +45,9 @@ public abstract class Joint2D : Component
 
     public Rigidbody2D? attachedRigidbody => own;
 
+    /// <summary>The joint has broken: it left the world at the last step, and its component goes at the end of the frame.</summary>
+    public bool isBroken => broken;
+
     public Rigidbody2D? connectedBody
     {
         get => connected;

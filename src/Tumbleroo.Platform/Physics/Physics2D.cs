@@ -18,20 +18,6 @@ public static class Physics2D
         set => World.Gravity = value;
     }
 
-    /// <summary>Solver passes over velocities per step (8 by default); more holds long joint chains tighter at a cost per pass.</summary>
-    public static int velocityIterations
-    {
-        get => World.VelocityIterations;
-        set => World.VelocityIterations = value;
-    }
-
-    /// <summary>Solver passes over positions per step (3 by default): how quickly stretched joints and overlaps are put right.</summary>
-    public static int positionIterations
-    {
-        get => World.PositionIterations;
-        set => World.PositionIterations = value;
-    }
-
     /// <summary>Whether casts and overlap tests see trigger colliders (they do by default).</summary>
     public static bool queriesHitTriggers
     {

@@ -1,3 +1,4 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using Tumbleroo.Platform.Core;
@@ -21,14 +22,6 @@ sealed partial class PhysicsWorld : Core.ISimulation
     readonly List<Joint2D> dirtyJoints = new(32);
     readonly List<Joint2D> brokenJoints = new(8);
     readonly List<Rigidbody2D> movers = new(8);
-    SolverIterations iterations = new()
-    {
-        VelocityIterations = nkast.Aether.Physics2D.Settings.VelocityIterations,
-        PositionIterations = nkast.Aether.Physics2D.Settings.PositionIterations,
-        TOIVelocityIterations = nkast.Aether.Physics2D.Settings.TOIVelocityIterations,
-        TOIPositionIterations = nkast.Aether.Physics2D.Settings.TOIPositionIterations,
-        AutoClearForces = true,
-    };
 
     PhysicsWorld(Engine engine)
     {
@@ -67,18 +60,8 @@ sealed partial class PhysicsWorld : Core.ISimulation
     /// <summary>Length of the last step, which reaction forces divide their impulses by.</summary>
     public float LastStepLength { get; private set; } = 0.02f;
 
-    /// <summary>Solver passes per step over velocities and over positions; more holds long joint chains tighter.</summary>
-    public int VelocityIterations
-    {
-        get => iterations.VelocityIterations;
-        set => iterations.VelocityIterations = Math.Max(1, value);
-    }
-
-    public int PositionIterations
-    {
-        get => iterations.PositionIterations;
-        set => iterations.PositionIterations = Math.Max(1, value);
-    }
+    /// <summary>When set, every step is timed and weighed, for the benchmarks; null in play.</summary>
+    internal StepMeter? Meter { get; set; }
 
     public bool QueriesHitTriggers { get; set; } = true;
     public bool QueriesStartInColliders { get; set; } = true;
@@ -118,6 +101,8 @@ sealed partial class PhysicsWorld : Core.ISimulation
     public void Step(float dt)
     {
         if (dt <= 0f) return;
+        var meter = Meter;
+        long begun = meter != null ? Stopwatch.GetTimestamp() : 0;
         StartFrameIfNew();
         SyncJoints();
         foreach (var rb in movers) rb.BeginMove(dt);
@@ -125,7 +110,8 @@ sealed partial class PhysicsWorld : Core.ISimulation
         foreach (var rb in bodies) rb.ApplyGravityScale(g);
 
         stepIndex++;
-        Aether.Step(dt, ref iterations);
+        if (meter != null) meter.Inner(Aether, dt);
+        else Aether.Step(dt);
         LastStepLength = dt;
 
         foreach (var rb in movers) rb.EndMove();
@@ -133,8 +119,10 @@ sealed partial class PhysicsWorld : Core.ISimulation
         WriteBackAll();
         FindBrokenJoints(dt);
         QueueStays();
+        long delivering = meter != null ? Stopwatch.GetTimestamp() : 0;
         DeliverJointBreaks();
         DeliverContacts();
+        meter?.Outer(begun, delivering, dt);
     }
 
     /// <summary>Joints whose bodies or settings changed since the last step enter the world again.</summary>

@@ -27,9 +27,18 @@ public sealed class RenderLists
     public int WorldCount => world.Count;
 
     public void Add(IWorldRenderable r) => world.Add((r, nextSeq++));
-    public void Remove(IWorldRenderable r) => world.RemoveAll(e => ReferenceEquals(e.item, r));
+    public void Remove(IWorldRenderable r) => RemoveItem(world, r);
     public void Add(IScreenRenderable r) => screen.Add((r, nextSeq++));
-    public void Remove(IScreenRenderable r) => screen.RemoveAll(e => ReferenceEquals(e.item, r));
+    public void Remove(IScreenRenderable r) => RemoveItem(screen, r);
+
+    /// <summary>A plain loop that keeps the order: effects switch off during play, and a capturing lambda would allocate at each.</summary>
+    static void RemoveItem<T>(List<(T item, long seq)> list, T r) where T : class
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (!ReferenceEquals(list[i].item, r)) list[kept++] = list[i];
+        list.RemoveRange(kept, list.Count - kept);
+    }
 
     /// <summary>Draws the world through the camera, then the screen layers. Insertion sort keeps it stable and allocation-free.</summary>
     public void Draw(IGraphics g, CameraView? view)

@@ -33,7 +33,18 @@ public class ScoreManager : MonoBehaviour
     public SCORE?[] SCORES = new SCORE?[SlotCount];
 
     public int bestScore;
-    public string[] texts = NewTexts();
+    string[] textSlots = NewTexts();
+
+    /// <summary>The end panel's texts by category slot, brought up to date when read.</summary>
+    public string[] texts
+    {
+        get
+        {
+            WriteDueTexts();
+            return textSlots;
+        }
+        set => textSlots = value;
+    }
     public bool isTry;
     public int coinEarned;
     public int totalScore;
@@ -41,6 +52,11 @@ public class ScoreManager : MonoBehaviour
 
     /// <summary>Per map index, the coin threshold and base of the run's coin draw.</summary>
     public int[] MaxGoldInMap = new int[15];
+
+    // Air time and vehicle breaks change every frame of a run, but their texts are only read at its
+    // end: they are written when read, not formatted sixty times a second.
+    bool airTextDue, vehicleTextDue;
+    float vehicleTimes;
 
     protected override void Start()
     {
@@ -91,7 +107,8 @@ public class ScoreManager : MonoBehaviour
     {
         if (Frozen) return;
         VehicleBreakingScore.value += time;
-        Write(VehicleBreakingScore, $"{V(VehicleBreakingScore.value)} ({T(time)} TIMES)");
+        vehicleTimes = time;
+        vehicleTextDue = true;
     }
 
     /// <summary>Called every frame in the air with the run's air time so far, in seconds.</summary>
@@ -101,7 +118,7 @@ public class ScoreManager : MonoBehaviour
         float r = (float)Math.Round(timeAir, 2);
         AirTimeScore.times = r;
         AirTimeScore.value += r;
-        Write(AirTimeScore, $"{V(AirTimeScore.value)} ({T(r)} SECONDS)");
+        airTextDue = true;
     }
 
     /// <summary>
@@ -138,6 +155,7 @@ public class ScoreManager : MonoBehaviour
 
     public void _resetScore()
     {
+        WriteDueTexts();
         coinEarned = 0;
         totalScore = 0;
         totalGoldBonus = 0;
@@ -176,10 +194,17 @@ public class ScoreManager : MonoBehaviour
     public void MergeScores() =>
         SCORES = new SCORE?[] { CoinEarned, DamageScore, AirTimeScore, FlipScore, BoneBreakingScore, VehicleBreakingScore };
 
+    void WriteDueTexts()
+    {
+        if (airTextDue) Write(AirTimeScore, $"{V(AirTimeScore.value)} ({T(AirTimeScore.times)} SECONDS)");
+        if (vehicleTextDue) Write(VehicleBreakingScore, $"{V(VehicleBreakingScore.value)} ({T(vehicleTimes)} TIMES)");
+        airTextDue = vehicleTextDue = false;
+    }
+
     void Write(SCORE category, string text)
     {
-        if (category.index >= 0 && category.index < texts.Length) texts[category.index] = text;
-        else Debug.LogError($"{gameObject.name}: a score category has slot {category.index}, outside the {texts.Length} texts of the end panel");
+        if (category.index >= 0 && category.index < textSlots.Length) textSlots[category.index] = text;
+        else Debug.LogError($"{gameObject.name}: a score category has slot {category.index}, outside the {textSlots.Length} texts of the end panel");
     }
 
     static void Show(Text? label, string text)

@@ -43,8 +43,9 @@ public sealed class HorizontalScrollSnapCustom : MonoBehaviour
         SelectionStartPageEvent.AddListener(SelectionStartChange);
         SelectionEndChangeEvent.AddListener(SelectionEndChange);
 
-        int page = StorageLocal.Instance.GetIdexMapIsChoosed();
-        snap.GoToScreen(page, immediate: true);
+        snap.GoToScreen(StorageLocal.Instance.GetIdexMapIsChoosed(), immediate: true);
+        // The list clamps the stored page, so a map index from a longer list still opens on a card.
+        int page = snap.CurrentPage;
         CheckAnim(page);
         snap.UpdateLayout();
         Inited = true;

@@ -164,10 +164,19 @@ public class CollisionControl : MonoBehaviour
         _switchColor();
     }
 
+    /// <summary>Blood for a hard hit, dust and the hit sound for a hit on the ground (blood in the menu's demonstration).</summary>
     void Effects(int level, Vector3 point, bool onPlatform)
     {
-        if (level >= DustLevel && onPlatform && !intro && SoundScript.Instance.IsAlive())
-            SoundScript.Instance._PlayClipHitBody();
+        var dust = DustManager.Instance;
+        bool blood = StorageLocal.Instance.GetIsBlood();
+        if (level >= BloodLevel && blood && dust.IsAlive()) dust.playBlood(point);
+        if (level < DustLevel || !onPlatform) return;
+        if (!intro)
+        {
+            if (dust.IsAlive()) dust.play(point);
+            if (SoundScript.Instance.IsAlive()) SoundScript.Instance._PlayClipHitBody();
+        }
+        else if (blood && dust.IsAlive()) dust.playBlood(transform.position with { Z = 0f });
     }
 
     static void AddScore(int score)

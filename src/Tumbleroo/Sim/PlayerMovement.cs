@@ -57,8 +57,9 @@ public class PlayerMovement : MonoBehaviour
     public bool isShowBoneall;
     public int countTimeBone;
 
-    /// <summary>The root's turn at the last watch, to see the upright band crossed between two frames.</summary>
+    /// <summary>The root's turn at the last frame's watch, to see the upright band crossed between two frames.</summary>
     float lastAngle;
+    bool watchedLastFrame;
 
     protected override void Awake()
     {
@@ -91,7 +92,6 @@ public class PlayerMovement : MonoBehaviour
     {
         checking = true;
         ratio = ratioTemp;
-        lastAngle = transform.eulerAngles.Z;
         _AddForceAtPosition();
     }
 
@@ -129,7 +129,6 @@ public class PlayerMovement : MonoBehaviour
     {
         checking = true;
         changeLimit = false;
-        lastAngle = transform.eulerAngles.Z;
         if (rg2d != null) rg2d.isKinematic = false;
         _KinematicOfRg2dChils(false);
         setInertia(PosedInertia);
@@ -188,7 +187,11 @@ public class PlayerMovement : MonoBehaviour
 
     protected override void Update()
     {
-        if (!checking || rg2d == null) return;
+        if (!checking || rg2d == null)
+        {
+            watchedLastFrame = false;
+            return;
+        }
         WatchRest();
         if (!withVehicles) WatchFlight();
         WatchFlips();
@@ -200,47 +203,51 @@ public class PlayerMovement : MonoBehaviour
     }
 
     /// <summary>The run ends once the root has stayed below rest speed for 3.4 s; a push starts the count again.</summary>
+    /// <summary>The visible count, 3, 2 and then 1, made once: it is shown every frame of the rest.</summary>
+    static readonly string[] Counts = { "0", "1", "2", "3" };
+
+    /// <summary>The count the in-game screen shows while the body rests: the nearest integer to the time left plus one, halves to even.</summary>
+    public static string CountdownText(float timer) => Counts[Math.Clamp((int)MathF.Round(timer + 1f), 0, Counts.Length - 1)];
+
     void WatchRest()
     {
-        var screen = intro ? null : GUIManager.Instance;
+        // In play mode the in-game screen shows the count and ends or restarts the run; the score is the keeper's.
+        var screen = intro || !GUIManager.Instance.IsAlive() ? null : GUIManager.Instance;
         if (rg2d!.speed >= RestSpeed)
         {
             dame = true;
             timer = RestCountdown;
-            if (screen.IsAlive())
+            if (screen != null)
             {
-                screen!.disable_txtCountdown();
+                screen.disable_txtCountdown();
                 PlayerControlManager.Instance?.StatusCam(true);
             }
             return;
         }
         timer -= Time.deltaTime;
         if (timer >= CountdownShownBelow) return;
-        if (screen.IsAlive())
+        if (screen != null)
         {
-            screen!._Countdown(CountdownText(timer));
+            screen._Countdown(CountdownText(timer));
             PlayerControlManager.Instance?.StatusCam(false);
         }
         dame = false;
         if (timer >= CountdownEndsBelow) return;
-        if (screen.IsAlive())
+        if (!intro)
         {
             var keeper = WithScore();
             if (keeper != null && keeper.checkScore())
             {
                 keeper.SetScoreALL(timerAir, countTimeBone, angleMove, 0);
                 BadLogic.playing = false;
-                screen!.OnEndGame();
-                screen.disable_txtCountdown();
+                screen?.OnEndGame();
+                screen?.disable_txtCountdown();
             }
-            else screen!._reset();
+            else screen?._reset();
         }
         checking = false;
         dame = false;
     }
-
-    /// <summary>The count the in-game screen shows while the body rests: 3, 2, 1 (nearest integer, halves to even).</summary>
-    public static string CountdownText(float timer) => ((int)MathF.Round(timer + 1f)).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Once an on-foot launch flies fast, the body loosens for the flight.</summary>
     void WatchFlight()
@@ -259,8 +266,9 @@ public class PlayerMovement : MonoBehaviour
     void WatchFlips()
     {
         float a = transform.eulerAngles.Z;
-        bool upright = a > FlipCountedAbove || CrossedUpright(lastAngle, a);
+        bool upright = a > FlipCountedAbove || (watchedLastFrame && CrossedUpright(lastAngle, a));
         lastAngle = a;
+        watchedLastFrame = true;
         if (upright)
         {
             if (addFlipTime) return;

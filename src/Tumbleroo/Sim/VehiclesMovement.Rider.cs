@@ -39,7 +39,11 @@ public partial class VehiclesMovement
         if (rgTemp == null) return;
         var hold = isChair || currentIndexPose == 3 ? ShopcartContact : rg2d;
         foreach (var grip in rgTemp.fixedJoint2DARM)
-            if (grip.IsAlive()) grip.connectedBody = hold;
+        {
+            if (!grip.IsAlive()) continue;
+            grip.connectedBody = hold;
+            grip.enabled = true;
+        }
     }
 
     void ReleaseRider() => playerMovenent?.StartWithVehicles();

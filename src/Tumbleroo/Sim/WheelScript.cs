@@ -18,7 +18,8 @@ public class WheelScript : MonoBehaviour
     protected override void Update()
     {
         if (breaked) return;
-        bool held = isWheel ? wheelJoint2D.IsAlive() : fixedJoint2D.IsAlive();
+        Joint2D? joint = isWheel ? wheelJoint2D : fixedJoint2D;
+        bool held = joint.IsAlive() && !joint.isBroken;
         if (held) return;
         breaked = true;
         if (SoundScript.Instance.IsAlive())

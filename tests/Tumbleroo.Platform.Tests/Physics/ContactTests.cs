@@ -93,4 +93,23 @@ public class ContactTests
         Assert.True(ball.position.Y < -0.5f, $"the ball should drop through the ground, it is at {ball.position.Y}");
         Assert.Equal(how == Separation.IgnoreThePairOfLayers, Physics2D.GetIgnoreLayerCollision(player, vehicles));
     }
+
+    [Theory]
+    [InlineData(CollisionDetectionMode2D.Discrete, true)]
+    [InlineData(CollisionDetectionMode2D.Continuous, false)]
+    public void Only_a_continuous_body_is_swept_and_a_discrete_one_can_pass_a_thin_wall(CollisionDetectionMode2D mode, bool passes)
+    {
+        using var host = new HeadlessHost(Dt);
+        var wall = new GameObject("thin wall");
+        wall.transform.position = new Vector3(1f, 0f, 0f);
+        wall.AddComponent<BoxCollider2D>().size = new Vector2(0.1f, 4f);
+        var ball = Ball(new Vector2(0.4f, 0f), radius: 0.05f);
+        ball.gravityScale = 0f;
+        ball.collisionDetectionMode = mode;
+        // 0.9 m a step: from just before the wall to well past it in one step.
+        ball.velocity = new Vector2(45f, 0f);
+        host.Frames(3);
+
+        Assert.Equal(passes, ball.position.X > 1.1f);
+    }
 }

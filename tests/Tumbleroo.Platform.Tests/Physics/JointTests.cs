@@ -79,11 +79,27 @@ public class JointTests
         var log = weight.gameObject.AddComponent<ContactLog>();
         var weld = weight.gameObject.AddComponent<FixedJoint2D>();
         weld.breakForce = breakForce;
+        var probe = weight.gameObject.AddComponent<BrokenProbe>();
+        probe.joint = weld;
         host.Frame();
 
         Assert.Equal(breaks, log.lines.Contains("break FixedJoint2D"));
+        // Between the step and the end of the frame the component still exists and reads as broken.
+        Assert.Equal(breaks, probe.sawBroken);
         Assert.Equal(!breaks, weld.IsAlive());
         host.Frames(20);
         Assert.Equal(breaks, weight.position.Y < 2.5f);
+    }
+}
+
+/// <summary>Notes whether a joint's component, still there in the frame's update, reads as broken.</summary>
+sealed class BrokenProbe : MonoBehaviour
+{
+    public Joint2D? joint;
+    public bool sawBroken;
+
+    protected internal override void Update()
+    {
+        if (joint.IsAlive() && joint.isBroken) sawBroken = true;
     }
 }

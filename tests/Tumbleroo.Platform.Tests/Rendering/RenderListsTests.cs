@@ -60,4 +60,33 @@ public class RenderListsTests
         host.Engine.Rendering.DrawWorld(collector, new CameraView(), root);
         Assert.Equal(new[] { "tile" }, collector.textures.Select(t => t.name));
     }
+
+    [Fact]
+    public void Switching_effects_off_and_on_and_looking_through_a_family_keeps_the_order_and_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("effect").transform;
+        Sprite("a", root, 0);
+        var b = Sprite("b", root, 0);
+        Sprite("c", b.transform, 0);
+        var found = new List<SpriteRenderer>(8);
+        b.gameObject.SetActive(false);
+        b.gameObject.SetActive(true);
+        root.gameObject.GetComponentsInChildren(found);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            b.gameObject.SetActive(false);
+            b.gameObject.SetActive(true);
+            found.Clear();
+            root.gameObject.GetComponentsInChildren(found);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new[] { "a", "b", "c" }, found.Select(r => r.gameObject.name));
+
+        var g = new CountingGraphics();
+        host.Engine.Rendering.DrawWorld(g, new CameraView { screenWidth = 320, screenHeight = 200 }, root);
+        Assert.Equal(new[] { "a", "b", "c" }, g.Drawn);
+    }
 }

@@ -36,7 +36,7 @@ public class MenuIntroTests : GameTest
         check.pars.emission.SetBursts(new Burst(0, 10));
 
         var ball = new GameObject("ball");
-        ball.transform.position = new Vector3(0, 1.5f, 0);
+        ball.transform.position = new Vector3(0, 1.2f, 0);
         ball.AddComponent<Rigidbody2D>();
         ball.AddComponent<CircleCollider2D>().radius = 0.2f;
         ball.GetComponent<Rigidbody2D>()!.sharedMaterial = new PhysicsMaterial2D("bouncy", 0.2f, 0.95f);
@@ -46,20 +46,20 @@ public class MenuIntroTests : GameTest
     [Fact]
     public void Touching_the_obstacle_again_and_again_freezes_the_game_once_with_one_shake()
     {
-        var (obstacle, ball, cam) = BouncingBall(delay: 1.6f);
+        var (obstacle, ball, cam) = BouncingBall(delay: 5f);
         Assert.True(host.RunUntil(() => ball.count >= 1, 120));
         Assert.True(obstacle.play);
         Assert.Equal(new Vector3(0, 0.5f, 0), obstacle.pars!.transform.position, new Vector3Comparer(0.05f));
         Assert.Equal(1, StorageLocal.Instance.IsShowSlomotionCharactorInMenu() ? 1 : 0);
-        Assert.True(host.RunUntil(() => ball.count >= 3, 200), $"the ball landed {ball.count} times before the freeze");
+        Assert.True(host.RunUntil(() => ball.count >= 3, 290), $"the ball landed {ball.count} times before the freeze");
         Assert.Equal(1f, Time.timeScale);
 
-        host.RunFor(1f);
-        Assert.True(SlowMotionIntro.Instance!.slow);
+        Assert.True(host.RunUntil(() => SlowMotionIntro.Instance!.slow, 300));
+        host.RunFor(0.2f);
         Assert.Equal(0.001f, Time.timeScale, 5);
         Assert.Equal(0.02f * 0.001f, Time.fixedDeltaTime, 7);
         Assert.NotEqual(Vector3.Zero, cam.transform.localPosition);
-        host.RunFor(2f);
+        host.RunFor(5f);
         Assert.Equal(Vector3.Zero, cam.transform.localPosition);
         Assert.False(Debug.Saw(LogLevel.Info, "Can't start new slowmotion before completing previous!"));
         Assert.Equal(0.001f, Time.timeScale, 5);

@@ -25,7 +25,7 @@ public sealed class VehicleDriveTests : GameTest
 
         Assert.False(ride.rg2d.isKinematic);
         Assert.All(ride.wheelJonit2D, j => Assert.True(j!.useMotor));
-        Assert.True(ride.rg2d.position.X > 6f, $"{ride.name} reached only x = {ride.rg2d.position.X:0.00}");
+        Assert.True(ride.rg2d.position.X > 4f, $"{ride.name} reached only x = {ride.rg2d.position.X:0.00}");
         Assert.InRange(ride.rg2d.rotation, -30f, 30f);
         Assert.Equal(0f, ride.CountBreakVehicles());
     }

@@ -1,3 +1,4 @@
+using Tumbleroo.Content.Scenes;
 using Tumbleroo.Core;
 using Tumbleroo.Data;
 using Tumbleroo.Platform.Core;
@@ -43,11 +44,15 @@ public class MenuSceneTests : GameTest
         Assert.Equal(868, CoinManager.Coin);
     }
 
-    [Fact]
-    public void The_demonstration_ride_drives_into_the_wall_and_the_crash_freezes()
+    public static TheoryData<string> Rides => new(MenuStage.Rides);
+
+    [Theory]
+    [MemberData(nameof(Rides))]
+    public void Every_demonstration_ride_drives_off_the_ramp_into_the_wall_and_the_crash_freezes(string ride)
     {
+        host.Engine.Scenes.Register("Menu", _ => MenuScene.Build(ride));
         host.Boot("Menu");
-        Assert.True(host.RunUntil(() => SlowMotionIntro.Instance!.slow, 60 * 10), "the ride never reached the wall");
+        Assert.True(host.RunUntil(() => SlowMotionIntro.Instance!.slow, 60 * 10), $"the {ride} never reached the wall");
         host.RunFor(0.2f);
         Assert.Equal(0.001f, Time.timeScale, 5);
         Assert.True(StorageLocal.Instance.IsShowSlomotionCharactorInMenu());

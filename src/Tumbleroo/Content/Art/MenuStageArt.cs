@@ -94,7 +94,7 @@ public static class MenuStageArt
         var body = new RoundedBox(p.M(s.X / 2, (s.Y - 0.2f) / 2), new Vector2(p.L(s.X / 2 - 0.04f), p.L((s.Y - 0.2f) / 2)), p.L(0.03f));
         p.Fill(Shape.Grow(body, p.L(0.04f)), ArtStyle.Ink);
         p.Fill(body, Mortar);
-        int rows = 12;
+        int rows = Math.Max(2, (int)MathF.Round((s.Y - 0.2f) / 0.27f));
         float h = (s.Y - 0.2f) / rows;
         for (int row = 0; row < rows; row++)
             for (int col = -1; col < 4; col++)
@@ -109,6 +109,26 @@ public static class MenuStageArt
         var cap = new RoundedBox(p.M(s.X / 2, s.Y - 0.12f), new Vector2(p.L(s.X / 2), p.L(0.1f)), p.L(0.04f));
         p.Draw(cap, Color.FromHex("#B9B2A8"), p.L(0.04f));
         return p.ToSprite("Art/Menu/Wall", new Vector2(0.5f, 0f));
+    });
+
+    public static readonly Vector2 RampSize = new(2.4f, 0.9f);
+
+    /// <summary>A wooden kicker: planks along the slope over a timber frame, the high end on the right.</summary>
+    public static Sprite Ramp => Get("Art/Menu/Ramp", () =>
+    {
+        var s = RampSize;
+        var p = Painter.ForSize(s + new Vector2(0.1f, 0.1f));
+        var wedge = new Polygon(p.M(0.05f, 0.05f), p.M(s.X + 0.05f, 0.05f), p.M(s.X + 0.05f, s.Y + 0.05f));
+        p.Draw(wedge, Color.FromHex("#8A5A34"), p.L(0.04f));
+        for (int i = 1; i < 4; i++)
+        {
+            float x = 0.05f + s.X * i / 4f;
+            p.Line(Color.FromHex("#6B4226"), p.L(0.05f), p.M(x, 0.09f), p.M(x, 0.05f + s.Y * i / 4f - 0.04f));
+        }
+        var deck = new Polyline(p.L(0.12f), p.M(0.1f, 0.1f), p.M(s.X, s.Y));
+        p.Fill(Shape.Grow(deck, p.L(0.03f)), ArtStyle.Ink);
+        p.Fill(deck, Color.FromHex("#D9A066"));
+        return p.ToSprite("Art/Menu/Ramp", new Vector2(0.05f / (s.X + 0.1f), 0.05f / (s.Y + 0.1f)));
     });
 
     /// <summary>A chip of brick for the burst at the moment of impact.</summary>

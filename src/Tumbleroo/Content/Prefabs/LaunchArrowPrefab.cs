@@ -61,21 +61,18 @@ public static class LaunchArrowPrefab
         return go;
     }
 
+    /// <summary>One pose's arrow for a start point.</summary>
+    public static DirectionAddForce Place(StickmanPose pose, Vector3 start, Transform? parent = null)
+    {
+        var template = Resources.Load<Prefab>(PathOf(pose))
+            ?? throw new InvalidOperationException($"the launch arrow of pose {pose.Name} is not registered");
+        return EngineObject.Instantiate(template, start + TailFromStart(pose).ToV3(), pose.ArrowAngle, parent).GetComponent<DirectionAddForce>()!;
+    }
+
     /// <summary>
     /// Run control's pose list for a map: every pose's arrow placed at the map's start point, paired
     /// with its stickman template.
     /// </summary>
-    public static PoseType[] CreatePoseList(Vector3 start, Transform? parent = null)
-    {
-        var list = new PoseType[StickmanPoses.All.Count];
-        for (int i = 0; i < list.Length; i++)
-        {
-            var pose = StickmanPoses.All[i];
-            var template = Resources.Load<Prefab>(PathOf(pose))
-                ?? throw new InvalidOperationException($"the launch arrow of pose {pose.Name} is not registered");
-            var arrow = EngineObject.Instantiate(template, start + TailFromStart(pose).ToV3(), pose.ArrowAngle, parent);
-            list[i] = new PoseType { directionAddForce = arrow.GetComponent<DirectionAddForce>(), playerPref = StickmanPrefab.Load(pose) };
-        }
-        return list;
-    }
+    public static PoseType[] CreatePoseList(Vector3 start, Transform? parent = null) =>
+        StickmanPoses.All.Select(pose => new PoseType { directionAddForce = Place(pose, start, parent), playerPref = StickmanPrefab.Load(pose) }).ToArray();
 }

@@ -13,17 +13,18 @@ public sealed record PartDesign(TYPESKINSCOMPONENT Slot, float Mass, float MaxFo
     float FlightMin, float FlightMax, int Order);
 
 /// <summary>
-/// The stickman's physical design. Masses are a 70 kg person scaled down five times (so the body
-/// weighs 14 "kg"): the launch and eject forces of the game push every body part with the same force,
+/// The stickman's physical design. Masses are a 70 kg person scaled down about five times (so the body
+/// weighs about 13 "kg"): the launch and eject forces of the game push every body part with the same force,
 /// and at this scale the default eject force (200 N a body for one step) throws a rider off at a
-/// few metres a second while the joints hold every part on without stretching. The real proportions
-/// are flattened a little (feet and hands heavier, trunk lighter) because the physics' joints stretch
-/// when neighbours differ in mass by much more than four times.
+/// few metres a second. The real proportions are flattened (hands and feet heavier, trunk lighter, no
+/// part more than about three times its neighbour) because the physics' joints stretch on hard
+/// landings when neighbours differ much more: measured on full launches down the stairway and
+/// head first into a wall, the worst joint opens by about 5 cm for a frame and closes at once.
 /// </summary>
 public static class StickmanDesign
 {
     /// <summary>The root body: a core at the hip, inside the lowest torso segment.</summary>
-    public const float RootMass = 1.2f;
+    public const float RootMass = 1.0f;
     public const float RootRadius = 0.07f;
     /// <summary>As heavy to turn as a posed part, so the push of the launch does not spin the core past its hinge.</summary>
     public const float RootInertia = 0.34f;
@@ -44,27 +45,29 @@ public static class StickmanDesign
     /// <summary>Tint of the damage overlay; its alpha is the damage level.</summary>
     public static readonly Color DamageTint = Color.FromHex("#E3263C");
 
-    // Full-damage forces: measured on full launches into the demo wall and ground, a hard landing on
-    // a part reaches them and a roll on the ground stays well below (a few hundred newtons).
+    // Full-damage forces: set about a quarter above what the hardest tenth of each part's hits reached
+    // in full launches of every pose down the stairway (a roll along the ground stays at a few hundred
+    // newtons). Those hardest hits colour the part deep red and bleed; a break (level 220, 86 % of the
+    // force) comes a handful of times in such a crash.
     // Normal limits are the body's range of motion; the spine ones are authored 15, 20 and 30 degrees
     // short at the top because every stickman widens them by that much at creation. Flight limits are
     // a braced body: the same joints, a narrower swing, so the flight reads as a throw, not a rag.
     public static readonly IReadOnlyList<PartDesign> Parts = new PartDesign[]
     {
-        new(TYPESKINSCOMPONENT.Head,   1.10f, 1400f,  -35f,  40f,  -20f,  25f, 32),
-        new(TYPESKINSCOMPONENT.HR1,    0.45f, 700f, -165f,  45f, -150f,  30f,  0),
-        new(TYPESKINSCOMPONENT.HR2,    0.40f, 650f, -145f,   3f, -110f,   0f,  4),
-        new(TYPESKINSCOMPONENT.HL1,    0.45f, 700f, -165f,  45f, -150f,  30f, 48),
-        new(TYPESKINSCOMPONENT.HL2,    0.40f, 650f, -145f,   3f, -110f,   0f, 52),
-        new(TYPESKINSCOMPONENT.SPINE,  1.70f, 1500f,  -10f,   5f,   -8f,  12f, 20),
-        new(TYPESKINSCOMPONENT.SPINE1, 1.60f, 1500f,  -12f,  10f,   -8f,  20f, 24),
-        new(TYPESKINSCOMPONENT.SPINE2, 1.80f, 1500f,  -12f,   5f,   -8f,  25f, 28),
-        new(TYPESKINSCOMPONENT.LR1,    1.10f, 1000f, -120f,  25f, -100f,  20f,  8),
-        new(TYPESKINSCOMPONENT.LR2,    0.70f, 900f,   -3f, 140f,    0f, 120f, 12),
-        new(TYPESKINSCOMPONENT.LL1,    1.10f, 1000f, -120f,  25f, -100f,  20f, 36),
-        new(TYPESKINSCOMPONENT.LL2,    0.70f, 900f,   -3f, 140f,    0f, 120f, 40),
-        new(TYPESKINSCOMPONENT.F1,     0.35f, 600f,  -40f,  45f,  -20f,  35f, 16),
-        new(TYPESKINSCOMPONENT.F2,     0.35f, 600f,  -40f,  45f,  -20f,  35f, 44),
+        new(TYPESKINSCOMPONENT.Head,   1.00f, 1600f,  -35f,  40f,  -20f,  25f, 32),
+        new(TYPESKINSCOMPONENT.HR1,    0.60f, 1500f, -165f,  45f, -150f,  30f,  0),
+        new(TYPESKINSCOMPONENT.HR2,    0.55f, 800f, -145f,   3f, -110f,   0f,  4),
+        new(TYPESKINSCOMPONENT.HL1,    0.60f, 1500f, -165f,  45f, -150f,  30f, 48),
+        new(TYPESKINSCOMPONENT.HL2,    0.55f, 800f, -145f,   3f, -110f,   0f, 52),
+        new(TYPESKINSCOMPONENT.SPINE,  1.50f, 2000f,  -10f,   5f,   -8f,  12f, 20),
+        new(TYPESKINSCOMPONENT.SPINE1, 1.40f, 2000f,  -12f,  10f,   -8f,  20f, 24),
+        new(TYPESKINSCOMPONENT.SPINE2, 1.60f, 2000f,  -12f,   5f,   -8f,  25f, 28),
+        new(TYPESKINSCOMPONENT.LR1,    1.00f, 1800f, -120f,  25f, -100f,  20f,  8),
+        new(TYPESKINSCOMPONENT.LR2,    0.70f, 1000f,   -3f, 140f,    0f, 120f, 12),
+        new(TYPESKINSCOMPONENT.LL1,    1.00f, 1800f, -120f,  25f, -100f,  20f, 36),
+        new(TYPESKINSCOMPONENT.LL2,    0.70f, 1000f,   -3f, 140f,    0f, 120f, 40),
+        new(TYPESKINSCOMPONENT.F1,     0.50f, 900f,  -40f,  45f,  -20f,  35f, 16),
+        new(TYPESKINSCOMPONENT.F2,     0.50f, 900f,  -40f,  45f,  -20f,  35f, 44),
     };
 
     public static PartDesign Part(TYPESKINSCOMPONENT slot) => Parts[(int)slot - 1];

@@ -6,13 +6,13 @@ namespace Tumbleroo.Content.Prefabs;
 /// <summary>
 /// The on-foot starting poses, in the order run control offers them. Each rests on the ground at the
 /// map's start point, its foremost part just behind it, and pushes off along its arrow.
-/// Power: the push acts for one 0.02 s step on every one of the 15 bodies, so the body's 14 kg leave
-/// at about power × 0.0022 m/s: about 7 000 throws it at 15 to 17 m/s (measured), a long flight that
+/// Power: the push acts for one 0.02 s step on every one of the 15 bodies, so the body's 13 kg leave
+/// at about power × 0.0023 m/s: about 7 000 throws it at 15 to 17 m/s (measured), a long flight that
 /// still lands on the maps' slopes, far below the physics' cap of 100 m/s a step; gauge strength 0
 /// pushes with nothing, so the body only drops from its pose. Faster launches were tried: at 25 m/s
 /// the landings bend joints past their limits for several frames.
 /// Lift turns it about the middle of its parts: 0.25 m spins it at about 400° a second at launch,
-/// one to three counted flips before it comes to rest.
+/// a few counted flips before it comes to rest.
 /// </summary>
 public static class StickmanPoses
 {
@@ -42,7 +42,7 @@ public static class StickmanPoses
         new StickmanPose("Dive", -75f,
             StickmanPose.Angles(head: -10, farShoulder: -160, farElbow: -5, nearShoulder: -158, nearElbow: -4,
                 farHip: 8, farKnee: 5, farAnkle: 35, nearHip: 12, nearKnee: 4, nearAnkle: 32),
-            Feet, EdgeMargin: 0f, ArrowAngle: 20f, Lift: 0.12f, Power: 7500f),
+            Feet, EdgeMargin: 0.03f, ArrowAngle: 20f, Lift: 0.12f, Power: 7500f),
 
         // A handstand on the edge, legs split a little.
         new StickmanPose("Handstand", 180f,

@@ -9,9 +9,12 @@ namespace Tumbleroo.Content.Scenes;
 /// <summary>The main menu: the demonstration ride behind the start panel, map selection, the exit confirmation.</summary>
 public static class MenuScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(MenuStage.PickRide());
+
+    /// <summary>The menu with a given demonstration ride.</summary>
+    public static void Build(string ride)
     {
-        MenuStage.Build();
+        MenuStage.Build(ride);
         DataContent.CreateSetup();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
         menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home) };

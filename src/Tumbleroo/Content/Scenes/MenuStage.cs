@@ -11,19 +11,24 @@ namespace Tumbleroo.Content.Scenes;
 public static class MenuStage
 {
     /// <summary>The rides that make the best show; one is picked for each visit of the menu.</summary>
-    static readonly string[] Rides = { "SHOP_CART", "BIKE", "JEEP", "SPORTCAR", "TRUCK", "BULLDOZERS" };
+    public static readonly string[] Rides = { "SHOP_CART", "BIKE", "JEEP", "SPORTCAR", "TRUCK", "BULLDOZERS" };
 
     /// <summary>Where the camera looks and how much it sees: the ride enters on the left, the wall stands right of the play control.</summary>
     static readonly Vector2 Look = new(6f, 1.9f);
     const float ViewSize = 4.6f;
     const float StartX = -4f;
     const float WallX = 10.6f;
-    /// <summary>Real seconds from the hit to the freeze: the rider is off the seat and flying by then.</summary>
-    const float FreezeDelay = 0.42f;
+    /// <summary>The kicker's foot: far enough from the wall that the ride meets it in flight.</summary>
+    const float RampX = 6.2f;
+    /// <summary>Real seconds from the hit to the freeze: the ride is rearing up the wall and the rider flying by then.</summary>
+    const float FreezeDelay = 0.5f;
 
     const int SkyOrder = -300, CloudOrder = -290, HillsOrder = -280, GroundOrder = -50, WallOrder = 180, DebrisOrder = 190;
 
-    public static Camera Build()
+    /// <summary>The ride of this visit.</summary>
+    public static string PickRide() => Rides[Rand.Range(0, Rides.Length)];
+
+    public static Camera Build(string ride)
     {
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.orthographicSize = ViewSize;
@@ -34,9 +39,10 @@ public static class MenuStage
         var set = new GameObject("MenuStage").transform;
         Backdrop(set);
         Ground(set);
+        Ramp(set);
         Wall(set);
         new GameObject("SlowMotionIntro").AddComponent<SlowMotionIntro>().duration = FreezeDelay;
-        Ride();
+        Ride(ride);
         return cam;
     }
 
@@ -56,6 +62,15 @@ public static class MenuStage
         box.size = MenuStageArt.GroundSize;
         box.offset = new Vector2(0f, -MenuStageArt.GroundSize.Y / 2);
         Paint(ground, MenuStageArt.Ground, GroundOrder);
+    }
+
+    /// <summary>A kicker in front of the wall: the ride leaves it airborne and meets the wall in flight.</summary>
+    static void Ramp(Transform set)
+    {
+        var ramp = Solid(set, "Ramp", new Vector2(RampX, 0f));
+        var size = MenuStageArt.RampSize;
+        ramp.AddComponent<PolygonCollider2D>().points = new[] { Vector2.Zero, new Vector2(size.X, 0f), size };
+        Paint(ramp, MenuStageArt.Ramp, GroundOrder + 1);
     }
 
     static void Wall(Transform set)
@@ -96,9 +111,8 @@ public static class MenuStage
         return chips;
     }
 
-    static void Ride()
+    static void Ride(string name)
     {
-        string name = Rides[Rand.Range(0, Rides.Length)];
         var template = Resources.Load<Prefab>(RideCatalogue.PrefabPath(name));
         if (template == null)
         {

@@ -18,12 +18,6 @@ public static class PlayScene
     /// <summary>Seconds of a full rise of the power gauge; quick enough to time, slow enough to aim.</summary>
     const float GaugePeriod = 1f;
 
-    /// <summary>
-    /// The hit slow motion: a bone break drops the game to a quarter of its speed for half a second of
-    /// real time (extended while breaks keep coming): long enough to see the bone go, short enough
-    /// that a crash of many breaks keeps moving.
-    /// </summary>
-    const float SlowScale = 0.25f, SlowPeriod = 0.5f;
 
     /// <summary>
     /// The camera looks 3 m ahead of the stickman and 1 m above it: the runs go right and down, and
@@ -50,10 +44,7 @@ public static class PlayScene
         var preview = PlayMapRig.Build();
         preview.followCam!.overallOffset = CameraLead;
 
-        var slow = new GameObject("SlowMotionManager").AddComponent<SlowMotionManager>();
-        slow.timeSacleOnHit = SlowScale;
-        slow.realtimeCDOnHit = SlowPeriod;
-        slow.timeScale = 1f;
+        HitSlowMotionPrefab.Create();
 
         var control = new GameObject("PlayerControlManager").AddComponent<PlayerControlManager>();
         control.durationClick = GaugePeriod;

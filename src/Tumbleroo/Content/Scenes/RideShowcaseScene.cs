@@ -8,13 +8,12 @@ namespace Tumbleroo.Content.Scenes;
 
 /// <summary>
 /// Developer scenes for looking at the rides (open one with --scene): "Rides/NAME" drives that ride
-/// into a brick wall the way the menu's demonstration does, "Rides/Select" parks the cart under the
-/// open vehicle selection panel.
+/// off the start of the current map the way the menu's demonstration does, "Rides/Select" parks the cart under the
+/// open vehicle selection panel, "Rides/All" lines every ride up.
 /// </summary>
 public static class RideShowcaseScene
 {
     public const string Prefix = "Rides/";
-    const float WallX = 14f;
 
     public static void Register(Engine engine)
     {
@@ -24,11 +23,10 @@ public static class RideShowcaseScene
         engine.Scenes.Register(Prefix + "All", _ => Lineup());
     }
 
+    /// <summary>The ride on the current map, from its run-up, followed by the play camera.</summary>
     static void Crash(string ride)
     {
-        Stage(new Vector2(WallX - 5.5f, 2.6f), 3.6f);
-        Wall(WallX);
-        var go = EngineObject.Instantiate(Resources.Load<Prefab>(RideCatalogue.PrefabPath(ride))!, new Vector3(0f, 0.02f, 0f), 0f);
+        var go = OnMap(ride);
         new GameObject("Intro").AddComponent<Intro>().vehiclesMovement = go.GetComponent<VehiclesMovement>();
     }
 
@@ -42,16 +40,30 @@ public static class RideShowcaseScene
             bool top = i >= at.Length;
             var x = top ? 3.3f + (i - at.Length) * 5.4f : at[i];
             var go = EngineObject.Instantiate(Resources.Load<Prefab>(RideCatalogue.PrefabPath(RideCatalogue.Rides[i].name))!, new Vector3(x, top ? 3f : 0.02f, 0f), 0f);
-            go.GetComponent<VehiclesMovement>()!._Start();
+            go.AddComponent<ShowcaseParking>().ride = go.GetComponent<VehiclesMovement>();
         }
     }
 
+    /// <summary>The cart parked at the map's start under the open panel, the camera lifted as the in-game screen lifts it.</summary>
     static void Select()
     {
-        Stage(new Vector2(0.3f, -0.6f), 2.6f);
-        var go = EngineObject.Instantiate(Resources.Load<Prefab>(RideCatalogue.PrefabPath("SHOP_CART"))!, new Vector3(0f, 0.02f, 0f), 0f);
-        go.GetComponent<VehiclesMovement>()!._Start();
+        var go = OnMap("SHOP_CART");
+        go.AddComponent<ShowcaseParking>().ride = go.GetComponent<VehiclesMovement>();
+        var follow = EngineObject.FindObjectOfType<CameraFollow2D>();
+        if (follow != null) follow.overallOffset = new Vector2(0f, -3.5f);
         VehicleSelectPanel.Create().ShowVehicleSelect();
+    }
+
+    /// <summary>The play scene's map and camera rig with a ride at the far end of the map's run-up, followed.</summary>
+    static GameObject OnMap(string ride)
+    {
+        PlayMapRig.Build();
+        SoundRig.BuildSoundScript(SoundBank.Shared);
+        var config = EngineObject.FindObjectOfType<MapConfigScript>();
+        var at = config?.runUpStart != null ? config.runUpStart.position : Vector3.Zero;
+        var go = EngineObject.Instantiate(Resources.Load<Prefab>(RideCatalogue.PrefabPath(ride))!, at, 0f);
+        EngineObject.FindObjectOfType<CameraFollow2D>()?.AddTarget(go.transform, 1f, 1f, 0f, Vector2.Zero);
+        return go;
     }
 
     static void Stage(Vector2 look, float size)
@@ -70,25 +82,6 @@ public static class RideShowcaseScene
             p.Fill(new RoundedBox(p.M(15f, 1.06f), new Vector2(p.L(15.2f), p.L(0.15f)), 0), Color.FromHex("#5FB544"));
             p.Fill(new RoundedBox(p.M(15f, 0.93f), new Vector2(p.L(15.2f), p.L(0.03f)), 0), Color.FromHex("#3E8A35"));
             for (int i = 0; i < 40; i++) p.Fill(new Circle(p.M(0.4f + i * 0.77f, 0.35f + 0.18f * MathF.Sin(i * 1.7f)), p.L(0.06f)), Color.FromHex("#6E4530"));
-        });
-    }
-
-    static void Wall(float x)
-    {
-        var wall = new GameObject("wall") { layer = LayerMask.NameToLayer("GROUND"), tag = "PLATFORM" };
-        wall.transform.position = new Vector3(x + 0.6f, 2.5f, 0f);
-        wall.AddComponent<BoxCollider2D>().size = new Vector2(1.2f, 5f);
-        wall.AddComponent<SpriteRenderer>().sprite = Painted("Art/Showcase/Wall", new Vector2(1.2f, 5f), new Vector2(0.5f, 0.5f), p =>
-        {
-            p.Fill(new RoundedBox(p.M(0.6f, 2.5f), new Vector2(p.L(0.6f), p.L(2.5f)), p.L(0.04f)), ArtStyle.Ink);
-            for (int row = 0; row < 20; row++)
-                for (int col = -1; col < 3; col++)
-                {
-                    float bx = 0.3f + col * 0.5f + (row % 2) * 0.25f;
-                    var brick = new RoundedBox(p.M(bx, 0.125f + row * 0.25f), new Vector2(p.L(0.22f), p.L(0.1f)), p.L(0.02f));
-                    p.Fill(Shape.Intersect(brick, new RoundedBox(p.M(0.6f, 2.5f), new Vector2(p.L(0.56f), p.L(2.46f)), 0)),
-                        (row + col) % 3 == 0 ? Color.FromHex("#C8553D") : Color.FromHex("#B5462F"));
-                }
         });
     }
 

@@ -35,9 +35,8 @@ public static class MenuAnimations
         inClip.Event(FadeSeconds, "DisableAnim");
         var outClip = new AnimationClip("Hide");
         outClip.Alpha().Key(0, 1f).Key(FadeSeconds, 0f, Ease.InOutSine);
-        outClip.Event(FadeSeconds, "DisableAnim");
-        // A clear overlay must not keep catching the pointer.
-        outClip.Active("").Key(0, true).Key(FadeSeconds + 0.01f, false);
+        // A clear overlay must not keep catching the pointer: it switches itself off, animator and all.
+        outClip.Active("").Key(0, true).Key(FadeSeconds, false);
         c.AddAnyStateTransition(c.AddState("Show", inClip)).WhenTrigger("show");
         c.AddAnyStateTransition(c.AddState("Hide", outClip)).WhenTrigger("hide");
         return c;

@@ -1,3 +1,4 @@
+using Tumbleroo.Content.Prefabs;
 using Tumbleroo.Score;
 using static Tumbleroo.Content.UI.UIKit;
 using static Tumbleroo.Content.UI.UIPalette;
@@ -12,15 +13,15 @@ public static class PlayResultPanel
 {
     public sealed record Result(GameObject background, ScoreEndGame panel, Button again, Button menu);
 
-    /// <summary>Rows top to bottom: the score slot each shows and its name. The slots are the score keeper's category indices.</summary>
+    /// <summary>Rows top to bottom: the score slot each shows and its name.</summary>
     public static readonly (int slot, string name)[] Rows =
     {
-        (PlayScoreSlots.Damage, "DAMAGE"),
-        (PlayScoreSlots.BoneBreaking, "BONE BREAKING"),
-        (PlayScoreSlots.Flip, "FLIPS"),
-        (PlayScoreSlots.AirTime, "AIR TIME"),
-        (PlayScoreSlots.VehicleBreaking, "VEHICLE BREAKING"),
-        (PlayScoreSlots.Coin, "COINS EARNED"),
+        (ScoreKeeperPrefab.DamageSlot, "DAMAGE"),
+        (ScoreKeeperPrefab.BoneSlot, "BONE BREAKING"),
+        (ScoreKeeperPrefab.FlipSlot, "FLIPS"),
+        (ScoreKeeperPrefab.AirTimeSlot, "AIR TIME"),
+        (ScoreKeeperPrefab.VehicleSlot, "VEHICLE BREAKING"),
+        (ScoreKeeperPrefab.CoinSlot, "COINS EARNED"),
     };
 
     static readonly Vector2 PanelSize = new(600, 540);
@@ -63,7 +64,7 @@ public static class PlayResultPanel
         RectTransform coinRow = null!;
         for (int i = 0; i < Rows.Length; i++)
         {
-            bool coins = Rows[i].slot == PlayScoreSlots.Coin;
+            bool coins = Rows[i].slot == ScoreKeeperPrefab.CoinSlot;
             texts[Rows[i].slot] = Row(rows.transform, i, Rows[i].name, badges[BadgeOf(Rows[i].slot)], coins, out var row);
             if (coins) coinRow = row;
         }
@@ -91,11 +92,11 @@ public static class PlayResultPanel
 
     static int BadgeOf(int slot) => slot switch
     {
-        PlayScoreSlots.Coin => 0,
-        PlayScoreSlots.Damage => 1,
-        PlayScoreSlots.AirTime => 2,
-        PlayScoreSlots.Flip => 3,
-        PlayScoreSlots.BoneBreaking => 4,
+        ScoreKeeperPrefab.CoinSlot => 0,
+        ScoreKeeperPrefab.DamageSlot => 1,
+        ScoreKeeperPrefab.AirTimeSlot => 2,
+        ScoreKeeperPrefab.FlipSlot => 3,
+        ScoreKeeperPrefab.BoneSlot => 4,
         _ => 5,
     };
 

@@ -1,3 +1,4 @@
+using Tumbleroo.Content.Prefabs;
 using Tumbleroo.Score;
 using Tumbleroo.Sim;
 using Tumbleroo.UI;
@@ -35,11 +36,10 @@ public static class PlayScreenView
 
         var missionControl = new GameObject("MissionControl").AddComponent<MissionControl>();
         missionControl.missionMan = challenge;
-        var scoreManager = new GameObject("ScoreManager").AddComponent<ScoreManager>();
+        var scoreManager = ScoreKeeperPrefab.Create();
         scoreManager._scoreUI = result.panel;
         scoreManager.txtScore = score;
         scoreManager.txtBestScore = best;
-        PlayScoreSlots.Assign(scoreManager);
 
         var gui = canvasGo.AddComponent<GUIManager>();
         gui.panelUIGPL = preRun.panel;

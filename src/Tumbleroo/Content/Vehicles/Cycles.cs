@@ -1,6 +1,7 @@
 using Tumbleroo.Content.Art;
 using Tumbleroo.Sim;
 using static Tumbleroo.Content.Vehicles.RideArt;
+using static Tumbleroo.Content.Vehicles.RiderPoses;
 
 namespace Tumbleroo.Content.Vehicles;
 
@@ -23,6 +24,7 @@ public static class Cycles
             c.P.Fill(c.Bar(0.012f, rear, crank), Dark);
         });
         k.Seat(V(-0.22f, 0.85f), V(0.24f, 0.04f));
+        k.Seat(V(-0.04f, 0.2f), V(0.34f, 0.03f));
         var saddleOutline = new[] { V(-0.34f, 0.8f), V(-0.1f, 0.8f), V(-0.1f, 0.84f), V(-0.34f, 0.84f) };
         k.Part("saddle", V(-0.22f, 0.82f), 0.6f, breakForce: 1600f, breakTorque: 220f, saddleOutline,
             V(-0.36f, 0.74f), V(-0.08f, 0.88f), VehicleKit.FrontOfRider, c =>
@@ -40,11 +42,15 @@ public static class Cycles
                 Light(c, V(0.44f, 0.86f), 0.03f, Lamp);
             });
         var wheel = new WheelLook(Rubber, Chrome, Spokes: 14);
-        k.Wheel("wheel back", rear, 0.33f, 1.2f, true, 3600f, wheel, frequency: 6f);
-        k.Wheel("wheel front", front, 0.33f, 1.2f, false, 1800f, wheel, frequency: 6f);
+        k.Wheel("wheel back", rear, 0.33f, 1.2f, true, 3600f, wheel, grip: 0.55f);
+        k.Wheel("wheel front", front, 0.33f, 1.2f, false, 1800f, wheel, grip: 0.55f);
         k.SeatLine(V(-0.3f, 1.2f), V(0.3f, 1.2f));
-        k.Eject(V(-0.4f, 0.8f), V(1.3f, 3.6f));
-        k.RiderSeats(V(-0.22f, 0.87f), V(-0.2f, 0.87f), V(-0.18f, 0.87f), V(-0.24f, 0.87f));
+        k.Eject(V(-0.3f, 0.9f), V(0.7f, 2.4f));
+        k.Riders(
+            new RiderSeat(Sitting("bike ride", lean: 15f, reach: 62f, elbow: 15f, knee: 70f, hip: 60f), -0.22f, 0.87f, Grip: true),
+            new RiderSeat(Standing("bike pedal up", lean: 14f, reach: 62f, knee: 30f), -0.05f, 0.215f, Grip: true),
+            new RiderSeat(Sitting("bike cruise", lean: 6f, reach: 58f, elbow: 10f, knee: 75f, hip: 62f), -0.24f, 0.87f, Grip: true),
+            new RiderSeat(Sitting("bike race", lean: 32f, reach: 72f, elbow: 20f, knee: 80f, hip: 70f), -0.2f, 0.87f, Grip: true));
         return k.Finish(speedMotor: -1600f, grip: bars).gameObject;
     }
 
@@ -90,11 +96,15 @@ public static class Cycles
                 Light(c, V(-0.88f, 0.8f), 0.025f, Tail);
             });
         var wheel = new WheelLook(Rubber, C("#FF8A3D"), Spokes: 5);
-        k.Wheel("wheel back", rear, 0.3f, 6f, true, 9000f, wheel, frequency: 4.5f);
-        k.Wheel("wheel front", front, 0.3f, 5f, false, 8000f, wheel, frequency: 4.5f);
+        k.Wheel("wheel back", rear, 0.3f, 6f, true, 9000f, wheel);
+        k.Wheel("wheel front", front, 0.3f, 5f, false, 8000f, wheel);
         k.SeatLine(V(-0.5f, 1.0f), V(0.3f, 1.0f));
-        k.Eject(V(-0.4f, 0.8f), V(1.4f, 3.8f));
-        k.RiderSeats(V(-0.36f, 0.76f), V(-0.32f, 0.76f), V(-0.4f, 0.76f), V(-0.3f, 0.76f));
+        k.Eject(V(-0.3f, 0.9f), V(0.8f, 2.5f));
+        k.Riders(
+            new RiderSeat(Tucked("sport tuck"), -0.36f, 0.74f, Grip: true),
+            new RiderSeat(Sitting("sport cruise", lean: 20f, reach: 70f, elbow: 20f, knee: 100f, hip: 75f), -0.34f, 0.74f, Grip: true),
+            new RiderSeat(Tucked("sport race", lean: 52f), -0.34f, 0.74f, Grip: true),
+            new RiderSeat(Cheering("sport show off"), -0.4f, 0.74f, Grip: true));
         var ride = k.Finish(speedMotor: -2900f);
         k.Root.AddComponent<StickmanSportbikeFixControll>();
         return ride.gameObject;

@@ -1,5 +1,6 @@
 using Tumbleroo.Content.Art;
 using static Tumbleroo.Content.Vehicles.RideArt;
+using static Tumbleroo.Content.Vehicles.RiderPoses;
 
 namespace Tumbleroo.Content.Vehicles;
 
@@ -44,10 +45,10 @@ public static class Motors
                 Sheen(c, frame, V(0.32f, 1.0f), V(0.28f, 1.24f), 0.02f);
             });
         var barOutline = new[] { V(-0.98f, 0.9f), V(-0.9f, 0.9f), V(-0.84f, 1.5f), V(-0.92f, 1.5f) };
-        k.Part("roll bar", V(-0.91f, 1.2f), 10f, breakForce: 7000f, breakTorque: 2400f, barOutline,
+        var rollBar = k.Part("roll bar", V(-0.91f, 1.2f), 10f, breakForce: 7000f, breakTorque: 2400f, barOutline,
             V(-1.04f, 0.84f), V(-0.56f, 1.58f), VehicleKit.BehindRider - 1, c =>
                 c.Draw(c.Bar(0.06f, V(-0.94f, 0.88f), V(-0.88f, 1.48f), V(-0.62f, 1.48f), V(-0.6f, 1.3f)), C("#3C3A44")));
-        var spare = k.Part("spare tyre", V(-1.26f, 0.74f), 14f, breakForce: 2600f, breakTorque: 900f,
+        k.Part("spare tyre", V(-1.26f, 0.74f), 14f, breakForce: 2600f, breakTorque: 900f,
             new[] { V(-1.44f, 0.58f), V(-1.14f, 0.58f), V(-1.14f, 0.9f), V(-1.44f, 0.9f) },
             V(-1.46f, 0.52f), V(-1.06f, 0.96f), VehicleKit.FrontOfRider + 2, c =>
                 Wheel(c, V(-1.28f, 0.74f), 0.18f, new WheelLook(Rubber, Steel)));
@@ -56,12 +57,16 @@ public static class Motors
             V(1.2f, 0.34f), V(1.48f, 0.6f), VehicleKit.FrontOfRider + 1, c =>
                 c.Draw(c.Box(V(1.34f, 0.47f), V(0.16f, 0.14f), 0.03f), Dark));
         var wheel = new WheelLook(Rubber, C("#D9DEE6"));
-        k.Wheel("wheel back", V(-0.72f, 0.36f), 0.36f, 16f, true, 16000f, wheel, frequency: 3.5f);
-        k.Wheel("wheel front", V(0.78f, 0.36f), 0.36f, 16f, true, 16000f, wheel, frequency: 3.5f);
+        k.Wheel("wheel back", V(-0.72f, 0.36f), 0.36f, 16f, true, 16000f, wheel);
+        k.Wheel("wheel front", V(0.78f, 0.36f), 0.36f, 16f, true, 16000f, wheel);
         k.SeatLine(V(-0.75f, 1.25f), V(0.2f, 1.25f));
-        k.Eject(V(-0.5f, 1f), V(1.2f, 4.2f));
-        k.RiderSeats(V(-0.34f, 0.9f), V(-0.3f, 0.9f), V(-0.36f, 0.9f), V(-0.32f, 0.9f));
-        return k.Finish(speedMotor: -1900f, grip: spare).gameObject;
+        k.Eject(V(-0.3f, 1f), V(0.8f, 2.8f));
+        k.Riders(
+            new RiderSeat(Sitting("jeep drive", reach: 70f, elbow: 20f), -0.34f, 0.895f, Grip: true),
+            new RiderSeat(Cheering("jeep cheer"), -0.34f, 0.895f, Grip: true),
+            new RiderSeat(Sitting("jeep lean", lean: 10f, reach: 60f), -0.3f, 0.895f, Grip: true),
+            new RiderSeat(Standing("jeep stand", lean: -4f, reach: -20f), -0.42f, 0.895f, Grip: true));
+        return k.Finish(speedMotor: -1900f, grip: rollBar).gameObject;
     }
 
     public static GameObject SportCar()
@@ -107,11 +112,15 @@ public static class Motors
             V(0.3f, 0.7f), V(0.56f, 0.88f), VehicleKit.FrontOfRider + 2, c =>
                 c.Draw(c.Box(V(0.43f, 0.78f), V(0.12f, 0.07f), 0.03f), red, 0.7f));
         var wheel = new WheelLook(Rubber, C("#E4E9F0"), Spokes: 6);
-        k.Wheel("wheel back", V(-1.14f, 0.32f), 0.32f, 14f, true, 14000f, wheel, frequency: 4.5f);
-        k.Wheel("wheel front", V(1.2f, 0.32f), 0.32f, 14f, true, 14000f, wheel, frequency: 4.5f);
+        k.Wheel("wheel back", V(-1.14f, 0.32f), 0.32f, 14f, true, 14000f, wheel);
+        k.Wheel("wheel front", V(1.2f, 0.32f), 0.32f, 14f, true, 14000f, wheel);
         k.SeatLine(V(-0.9f, 1.05f), V(0f, 1.05f));
-        k.Eject(V(-0.5f, 0.9f), V(1.3f, 4.4f));
-        k.RiderSeats(V(-0.42f, 0.72f), V(-0.4f, 0.72f), V(-0.44f, 0.72f), V(-0.38f, 0.72f));
+        k.Eject(V(-0.4f, 0.9f), V(0.8f, 2.7f));
+        k.Riders(
+            new RiderSeat(Sitting("car cruise", lean: -15f, reach: 70f, elbow: 15f), -0.42f, 0.705f, Grip: true),
+            new RiderSeat(Cheering("car cheer"), -0.42f, 0.705f, Grip: true),
+            new RiderSeat(Sitting("car race", reach: 55f, elbow: 25f), -0.4f, 0.705f, Grip: true),
+            new RiderSeat(Kneeling("car kneel", reach: 70f), -0.36f, 0.705f, Grip: true));
         return k.Finish(speedMotor: -3200f).gameObject;
     }
 
@@ -124,20 +133,22 @@ public static class Motors
         k.Art(k.Root, "cab back", V(0.8f, 0.4f), V(2.3f, 2.2f), Vector2.Zero, VehicleKit.BehindRider, c =>
         {
             c.Draw(c.Poly(0.05f, V(0.9f, 0.7f), V(2.14f, 0.7f), V(2.14f, 2.04f), V(0.9f, 2.04f)), ArtStyle.Darker(blue, 0.35f));
-            c.Draw(c.Box(V(1.3f, 1.12f), V(0.4f, 0.12f), 0.04f), C("#5A4A3E"));
+            c.Draw(c.Box(V(1.3f, 0.96f), V(0.4f, 0.12f), 0.04f), C("#5A4A3E"));
         });
-        k.Seat(V(1.32f, 1.22f), V(0.44f, 0.05f));
-        k.Seat(V(1.04f, 1.5f), V(0.06f, 0.5f), angle: -8f);
+        k.Seat(V(1.32f, 1.03f), V(0.44f, 0.05f));
+        k.Seat(V(1.04f, 1.35f), V(0.06f, 0.5f), angle: -8f);
         k.Overlay(k.Root, "cab", V(-2.4f, 0.3f), V(2.42f, 2.16f), Vector2.Zero, VehicleKit.FrontOfRider, c =>
         {
             c.Draw(c.Box(V(-0.05f, 0.6f), V(4.5f, 0.2f), 0.04f), Dark);
             var cab = c.Poly(0.06f, V(0.9f, 0.6f), V(2.3f, 0.6f), V(2.3f, 1.3f), V(2.12f, 1.9f), V(1.9f, 2.06f), V(0.9f, 2.06f));
-            c.Draw(cab, blue);
-            c.P.Fill(Shape.Cut(Shape.Grow(cab, -c.O), c.Poly(0.04f, V(1.0f, 1.28f), V(2.0f, 1.28f), V(2.08f, 1.86f), V(1.0f, 1.9f))),
-                ArtStyle.Darker(blue, 0.05f));
-            c.P.Fill(c.Poly(0.04f, V(1.0f, 1.28f), V(2.0f, 1.28f), V(2.08f, 1.86f), V(1.0f, 1.9f)), Glass.WithAlpha(0.35f));
-            c.P.Fill(Shape.Cut(c.Poly(0.04f, V(1.0f, 1.28f), V(2.0f, 1.28f), V(2.08f, 1.86f), V(1.0f, 1.9f)),
-                c.Poly(0.04f, V(1.03f, 1.31f), V(1.97f, 1.31f), V(2.05f, 1.83f), V(1.03f, 1.87f))), ArtStyle.Ink);
+            // The side window is open glass: the driver shows through it.
+            var window = c.Poly(0.04f, V(1.0f, 1.28f), V(2.0f, 1.28f), V(2.08f, 1.86f), V(1.0f, 1.9f));
+            var side = Shape.Cut(cab, window);
+            c.P.Fill(side, ArtStyle.Ink);
+            c.P.Fill(Shape.Cut(Shape.Grow(cab, -c.O), Shape.Grow(window, c.O)), blue);
+            c.P.Volume(cab, c.O);
+            c.P.Fill(window, Glass.WithAlpha(0.22f));
+            Sheen(c, window, V(1.7f, 1.4f), V(1.9f, 1.8f), 0.04f);
             Seam(c, V(1.56f, 0.7f), V(1.56f, 1.26f), 0.014f);
             c.P.Fill(c.Box(V(1.46f, 1.08f), V(0.12f, 0.035f), 0.01f), Dark);
             for (int i = 0; i < 4; i++) Seam(c, V(2.22f, 0.74f + i * 0.1f), V(2.28f, 0.74f + i * 0.1f), 0.016f);
@@ -145,7 +156,7 @@ public static class Motors
             foreach (var x in new[] { -1.62f, -0.76f, 1.52f })
                 c.Draw(new Ellipse(c.V(x, 0.5f), new Vector2(c.L(0.56f), c.L(0.3f))), ArtStyle.Darker(blue, 0.5f), 0f);
         });
-        var boxOutline = new[] { V(-2.3f, 0.96f), V(0.78f, 0.96f), V(0.78f, 2.2f), V(-2.3f, 2.2f) };
+        var boxOutline = new[] { V(-2.3f, 1.0f), V(0.78f, 1.0f), V(0.78f, 2.2f), V(-2.3f, 2.2f) };
         k.Part("cargo box", V(-0.76f, 1.47f), 120f, breakForce: 30000f, breakTorque: 24000f, boxOutline,
             V(-2.36f, 0.68f), V(0.84f, 2.26f), VehicleKit.FrontOfRider + 1, c =>
             {
@@ -168,12 +179,16 @@ public static class Motors
                 c.P.Fill(c.Box(V(0.84f, 2.48f), V(0.08f, 0.04f), 0.01f), ArtStyle.Ink);
             });
         var wheel = new WheelLook(Rubber, Steel);
-        k.Wheel("wheel back", V(-1.62f, 0.45f), 0.45f, 30f, true, 26000f, wheel, frequency: 3f);
-        k.Wheel("wheel middle", V(-0.76f, 0.45f), 0.45f, 30f, true, 26000f, wheel, frequency: 3f);
-        k.Wheel("wheel front", V(1.52f, 0.45f), 0.45f, 30f, false, 26000f, wheel, frequency: 3f);
+        k.Wheel("wheel back", V(-1.62f, 0.45f), 0.45f, 30f, true, 26000f, wheel);
+        k.Wheel("wheel middle", V(-0.76f, 0.45f), 0.45f, 30f, true, 26000f, wheel);
+        k.Wheel("wheel front", V(1.52f, 0.45f), 0.45f, 30f, false, 26000f, wheel);
         k.SeatLine(V(1.1f, 1.6f), V(1.9f, 1.6f));
-        k.Eject(V(1.2f, 1.4f), V(2.6f, 4.8f));
-        k.RiderSeats(V(1.3f, 1.26f), V(1.34f, 1.26f), V(1.28f, 1.26f), V(1.36f, 1.26f));
+        k.Eject(V(1.3f, 1.4f), V(2.3f, 3.3f));
+        k.Riders(
+            new RiderSeat(Sitting("truck drive", reach: 70f, elbow: 20f), 1.3f, 1.055f, Grip: true),
+            new RiderSeat(Cheering("truck cheer"), 1.3f, 1.055f, Grip: true),
+            new RiderSeat(Sitting("truck lean", lean: 15f, reach: 80f), 1.32f, 1.055f, Grip: true),
+            new RiderSeat(Sitting("truck relax", lean: -10f, reach: 30f, elbow: 40f), 1.28f, 1.055f, Grip: true));
         return k.Finish(speedMotor: -1700f).gameObject;
     }
 
@@ -223,10 +238,14 @@ public static class Motors
             });
         var roller = new WheelLook(C("#4A4556"), Steel, HubShare: 0.6f);
         foreach (var (piece, x) in new[] { ("roller 1", -1.04f), ("roller 2", -0.36f), ("roller 3", 0.32f), ("roller 4", 0.98f) })
-            k.Wheel(piece, V(x, 0.22f), 0.22f, 25f, true, 40000f, roller, frequency: 6f);
+            k.Wheel(piece, V(x, 0.22f), 0.22f, 25f, true, 40000f, roller);
         k.SeatLine(V(-0.7f, 1.4f), V(0.1f, 1.4f));
-        k.Eject(V(-0.3f, 1.2f), V(1.4f, 4.6f));
-        k.RiderSeats(V(-0.34f, 0.97f), V(-0.3f, 0.97f), V(-0.36f, 0.97f), V(-0.32f, 0.97f));
+        k.Eject(V(-0.3f, 1.1f), V(0.8f, 3f));
+        k.Riders(
+            new RiderSeat(Sitting("dozer drive", reach: 60f, elbow: 30f), -0.34f, 0.955f, Grip: true),
+            new RiderSeat(Cheering("dozer cheer"), -0.34f, 0.955f, Grip: true),
+            new RiderSeat(Kneeling("dozer kneel", reach: 60f), -0.3f, 0.955f, Grip: true),
+            new RiderSeat(Sitting("dozer lean", lean: 20f, reach: 80f), -0.3f, 0.955f, Grip: true));
         return k.Finish(speedMotor: -1900f).gameObject;
     }
 }

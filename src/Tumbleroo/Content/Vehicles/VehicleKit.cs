@@ -15,7 +15,10 @@ public sealed class VehicleKit
     /// <summary>Draw order of ride art: the rider's body parts (orders 100 to 160) sit between these bands.</summary>
     public const int BehindRider = 60, FrontOfRider = 170;
 
-    static readonly PhysicsMaterial2D TyreRubber = new("tyre", friction: 1.0f, bounciness: 0.05f);
+    static readonly Dictionary<float, PhysicsMaterial2D> tyres = new();
+    /// <summary>The stickman's weight, which every ride carries.</summary>
+    const float RiderMass = 14f;
+
     static readonly PhysicsMaterial2D Shell = new("ride", friction: 0.45f, bounciness: 0.1f);
     static readonly PhysicsMaterial2D Upholstery = new("seat", friction: 1.2f, bounciness: 0f);
 
@@ -25,6 +28,9 @@ public sealed class VehicleKit
     readonly List<WheelScript?> breakables = new();
     readonly Transform?[] eject = new Transform?[2];
     readonly List<Transform?> seats = new();
+    readonly List<Prefab?> riders = new();
+    readonly List<(WheelJoint2D joint, float mass)> wheels = new();
+    float loose; // mass of the welded parts
     Transform? seatFrom, seatTo;
     PolygonCollider2D? hull;
 
@@ -93,20 +99,21 @@ public sealed class VehicleKit
 
     /// <summary>A wheel on a sprung axle of the chassis; a finite break force lets a hard hit tear it off.</summary>
     public Rigidbody2D Wheel(string piece, Vector2 at, float radius, float mass, bool isDriven, float breakForce, WheelLook look,
-        float frequency = 5f, float damping = 0.7f)
+        float damping = 0.7f, float grip = 1f)
     {
         var go = Child(piece, at);
         var rb = go.AddComponent<Rigidbody2D>();
         rb.mass = mass;
         var circle = go.AddComponent<CircleCollider2D>();
         circle.radius = radius;
-        circle.sharedMaterial = TyreRubber;
+        circle.sharedMaterial = Tyre(grip);
         Art(go, look.ArtName(radius), at - new Vector2(radius), at + new Vector2(radius), at, look.Order, c => RideArt.Wheel(c, at, radius, look));
 
         var joint = Root.AddComponent<WheelJoint2D>();
         joint.anchor = at;
         joint.connectedBody = rb;
-        joint.suspension = new JointSuspension2D(damping, frequency, 90f);
+        joint.suspension = new JointSuspension2D(damping, 5f, 90f);
+        wheels.Add((joint, mass));
         joint.breakForce = breakForce;
         if (isDriven) driven.Add(joint);
         AddSmoke(go, piece, at, radius, joint);
@@ -127,6 +134,7 @@ public sealed class VehicleKit
         var go = Child(piece, origin);
         var rb = go.AddComponent<Rigidbody2D>();
         rb.mass = mass;
+        loose += mass;
         var poly = go.AddComponent<PolygonCollider2D>();
         poly.points = outline.Select(p => p - origin).ToArray();
         Art(go, piece, artMin, artMax, origin, order, paint);
@@ -156,18 +164,26 @@ public sealed class VehicleKit
         eject[1] = Child("eject to", to).transform;
     }
 
-    /// <summary>Where each rider pose is created, by pose index.</summary>
-    public void RiderSeats(params Vector2[] points)
+    /// <summary>The rider poses, by pose index, each created with its hip at its seat point.</summary>
+    public void Riders(params RiderSeat[] poses)
     {
-        foreach (var p in points) seats.Add(Child($"seat point {seats.Count}", p).transform);
+        var res = Engine.Current.Resources;
+        if (!res.Contains(RiderPrefab.PathOf(name, 0))) RiderPrefab.Register(res, name, poses);
+        for (int i = 0; i < poses.Length; i++)
+        {
+            seats.Add(Child($"seat point {i}", poses[i].Hip).transform);
+            riders.Add(res.Load<Prefab>(RiderPrefab.PathOf(name, i)));
+        }
     }
 
     /// <summary>Adds the ride's behaviour with everything collected; its hooks run once the copy is complete.</summary>
-    public VehiclesMovement Finish(float speedMotor, Rigidbody2D? grip = null, bool isChair = false)
+    /// <param name="sag">How far the loaded ride settles on its springs, metres.</param>
+    public VehiclesMovement Finish(float speedMotor, Rigidbody2D? grip = null, bool isChair = false, float sag = 0.02f)
     {
-        var riders = Child("riders", Vector2.Zero).AddComponent<VehiclesCreatePlayer>();
-        riders.posSpawn = seats.ToArray();
-        riders._PlayerPref = new Prefab?[seats.Count];
+        Springs(sag);
+        var riderList = Child("riders", Vector2.Zero).AddComponent<VehiclesCreatePlayer>();
+        riderList.posSpawn = seats.ToArray();
+        riderList._PlayerPref = riders.ToArray();
 
         var ride = Root.AddComponent<VehiclesMovement>();
         ride.rg2d = Body;
@@ -177,10 +193,27 @@ public sealed class VehicleKit
         ride.from_ = seatFrom;
         ride._to = seatTo;
         ride.directionEject = eject;
-        ride._CreatePlayer = riders;
+        ride._CreatePlayer = riderList;
         ride.ShopcartContact = grip ?? Body;
         ride.isChair = isChair;
         return ride;
+    }
+
+    /// <summary>
+    /// The physics' wheel spring is as stiff as its frequency makes it for the wheel's own mass, so a
+    /// light wheel under a heavy ride needs a high frequency: it is worked out from the load each
+    /// wheel carries (ride, parts and rider) and the sag wanted.
+    /// </summary>
+    void Springs(float sag)
+    {
+        if (wheels.Count == 0) return;
+        float load = (Body.mass + loose + RiderMass) * 9.81f / wheels.Count;
+        foreach (var (joint, mass) in wheels)
+        {
+            float hz = MathF.Sqrt(load / sag / mass) / (2f * MathF.PI);
+            var s = joint.suspension;
+            joint.suspension = new JointSuspension2D(s.dampingRatio, Math.Clamp(hz, 2f, 20f), s.angle);
+        }
     }
 
     /// <summary>
@@ -215,6 +248,16 @@ public sealed class VehicleKit
         smoke.wheel2D = joint;
         smoke.parS = puff;
         smoke.transCheck = probe.transform;
+    }
+
+    /// <summary>Rubber of a given grip; a tall ride on grippy tyres would flip over backwards as it pulls away.</summary>
+    static PhysicsMaterial2D Tyre(float grip)
+    {
+        lock (tyres)
+        {
+            if (!tyres.TryGetValue(grip, out var m)) tyres[grip] = m = new PhysicsMaterial2D($"tyre {grip}", friction: grip, bounciness: 0.05f);
+            return m;
+        }
     }
 
     GameObject Child(string piece, Vector2 at, int? layer = null)

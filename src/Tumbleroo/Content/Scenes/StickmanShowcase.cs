@@ -1,0 +1,34 @@
+namespace Tumbleroo.Content.Scenes;
+
+/// <summary>Brings the play scene's camera close to the stickman and, when asked, launches it once at full strength.</summary>
+public sealed class StickmanShowcase : MonoBehaviour
+{
+    /// <summary>Half the view's height in metres: the pose with its arrow, or close enough to see the hits on the parts.</summary>
+    const float PoseView = 3.2f, CrashView = 2.3f, LaunchAfter = 0.5f;
+
+    /// <summary>Seconds the close camera takes to catch up: the body falls at 25 m/s, and a close view lags it out of the frame at the play scene's pace.</summary>
+    const float CloseCatchUp = 0.03f;
+
+    public bool launch;
+
+    protected override void Start()
+    {
+        if (Camera.main != null) Camera.main.orthographicSize = launch ? CrashView : PoseView;
+        if (FindObjectOfType<CameraFollow2D>() is { } follow)
+        {
+            follow.horizontalSmoothness = CloseCatchUp;
+            follow.verticalSmoothness = CloseCatchUp;
+        }
+        if (launch) Invoke(nameof(Launch), LaunchAfter);
+    }
+
+    /// <summary>As the launch control held to full and let go.</summary>
+    void Launch()
+    {
+        var control = Sim.PlayerControlManager.Instance;
+        if (control?.progressBar == null) return;
+        control.OnStartPress();
+        control.progressBar.fillAmount = 1f;
+        control.OnFinishPress();
+    }
+}
