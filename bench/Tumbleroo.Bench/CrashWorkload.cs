@@ -1,13 +1,13 @@
 using System.Numerics;
 using Tumbleroo.Content;
 using Tumbleroo.Content.Prefabs;
-using Tumbleroo.Content.Scenes;
 using Tumbleroo.Core;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Hosting;
 using Tumbleroo.Platform.Physics;
 using Tumbleroo.Score;
 using Tumbleroo.Sim;
+using Tumbleroo.UI;
 
 namespace Tumbleroo.Bench;
 
@@ -17,15 +17,13 @@ public readonly record struct CrashOutcome(
     int Breaks, float Seconds, bool Ended, float WorstSeparation, float WorstOverLimit, float StillAfter, double BytesPerFrame);
 
 /// <summary>
-/// The play scene's demonstration booted headless on one map (map 0, the stairway, unless told), its body switched to play
-/// mode so it reports to the scene's score keeper as in a real run: one launch of a pose, watched
-/// frame by frame until the body has come to rest.
+/// The play scene booted headless on one map (map 0, the stairway, unless told) with its screen,
+/// score keeper and run control: one launch of a pose at a given strength, watched frame by frame
+/// until the body has come to rest.
 /// </summary>
 public sealed class CrashWorkload : IDisposable
 {
     readonly HeadlessHost host;
-    readonly CrashDemo demo;
-    readonly ScoreManager score;
 
     /// <summary>Boots the play scene on the given map, with the game's default seed and a fixed frame delta.</summary>
     public CrashWorkload(int map = 0)
@@ -34,26 +32,28 @@ public sealed class CrashWorkload : IDisposable
         host = new HeadlessHost(frameDelta: 1f / 60f);
         GameContent.Install(host.Engine);
         host.Boot("TEST");
-        demo = EngineObject.FindObjectOfType<CrashDemo>()!;
-        host.Frame();
-        score = ScoreManager.Instance!;
+        host.Frames(2);
     }
 
-    public PlayerMovement Stickman => demo.stickman!;
+    static PlayerControlManager Control => PlayerControlManager.Instance!;
+    static ScoreManager score => ScoreManager.Instance!;
+
+    public PlayerMovement Stickman => Control.playerMovement!;
     public HeadlessHost Host => host;
 
     public void Frames(int n) => host.Frames(n);
 
-    /// <summary>Builds the pose fresh, switches it to play mode and launches it.</summary>
+    /// <summary>Leaves the last result, builds the pose fresh and launches it as the launch control would at that strength.</summary>
     public void Launch(int pose, float strength)
     {
-        demo.poseIndex = pose;
-        demo.Build();
-        score._resetScore();
+        var screen = GUIManager.Instance!;
+        if (screen.scoreEndGame!.gameObject.activeSelf) screen.ClickAgain();
+        Control.currentIndexPose = pose;
+        Control.click_Reset();
         host.Frame();
-        Stickman.intro = false;
-        foreach (var part in Stickman.collisionControl) part.intro = false;
-        demo.Launch(strength);
+        Control.OnStartPress();
+        Control.progressBar!.fillAmount = strength;
+        Control.OnFinishPress();
     }
 
     public CrashOutcome Run(int pose, float strength, int maxFrames = 60 * 40)

@@ -6,7 +6,7 @@ namespace Tumbleroo.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | ride [FRAMES] | crash | runs [alloc] | bdn [BenchmarkDotNet options]";
+    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | ride [FRAMES] | play [FRAMES] | crash | runs [alloc] | bdn [BenchmarkDotNet options]";
 
     public static int Main(string[] args)
     {
@@ -27,7 +27,7 @@ public static class Program
             else AllocationProbe.Sample("the runs", () => RunsHarness.Run(maps));
             return 0;
         }
-        if (args.Length is 1 or 2 && args[0] is "frame" or "alloc" or "effects" or "ui" or "ride")
+        if (args.Length is 1 or 2 && args[0] is "frame" or "alloc" or "effects" or "ui" or "ride" or "play")
         {
             int frames = 200000;
             if (args.Length == 2 && (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1))
@@ -39,6 +39,7 @@ public static class Program
             else if (args[0] == "effects") RunEffects(frames);
             else if (args[0] == "ui") RunUI(frames);
             else if (args[0] == "ride") RunRides(frames);
+            else if (args[0] == "play") RunPlay(frames);
             else AllocationProbe.Run(frames);
             return 0;
         }
@@ -104,6 +105,25 @@ public static class Program
 
         Console.WriteLine($"frames measured:       {frames} (after 3000 warm-up frames)");
         Console.WriteLine($"particle systems:      {EffectsWorkload.Systems}, {workload.Particles} particles alive, {workload.DrawsPerFrame} draws a frame");
+        Console.WriteLine($"bytes per frame:       {(double)allocated / frames:0.###} ({allocated} bytes in all)");
+        Console.WriteLine($"time per frame:        {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
+    }
+
+    /// <summary>Whole runs in the play scene: bytes and time per frame, with the frames split by phase.</summary>
+    static void RunPlay(int frames)
+    {
+        using var workload = new PlayWorkload();
+        workload.Frames(3000);
+        int runs = workload.Runs, aim = workload.AimFrames, crash = workload.CrashFrames, frozen = workload.FrozenFrames;
+        var watch = Stopwatch.StartNew();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        workload.Frames(frames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        watch.Stop();
+
+        Console.WriteLine($"frames measured:       {frames} (after 3000 warm-up frames)");
+        Console.WriteLine($"runs, frames by phase: {workload.Runs - runs} runs; aiming {workload.AimFrames - aim}, crashing {workload.CrashFrames - crash}, result {workload.FrozenFrames - frozen}");
+        Console.WriteLine($"draws:                 {workload.DrawsPerFrame} in the last frame");
         Console.WriteLine($"bytes per frame:       {(double)allocated / frames:0.###} ({allocated} bytes in all)");
         Console.WriteLine($"time per frame:        {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
     }

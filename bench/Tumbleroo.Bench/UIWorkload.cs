@@ -60,7 +60,7 @@ public sealed class UIWorkload : IDisposable
     public void Dispose() => host.Dispose();
 
     /// <summary>Counts draw calls and draws nothing: the bench measures the engine, not the GPU.</summary>
-    sealed class CountingGraphics : IGraphics
+    internal sealed class CountingGraphics : IGraphics
     {
         public int draws;
         public int Width => 1280;

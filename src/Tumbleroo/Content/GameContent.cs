@@ -19,6 +19,7 @@ public static class GameContent
         PhysicsContent.Install(engine);
         Maps.MapContent.Install(engine);
         DataContent.Install(engine);
+        PlayContent.Install(engine);
         Vehicles.RideCatalogue.Install(engine);
         RideShowcaseScene.Register(engine);
         StickmanShowcaseScene.Register(engine);

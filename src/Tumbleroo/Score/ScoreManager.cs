@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tumbleroo.Data;
+using Tumbleroo.UI;
 
 namespace Tumbleroo.Score;
 
@@ -137,6 +138,7 @@ public class ScoreManager : MonoBehaviour
         coinEarned = totalGoldBonus;
         Write(CoinEarned, coinEarned.ToString(CultureInfo.InvariantCulture));
         CoinManager.Coin = CoinManager.Coin + coinEarned;
+        GUIManager.Instance?.UpdateTextCoin();
 
         Show(txtScore, totalScore.ToString(CultureInfo.InvariantCulture));
         if (totalScore > bestScore)
@@ -145,6 +147,7 @@ public class ScoreManager : MonoBehaviour
             SaveNewBestScore();
         }
         setScore();
+        MissionControl.Instance?.SetCurValue(timeBone, timeFlip, timeAir);
     }
 
     /// <summary>A map with no entry in <see cref="MaxGoldInMap"/> has no threshold.</summary>

@@ -1,4 +1,5 @@
 using Tumbleroo.Platform.UI;
+using Tumbleroo.UI;
 
 namespace Tumbleroo.Sim;
 
@@ -61,6 +62,8 @@ public class CameraEffectBeforeGame : MonoBehaviour
 
     public void StartZoomOut()
     {
+        GUIManager.Instance?._PanelUIGPLStatus(false);
+        PlayerControlManager.Instance?.ModeReivew(false);
         Show(btnZoomOut, false);
         sizeCamIn = CameraSize;
         posZoomIn = transform.position;
@@ -100,6 +103,8 @@ public class CameraEffectBeforeGame : MonoBehaviour
                 zoomIn = false;
                 Show(btnZoomOut, false);
                 Show(btnDone, false);
+                GUIManager.Instance?._PanelUIGPLStatus(true);
+                PlayerControlManager.Instance?.ModeReivew(true);
                 if (followCam != null) followCam.enabled = true;
             }
         }

@@ -101,8 +101,8 @@ public class CollisionControl : MonoBehaviour
 
         if (gameObject.name == "head" && transform.Find("spine")?.gameObject.GetComponent<SpriteRenderer>() is { } neck)
             neck.color = colorBase;
-        // Only a scene with an in-game screen scores a run, and none has one yet: the part only shows its hits.
-        intro = true;
+        // Play mode comes with the in-game screen; without one (the menu's demonstration) the part reports no score.
+        intro = !GUIManager.Instance.IsAlive();
     }
 
     public void _setAngleNormal() => SetLimits(angleNormal);

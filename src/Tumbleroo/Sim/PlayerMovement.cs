@@ -1,4 +1,5 @@
 using Tumbleroo.Score;
+using Tumbleroo.UI;
 
 namespace Tumbleroo.Sim;
 
@@ -82,8 +83,8 @@ public class PlayerMovement : MonoBehaviour
         checking = changeLimit = setOnSidedown = jump = false;
         dame = true;
         angleMove = 0;
-        // Only a scene with an in-game screen scores a run, and none has one yet: the body only moves.
-        intro = true;
+        // Play mode comes with the in-game screen; without one (the menu's demonstration) the body only moves.
+        intro = !GUIManager.Instance.IsAlive();
     }
 
     /// <summary>Launches on foot with the gauge strength (0 to 1).</summary>
@@ -202,16 +203,34 @@ public class PlayerMovement : MonoBehaviour
     }
 
     /// <summary>The run ends once the root has stayed below rest speed for 3.4 s; a push starts the count again.</summary>
+    /// <summary>The visible count, 3, 2 and then 1, made once: it is shown every frame of the rest.</summary>
+    static readonly string[] Counts = { "0", "1", "2", "3" };
+
+    /// <summary>The count the in-game screen shows while the body rests: the nearest integer to the time left plus one, halves to even.</summary>
+    public static string CountdownText(float timer) => Counts[Math.Clamp((int)MathF.Round(timer + 1f), 0, Counts.Length - 1)];
+
     void WatchRest()
     {
+        // In play mode the in-game screen shows the count and ends or restarts the run; the score is the keeper's.
+        var screen = intro || !GUIManager.Instance.IsAlive() ? null : GUIManager.Instance;
         if (rg2d!.speed >= RestSpeed)
         {
             dame = true;
             timer = RestCountdown;
+            if (screen != null)
+            {
+                screen.disable_txtCountdown();
+                PlayerControlManager.Instance?.StatusCam(true);
+            }
             return;
         }
         timer -= Time.deltaTime;
         if (timer >= CountdownShownBelow) return;
+        if (screen != null)
+        {
+            screen._Countdown(CountdownText(timer));
+            PlayerControlManager.Instance?.StatusCam(false);
+        }
         dame = false;
         if (timer >= CountdownEndsBelow) return;
         if (!intro)
@@ -221,7 +240,10 @@ public class PlayerMovement : MonoBehaviour
             {
                 keeper.SetScoreALL(timerAir, countTimeBone, angleMove, 0);
                 BadLogic.playing = false;
+                screen?.OnEndGame();
+                screen?.disable_txtCountdown();
             }
+            else screen?._reset();
         }
         checking = false;
         dame = false;

@@ -121,7 +121,7 @@ public class GameManagerTests : GameTest
     }
 
     [Fact]
-    public void The_back_key_in_the_play_scene_returns_through_the_preloader()
+    public void The_back_key_in_the_play_scene_pauses_and_the_pause_panel_returns_through_the_preloader()
     {
         GameManager.instance.LoadLevel("TEST", true);
         host.Frame();
@@ -130,6 +130,10 @@ public class GameManagerTests : GameTest
         host.Input.Press(KeyCode.Escape);
         host.Frame();
         host.Input.Release(KeyCode.Escape);
+        host.Frame();
+        Assert.True(BadLogic.pause);
+        Tumbleroo.UI.GUIManager.Instance!.ClickToMenu();
+        host.RunFor(0.3f);
         Assert.Equal("PreLoader", Active);
         host.RunFor(1.05f);
         Assert.Equal("Menu", Active);

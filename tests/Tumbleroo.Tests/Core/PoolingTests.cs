@@ -122,7 +122,8 @@ public class PoolingTests : GameTest
         var boom = old.SpawnObject("ExplosionShit", CONSTANTS.EFFECTS)!;
         old.ReturnObject("ExplosionShit", boom, 0.5f);
         SceneManager.LoadScene("TEST");
-        host.RunFor(1f);
+        // Long enough for the play scene's own timed sequences (the challenge panel's 3 s) to end too.
+        host.RunFor(3.5f);
 
         Assert.False(old.IsAlive());
         Assert.NotSame(old, Pool);

@@ -15,7 +15,8 @@ public static class PlayMapRig
     public const float PlaySize = 6f;
     const int DustCopies = 10, BloodCopies = 10, GearCopies = 8;
 
-    public static void Build()
+    /// <summary>Builds the rig, the map and the pools; answers the camera preview, which holds the follow component.</summary>
+    public static CameraEffectBeforeGame Build()
     {
         var effect = CameraRig();
         var placement = new GameObject("MapManager");
@@ -31,6 +32,7 @@ public static class PlayMapRig
         }
         if (config != null) ArtWarmup.Start(config.gameObject, effect.gameObject);
         Pools();
+        return effect;
     }
 
     static CameraEffectBeforeGame CameraRig()

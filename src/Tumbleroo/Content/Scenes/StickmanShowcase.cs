@@ -1,6 +1,6 @@
 namespace Tumbleroo.Content.Scenes;
 
-/// <summary>Brings the play scene's camera close to the stickman and, when asked, launches the demonstration once.</summary>
+/// <summary>Brings the play scene's camera close to the stickman and, when asked, launches it once at full strength.</summary>
 public sealed class StickmanShowcase : MonoBehaviour
 {
     /// <summary>Half the view's height in metres: the pose with its arrow, or close enough to see the hits on the parts.</summary>
@@ -22,5 +22,13 @@ public sealed class StickmanShowcase : MonoBehaviour
         if (launch) Invoke(nameof(Launch), LaunchAfter);
     }
 
-    void Launch() => FindObjectOfType<CrashDemo>()?.Launch(1f);
+    /// <summary>As the launch control held to full and let go.</summary>
+    void Launch()
+    {
+        var control = Sim.PlayerControlManager.Instance;
+        if (control?.progressBar == null) return;
+        control.OnStartPress();
+        control.progressBar.fillAmount = 1f;
+        control.OnFinishPress();
+    }
 }

@@ -2,7 +2,7 @@ namespace Tumbleroo.Content.Scenes;
 
 /// <summary>
 /// Developer scenes for looking at the stickman (open one with --scene): "Stickman/Pose" is the play
-/// scene's demonstration seen close, "Stickman/Crash" the same with the stickman launched at full
+/// scene seen close, "Stickman/Crash" the same with the stickman launched at full
 /// strength half a second in, so a screenshot a few seconds later catches it mid-crash.
 /// </summary>
 public static class StickmanShowcaseScene

@@ -1,0 +1,228 @@
+using Tumbleroo.Data;
+using Tumbleroo.Score;
+using Tumbleroo.UI;
+
+namespace Tumbleroo.Sim;
+
+/// <summary>
+/// Conducts a run in the play scene: builds the stickman in the chosen pose, frozen at its start;
+/// runs the power gauge while the launch control is held and launches on release; rebuilds everything
+/// for the next attempt; tells the camera whom to follow.
+/// </summary>
+public class PlayerControlManager : MonoBehaviour
+{
+    /// <summary>How far past full or empty the gauge runs before it turns: it rests there for this share of a period.</summary>
+    const float GaugeOvershoot = 0.15f;
+    /// <summary>Seconds the camera takes to blend onto a stickman rebuilt by a reset.</summary>
+    const float ResetBlend = 0.5f;
+
+    public static PlayerControlManager? Instance;
+
+    public Image? progressBar;
+    /// <summary>The gauge as shown: its frame with the fill inside.</summary>
+    public GameObject? gauge;
+    public float durationClick = 1f;
+    public bool pressing = true;
+    public float timer;
+    public bool isUp, isDown;
+    public float value;
+    public PlayerMovement? playerMovement;
+    public GameObject? btnPlay, btnReset, btnView;
+    public Prefab? curPlayerPref;
+    public CameraFollow2D? followCam;
+    public int currentIndexPose, maxIndexPose;
+    public DirectionAddForce? curDirection;
+    public PoseType[] POSE = Array.Empty<PoseType>();
+    /// <summary>Vehicle runs arrive with the vehicles; until then every run is on foot.</summary>
+    public bool isVehicles;
+
+    protected override void Awake()
+    {
+        Physics2D.IgnoreLayerCollision(0, 0, false);
+        if (!Instance.IsAlive()) Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        currentIndexPose = 0;
+        maxIndexPose = POSE.Length;
+        if (maxIndexPose == 0)
+        {
+            Debug.LogError("Run control has no poses; no stickman can be built");
+            return;
+        }
+        createNewPlayer(POSE[0], 0f);
+        offDirection();
+        GUIManager.Instance?.missionManagers?.SetOnStart();
+    }
+
+    protected override void Update()
+    {
+        // A developer shortcut; not while the game is frozen on the pause panel or the result screen.
+        if (Input.GetKeyDown(KeyCode.R) && !BadLogic.pause) click_Reset();
+        if (pressing) RunGauge(Time.deltaTime);
+    }
+
+    void createNewPlayer(PoseType pose, float duration)
+    {
+        curPlayerPref = pose.playerPref;
+        curDirection = pose.directionAddForce;
+        pressing = false;
+        if (progressBar != null) progressBar.fillAmount = 0f;
+        if (curPlayerPref == null || curDirection == null)
+        {
+            Debug.LogError("A pose without a stickman template or a launch arrow cannot be built");
+            return;
+        }
+        playerMovement = Instantiate(curPlayerPref).GetComponent<PlayerMovement>();
+        if (playerMovement == null)
+        {
+            Debug.LogError($"The template {curPlayerPref.Name} has no PlayerMovement");
+            return;
+        }
+        playerMovement._Start();
+        playerMovement.directionI = curDirection;
+        if (curDirection.PosStart != null) playerMovement.transform.position = curDirection.PosStart.position;
+        playerMovement.power = curDirection.power;
+        followCam?.AddTarget(playerMovement.transform, 1f, 1f, duration, Vector2.Zero);
+        GUIManager.Instance?._PanelUIGPLStatus(true);
+        SetActiveDirectionAddForce(true);
+    }
+
+    public void OnStartPress()
+    {
+        GUIManager.Instance?._PanelUIGPLStatus(false);
+        if (btnView.IsAlive() && btnView!.activeSelf) btnView.SetActive(false);
+        isDown = false;
+        isUp = true;
+        pressing = true;
+        timer = 0f;
+        SetActiveDirectionAddForce(false);
+    }
+
+    /// <summary>
+    /// Rises from empty to full over <see cref="durationClick"/>, rests past full, falls back and rests
+    /// past empty; the fill shows the overshoot as full or empty.
+    /// </summary>
+    void RunGauge(float dt)
+    {
+        timer += dt;
+        value = isUp ? timer / durationClick : (durationClick - timer) / durationClick;
+        if (value > 1f + GaugeOvershoot)
+        {
+            timer = 0f;
+            isUp = false;
+            isDown = true;
+        }
+        else if (value < -GaugeOvershoot)
+        {
+            timer = 0f;
+            isUp = true;
+            isDown = false;
+        }
+        if (progressBar != null) progressBar.fillAmount = value;
+    }
+
+    public void OnFinishPress()
+    {
+        if (!pressing) return;
+        pressing = false;
+        float strength = Mathf.Clamp01(progressBar != null ? progressBar.fillAmount : value);
+        BadLogic.playing = true;
+        Show(btnPlay, false);
+        Show(btnReset, true);
+        playerMovement?._ADDFORCE(strength);
+        var mission = UIMission.Instance.IsAlive() ? UIMission.Instance!.UIMissionCanvas : null;
+        if (mission != null) mission.isStop = false;
+    }
+
+    public void click_Reset()
+    {
+        StatusCam(true);
+        SetActiveDirectionAddForce(true);
+        Show(gauge, true);
+        var gui = GUIManager.Instance;
+        gui?.disable_txtCountdown();
+        ScoreManager.Instance?._resetScore();
+        followCam?.RemoveAllTargets(0f);
+        if (playerMovement.IsAlive()) Destroy(playerMovement!.gameObject);
+        playerMovement = null;
+        // The rebuilt stickman waits for its launch; nothing is in motion any more.
+        BadLogic.playing = false;
+        if (POSE.Length > 0) createNewPlayer(POSE[currentIndexPose], ResetBlend);
+        Show(btnPlay, true);
+        Show(btnReset, false);
+        gui?.hideButtonEject();
+        gui?.setonStartBackGround();
+        var missions = gui?.missionManagers;
+        if (missions == null) return;
+        if (!UIMission.Instance.IsAlive()) missions.SetOnStart();
+        missions.OnReset();
+    }
+
+    public void PrevPose()
+    {
+        currentIndexPose = currentIndexPose <= 0 ? maxIndexPose - 1 : currentIndexPose - 1;
+        _choosePose();
+    }
+
+    public void NextPose()
+    {
+        currentIndexPose = currentIndexPose >= maxIndexPose - 1 ? 0 : currentIndexPose + 1;
+        _choosePose();
+    }
+
+    void _choosePose()
+    {
+        if (maxIndexPose == 0) return;
+        followCam?.RemoveAllTargets(0f);
+        if (playerMovement.IsAlive()) Destroy(playerMovement!.gameObject);
+        playerMovement = null;
+        createNewPlayer(POSE[currentIndexPose], 0f);
+        offDirection();
+    }
+
+    public void _OnEndGame()
+    {
+        Show(btnReset, false);
+        Show(gauge, false);
+    }
+
+    public void StatusCam(bool status)
+    {
+        if (followCam != null) followCam.enabled = status;
+    }
+
+    /// <summary>The map preview shows only the launch control (true) or hides launch and reset (false).</summary>
+    public void ModeReivew(bool status)
+    {
+        Show(btnPlay, status);
+        Show(btnReset, status);
+        if (status) Show(btnReset, false);
+    }
+
+    public void SetActiveDirectionAddForce(bool isactive)
+    {
+        var arrow = playerMovement.IsAlive() ? playerMovement!.directionI : null;
+        if (arrow.IsAlive()) arrow!.gameObject.SetActive(isactive);
+    }
+
+    public void offDirection()
+    {
+        for (int i = 0; i < POSE.Length; i++)
+        {
+            var arrow = POSE[i].directionAddForce;
+            if (arrow.IsAlive()) arrow!.gameObject.SetActive(i == currentIndexPose);
+        }
+    }
+
+    static void Show(GameObject? go, bool on)
+    {
+        if (go.IsAlive()) go!.SetActive(on);
+    }
+}

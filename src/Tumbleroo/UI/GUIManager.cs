@@ -1,0 +1,269 @@
+using Tumbleroo.Data;
+using Tumbleroo.Score;
+using Tumbleroo.Sim;
+
+namespace Tumbleroo.UI;
+
+/// <summary>
+/// The play scene's screen: the controls around a run (pre-run panel, pause, coins, countdown) and
+/// what happens between runs: the result screen, playing again, the way back to the menu. The run
+/// itself belongs to run control and the stickman body, which call in at fixed moments.
+/// </summary>
+public class GUIManager : MonoBehaviour
+{
+    /// <summary>How far the camera slides while a choosing panel covers the lower screen.</summary>
+    static readonly Vector2 ChoosingOffset = new(0f, -3.5f);
+    const float OffsetOutSeconds = 3f, OffsetBackSeconds = 1f;
+    /// <summary>Real seconds before the vehicle badge is refreshed, after start and after playing again.</summary>
+    const float StatusDelay = 1f;
+    /// <summary>Real seconds between parking the maps and loading the menu.</summary>
+    const float MenuDelay = 0.25f;
+
+    public static GUIManager? Instance;
+
+    public GameObject? panelUIGPL;
+    public panelUIGPLAnimatorController? panelUIGPLAnimatorController;
+    public CameraEffectBeforeGame? cameraEffect;
+    public CameraFollow2D? camera2D;
+    public Text? txtCountdown;
+    public PlayerControlManager? ControlManager;
+    public GameObject? goBtnEject;
+    public Text? txtCoinmain;
+    public MissionControl? missionControl;
+    public PauseManager? pauseManager;
+    public GameObject? backgroundEnd;
+    public ScoreEndGame? scoreEndGame;
+    public Text? textStatus;
+    public GameObject? statusVehicle;
+    public bool modeTest;
+    public GameObject? btnPause, btnVehicle, btnZoomOn, btnDone, btnNext, btnPrev, bgGO, mission, btnOutfit;
+    public GameObject? PanelShopOutfit;
+    public MissionManagers? missionManagers;
+    public Vector2 offSetCamera;
+    public FireworkScript? fireWork;
+
+    Coroutine? offsetAnimation;
+    readonly Action<object?> refreshCoin = _ => Instance?.UpdateTextCoin();
+
+    protected override void Awake()
+    {
+        CoinManager.GetCoin();
+        UpdateTextCoin();
+        BadLogic.playing = false;
+        BadLogic.pause = false;
+        foreach (var go in new[] { btnVehicle, btnZoomOn, btnDone, btnNext, btnPrev, bgGO, mission, btnOutfit }) Show(go, true);
+        cameraEffect ??= FindObjectOfType<CameraEffectBeforeGame>();
+        camera2D ??= FindObjectOfType<CameraFollow2D>();
+        offSetCamera = camera2D != null ? camera2D.overallOffset : Vector2.Zero;
+        cameraEffect?.SetOnStartBackground();
+        Show(PanelShopOutfit, false);
+        Show(backgroundEnd, false);
+    }
+
+    protected override void Start()
+    {
+        Instance = this;
+        Screen.sleepTimeout = 0;
+        if (panelUIGPL != null) panelUIGPLAnimatorController = panelUIGPL.GetComponent<panelUIGPLAnimatorController>();
+        _PanelUIGPLStatus(true);
+        disable_txtCountdown();
+        hideButtonEject();
+        missionControl?.showMission();
+        HideResult();
+        StartCoroutine(DelayedStatusVehicle());
+        EventDispatcher.Instance.RegisterListener(EventID.RefreshCoin, refreshCoin);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (EventDispatcher.HasInstance()) EventDispatcher.Instance.RemoveListener(EventID.RefreshCoin, refreshCoin);
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.E)) return;
+        showEndGame();
+        missionControl?.ShowMissioEndgame();
+    }
+
+    /// <summary>True brings the pre-run panel in and makes its buttons live; false plays it out and stills them.</summary>
+    public void _PanelUIGPLStatus(bool status)
+    {
+        if (panelUIGPL == null) return;
+        if (status)
+        {
+            panelUIGPL.SetActive(true);
+            panelUIGPLAnimatorController?.In();
+        }
+        else panelUIGPLAnimatorController?.Out();
+        foreach (var child in panelUIGPL.transform.children)
+        {
+            var button = child.gameObject.GetComponent<Button>();
+            if (button != null) button.enabled = status;
+        }
+    }
+
+    public void _Countdown(string text)
+    {
+        if (txtCountdown == null) return;
+        if (!txtCountdown.gameObject.activeSelf) txtCountdown.gameObject.SetActive(true);
+        txtCountdown.text = text;
+    }
+
+    public void disable_txtCountdown()
+    {
+        if (txtCountdown != null && txtCountdown.gameObject.activeSelf) txtCountdown.gameObject.SetActive(false);
+    }
+
+    public void showButtonEject() => Show(goBtnEject, true);
+    public void hideButtonEject() => Show(goBtnEject, false);
+
+    /// <summary>A run that scored nothing starts over at once.</summary>
+    public void _reset()
+    {
+        ControlManager?.click_Reset();
+        setonStartBackGround();
+    }
+
+    public void setonStartBackGround() => cameraEffect?.SetOnStartBackground();
+
+    public void OnEndGame()
+    {
+        BadLogic.pause = true;
+        Time.timeScale = 0f;
+        if (StorageLocal.Instance.isTry)
+        {
+            StartCoroutine(ReturnToMenu());
+            return;
+        }
+        showEndGame();
+        missionControl?.ShowMissioEndgame();
+        fireWork?._Play();
+        ControlManager?._OnEndGame();
+        Show(btnPause, false);
+    }
+
+    public void showEndGame()
+    {
+        Show(backgroundEnd, true);
+        hideButtonEject();
+        scoreEndGame?.SHOW();
+        UIMission.Hide();
+    }
+
+    public void UpdateTextCoin()
+    {
+        if (txtCoinmain != null) txtCoinmain.text = STATIC.IntToCurrencyString(CoinManager.Coin, ",");
+    }
+
+    /// <summary>The badge counts locked vehicles the player can afford; with no vehicles to choose it stays hidden.</summary>
+    public void UpdateStatusVehicle()
+    {
+        Show(statusVehicle, false);
+        if (textStatus != null) textStatus.text = "";
+    }
+
+    IEnumerator DelayedStatusVehicle()
+    {
+        yield return new WaitForSecondsRealtime(StatusDelay);
+        UpdateStatusVehicle();
+    }
+
+    /// <summary>Opens the outfit shop over the lower screen; the button does nothing while the game has no shop panel.</summary>
+    public void Outfit_Click()
+    {
+        if (PanelShopOutfit == null) return;
+        PanelShopOutfit.SetActive(true);
+        SetOffsetCamera(ChoosingOffset);
+        SetStatePreNextBtn(false);
+    }
+
+    public void SetOffsetCamera(Vector2 offSet) => AnimateOffset(offSet, OffsetOutSeconds);
+
+    public void SetDefauleOffsetCamera() => AnimateOffset(offSetCamera, OffsetBackSeconds);
+
+    void AnimateOffset(Vector2 target, float duration)
+    {
+        if (offsetAnimation != null) StopCoroutine(offsetAnimation);
+        offsetAnimation = StartCoroutine(OffsetTo(target, duration));
+    }
+
+    /// <summary>Each frame closes a share of what is left, so the slide slows down as it arrives.</summary>
+    IEnumerator OffsetTo(Vector2 target, float duration)
+    {
+        float t = 0f;
+        while (t < duration)
+        {
+            if (camera2D != null) camera2D.overallOffset = Vector2.Lerp(camera2D.overallOffset, target, t / duration);
+            t += Time.unscaledDeltaTime;
+            yield return null;
+        }
+        if (camera2D != null) camera2D.overallOffset = target;
+        offsetAnimation = null;
+    }
+
+    public void SetStatePreNextBtn(bool isState)
+    {
+        Show(btnPrev, isState);
+        Show(btnNext, isState);
+    }
+
+    public void ClickAgain()
+    {
+        PlayerControlManager.Instance?.click_Reset();
+        cameraEffect?.SetOnStartBackground();
+        missionControl?.resetsaukhiHoanthanh();
+        missionControl?.showMission();
+        HideResult();
+        SlowmotionManager.InstanceIfExist?.StopSlowmotion();
+        BadLogic.pause = false;
+        fireWork?.resetGO();
+        Show(btnPause, true);
+        EventDispatcher.Instance.PostEvent(EventID.RefreshOutfit, null);
+        StartCoroutine(DelayedStatusVehicle());
+    }
+
+    public void ClickToMenu()
+    {
+        _monoBehavior.Instance?.StopAllCoroutines();
+        SlowmotionManager.InstanceIfExist?.StopSlowmotion();
+        BadLogic.pause = false;
+        StartCoroutine(ReturnToMenu());
+    }
+
+    /// <summary>Parks the maps and loads the menu a moment later, in real time so it runs on the frozen result screen.</summary>
+    IEnumerator ReturnToMenu()
+    {
+        StorageLocal.Instance.setActiveLevel(true);
+        MapControllers.Instance.SetDefault();
+        yield return new WaitForSecondsRealtime(MenuDelay);
+        GameManager.instance.LoadLevel("Menu", true);
+    }
+
+    public void showPause()
+    {
+        if (pauseManager != null) pauseManager.gameObject.SetActive(true);
+        BadLogic.pause = true;
+        Time.timeScale = 0f;
+    }
+
+    /// <summary>The time scale comes back through the hit slow motion's per-frame update once the pause is lifted.</summary>
+    public void hidePause()
+    {
+        if (pauseManager != null) pauseManager.gameObject.SetActive(false);
+        SlowmotionManager.InstanceIfExist?.StopSlowmotion();
+        BadLogic.pause = false;
+    }
+
+    void HideResult()
+    {
+        if (scoreEndGame != null) scoreEndGame.gameObject.SetActive(false);
+        Show(backgroundEnd, false);
+    }
+
+    static void Show(GameObject? go, bool on)
+    {
+        if (go.IsAlive()) go!.SetActive(on);
+    }
+}

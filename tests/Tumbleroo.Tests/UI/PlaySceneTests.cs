@@ -1,0 +1,129 @@
+using System.Numerics;
+using Tumbleroo.Core;
+using Tumbleroo.Platform.Core;
+using Tumbleroo.Platform.Input;
+using Tumbleroo.Platform.Rendering;
+using Tumbleroo.Platform.Scenes;
+using Tumbleroo.Platform.Timing;
+using Tumbleroo.Platform.UI;
+using Tumbleroo.Sim;
+using Tumbleroo.UI;
+
+namespace Tumbleroo.Tests.UI;
+
+/// <summary>The play scene with the real content, before and around a run.</summary>
+public class PlaySceneTests : GameTest
+{
+    public PlaySceneTests()
+    {
+        host.Boot("TEST");
+        host.Frames(30);
+    }
+
+    static GUIManager Screen => GUIManager.Instance!;
+    static PlayerControlManager Control => PlayerControlManager.Instance!;
+
+    void Tap(KeyCode key)
+    {
+        host.Input.Press(key);
+        host.Frame();
+        host.Input.Release(key);
+        host.Frame();
+    }
+
+    static Button ButtonNamed(string name) => GameObject.Find(name)!.GetComponent<Button>()!;
+
+    [Fact]
+    public void The_pose_arrows_wrap_round_and_each_pose_shows_only_its_own_launch_arrow()
+    {
+        int last = Control.maxIndexPose - 1;
+        Assert.True(last > 0);
+        Tap(KeyCode.Left);
+        Assert.Equal(last, Control.currentIndexPose);
+        Tap(KeyCode.Right);
+        Assert.Equal(0, Control.currentIndexPose);
+        Control.currentIndexPose = last;
+        Control.NextPose();
+        Assert.Equal(0, Control.currentIndexPose);
+        for (int i = 0; i < Control.POSE.Length; i++)
+            Assert.Equal(i == 0, Control.POSE[i].directionAddForce!.gameObject.activeSelf);
+        host.Frames(2);
+        Assert.Single(EngineObject.FindObjectsOfType<PlayerMovement>());
+    }
+
+    [Fact]
+    public void The_preview_hides_the_controls_shows_the_whole_map_and_returns_to_where_the_camera_was()
+    {
+        var preview = Screen.cameraEffect!;
+        var cam = preview.cameraMain!;
+        var before = (preview.transform.position, cam.orthographicSize);
+        ButtonNamed("btnZoomOn").onClick.Invoke();
+        host.Frames(30);
+        Assert.False(Control.btnPlay!.activeSelf);
+        Assert.False(Screen.panelUIGPL!.activeSelf);
+        Assert.True(Screen.btnDone!.activeSelf);
+        Assert.Equal(preview.sizeCamOut, cam.orthographicSize, 2);
+
+        Screen.btnDone.GetComponent<Button>()!.onClick.Invoke();
+        host.Frames(30);
+        Assert.Equal(before.position.X, preview.transform.position.X, 0);
+        Assert.Equal(before.orthographicSize, cam.orthographicSize, 2);
+        Assert.False(Screen.btnDone.activeSelf);
+        Assert.True(Control.btnPlay.activeSelf);
+        Assert.False(Control.btnReset!.activeSelf);
+        Assert.True(Screen.panelUIGPL.activeSelf);
+    }
+
+    [Fact]
+    public void P_pauses_and_resumes_and_the_slow_motion_gives_the_time_back()
+    {
+        Tap(KeyCode.P);
+        Assert.True(Screen.pauseManager!.gameObject.activeSelf);
+        Assert.True(BadLogic.pause);
+        Assert.Equal(0f, Time.timeScale);
+
+        Tap(KeyCode.P);
+        Assert.False(Screen.pauseManager.gameObject.activeSelf);
+        Assert.False(BadLogic.pause);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Escape_pauses_resumes_and_leaves_the_result_screen_for_the_menu()
+    {
+        Tap(KeyCode.Escape);
+        Assert.True(BadLogic.pause);
+        Tap(KeyCode.Escape);
+        Assert.False(BadLogic.pause);
+
+        Screen.showEndGame();
+        Tap(KeyCode.Escape);
+        host.RunFor(1.5f);
+        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void Space_held_charges_the_gauge_and_its_release_launches_and_the_reset_control_builds_a_fresh_stickman()
+    {
+        var first = Control.playerMovement!;
+        host.Input.Press(KeyCode.Space);
+        host.RunFor(0.5f);
+        host.Input.Release(KeyCode.Space);
+        host.Frame();
+        Assert.True(BadLogic.playing);
+        Assert.True(first.checking);
+        Assert.InRange(Control.progressBar!.fillAmount, 0.45f, 0.55f);
+        Assert.False(Screen.btnPrev!.GetComponent<Button>()!.enabled);
+        host.RunFor(1f);
+
+        Assert.True(Control.btnReset!.activeSelf);
+        Control.btnReset.GetComponent<Button>()!.onClick.Invoke();
+        host.Frame();
+        Assert.False(first.IsAlive());
+        Assert.False(BadLogic.playing);
+        Assert.False(Control.playerMovement!.checking);
+        Assert.True(Control.btnPlay!.activeSelf);
+        Assert.Equal(0f, Control.progressBar.fillAmount);
+        Assert.Equal(0, Tumbleroo.Score.ScoreManager.Instance!.curScore);
+    }
+}
