@@ -78,6 +78,20 @@ public sealed class VehicleRunTests : GameTest
     }
 
     [Fact]
+    public void Parts_lost_in_a_crash_are_read_into_the_score_every_frame()
+    {
+        Choose("JEEP");
+        var ride = Control.vehiclesMovement!;
+        Launch(1f);
+        Assert.True(host.RunUntil(() => ride.CountBreakVehicles() >= 1, maxFrames: 60 * 10), "the jeep came down the map whole");
+        var score = Tumbleroo.Score.ScoreManager.Instance!.VehicleBreakingScore;
+        float before = score.value;
+        Assert.True(before >= 1f);
+        host.Frame();
+        Assert.True(score.value >= before + ride.CountBreakVehicles() - 0.001f || BadLogic.pause);
+    }
+
+    [Fact]
     public void A_reset_mid_ride_rebuilds_the_same_ride_with_rider_pose_zero()
     {
         Choose("BIKE");
