@@ -119,6 +119,15 @@ public sealed class VehicleRunTests : GameTest
     }
 
     [Fact]
+    public void A_ride_name_the_builder_does_not_know_builds_the_shopping_cart()
+    {
+        VehiclesManager.Instance!.ChangeVehicle("HOVERCRAFT");
+        host.Frames(2);
+        Assert.True(Control.isVehicles);
+        Assert.Equal("SHOP_CART", Control.vehiclesMovement!.name);
+    }
+
+    [Fact]
     public void The_no_vehicle_card_goes_back_to_a_run_on_foot()
     {
         Choose("SKATE");
