@@ -46,6 +46,11 @@ public class RunStepBenchmark
         raw.Step(Step);
     }
 
+    /// <summary>A step as the frame loop makes it: each in a frame of its own, so the step's collision records are reused.</summary>
     [Benchmark]
-    public void EngineStep() => physics.Step(Step);
+    public void EngineStep()
+    {
+        workload.Host.Engine.Time.frameCount++;
+        physics.Step(Step);
+    }
 }

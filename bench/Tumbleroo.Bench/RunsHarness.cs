@@ -39,10 +39,10 @@ public sealed class MapFigures
 /// <summary>
 /// Whole runs, headless, on every map: the pose-0 stickman launched at full strength from the map's
 /// start and watched until its rest countdown ends. A first run warms the map up (pools, first
-/// contacts, the JIT); the measured runs follow on the same scene. Each measured run is then
-/// matched by a raw copy of its world stepped as often, so our layer's cost per step can be set
-/// against the physics' own. A second boot of the map replays the warm-up run to check that the
-/// same seed and frame delta give the same crash.
+/// contacts, the JIT); the measured runs follow on the same scene, in windows of half a second,
+/// each matched by a raw copy of the world stepped as often, so our layer's cost per step can be
+/// set against the physics' own. A second boot of the map replays the warm-up run to check that
+/// the same seed and frame delta give the same crash.
 /// </summary>
 public static class RunsHarness
 {
@@ -51,7 +51,7 @@ public static class RunsHarness
 
     public static void Run(int maps)
     {
-        Console.WriteLine("map                 runs  game s  steps  game s/s  steps/s  ours B/frame  frames  physics B/step  raw B/step  layer µs  inside µs  raw µs  ratio  callbacks µs  bodies  same");
+        Console.WriteLine("map                 runs  game s  steps  game s/s  steps/s  ours B/frame  alloc frames  physics B/step  raw B/step  layer µs  inside µs  raw µs  ratio  callbacks µs  bodies  same");
         // Long enough for the tiered JIT to settle on the hot paths before anything is measured.
         Measure(0);
         var total = new MapFigures { Map = "total" };
@@ -117,7 +117,7 @@ public static class RunsHarness
 
     /// <summary>
     /// Up to one window of frames of the run, timed and weighed, then the same number of steps of a
-    /// raw copy of the world as it stood when the window began (after one untimed step of its own). Short windows keep the copy on the
+    /// raw copy of the world as it stood when the window began. Short windows keep the copy on the
     /// run's path (it has no game driving it and no bones breaking) while the whole run is covered.
     /// Copying and the raw steps happen between frames, outside the run's time and bytes.
     /// </summary>
@@ -186,5 +186,5 @@ public static class RunsHarness
     static double Seconds(long ticks) => (double)ticks / Stopwatch.Frequency;
 
     static void Print(MapFigures f) =>
-        Console.WriteLine($"{f.Map,-19} {f.Runs,4} {f.GameSeconds,7:0.0} {f.Steps,6} {f.GamePerReal,9:0} {f.StepsPerSecond,8:0} {f.OurBytesPerFrame,13:0.##} {f.AllocatingFrames,7} {f.AetherBytesPerStep,15:0} {f.RawBytesPerStep,11:0} {f.LayerMicros,9:0.0} {f.InnerMicros,10:0.0} {f.RawMicros,7:0.0} {f.Ratio,6:0.00} {f.DeliveryMicros,13:0.0} {f.Bodies,7}  {(f.Deterministic ? "yes" : "NO")}");
+        Console.WriteLine($"{f.Map,-19} {f.Runs,4} {f.GameSeconds,7:0.0} {f.Steps,6} {f.GamePerReal,9:0} {f.StepsPerSecond,8:0} {f.OurBytesPerFrame,13:0.##} {f.AllocatingFrames,13} {f.AetherBytesPerStep,15:0} {f.RawBytesPerStep,11:0} {f.LayerMicros,9:0.0} {f.InnerMicros,10:0.0} {f.RawMicros,7:0.0} {f.Ratio,6:0.00} {f.DeliveryMicros,13:0.0} {f.Bodies,7}  {(f.Deterministic ? "yes" : "NO")}");
 }

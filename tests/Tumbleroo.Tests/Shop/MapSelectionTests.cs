@@ -162,6 +162,22 @@ public class MapSelectionTests : MenuTest
         Assert.True(badge.activeSelf);
     }
 
+    [Fact]
+    public void The_badge_built_for_a_menu_control_lights_when_the_next_map_is_affordable()
+    {
+        OpenMenu();
+        var control = Tumbleroo.Content.UI.UIKit.CandyButton(new GameObject("screen").AddComponent<Canvas>().transform, "MENU",
+            Tumbleroo.Content.UI.UIPalette.Blue, Vector2.Zero, new Vector2(210, 72));
+        var check = Tumbleroo.Content.UI.NextMapBadge.Attach(control.transform);
+        StorageLocal.Instance.GetSetMapCurrentCoin = 500;
+        CoinManager.Coin = 100;
+        host.Frame();
+        Assert.False(check.status!.activeSelf);
+        CoinManager.Coin = 600;
+        Assert.True(check.status.activeSelf);
+        Assert.True(check.status.transform.IsChildOf(control.transform));
+    }
+
     [Theory]
     [InlineData(-5000f, -880f)]
     [InlineData(300f, 0f)]

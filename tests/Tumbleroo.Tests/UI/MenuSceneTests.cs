@@ -3,6 +3,7 @@ using Tumbleroo.Core;
 using Tumbleroo.Data;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Input;
+using Tumbleroo.Platform.Storage;
 using Tumbleroo.Platform.Timing;
 using Tumbleroo.Shop;
 using Tumbleroo.Sim;
@@ -68,5 +69,37 @@ public class MenuSceneTests : GameTest
         SelectMapManager.Instance!.btnsChooseMap[0].clickChooseMap();
         host.RunFor(0.6f);
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_result_screens_menu_control_lights_its_badge_when_the_next_map_is_affordable()
+    {
+        StorageLocal.Instance.GetSetMapCurrentCoin = 500;
+        CoinManager.Coin = 600;
+        host.Boot("TEST");
+        host.Frame();
+        var badge = EngineObject.FindObjectsOfType<btnTomenuCheckBuyMapStatus>(includeInactive: true).Single();
+        Assert.Equal("MENU", badge.gameObject.name);
+        for (var t = badge.transform; t != null; t = t.parent) t.gameObject.SetActive(true);
+        host.Frame();
+        Assert.True(badge.status!.activeSelf);
+        CoinManager.Coin = 100;
+        Assert.False(badge.status.activeSelf);
+    }
+
+    [Fact]
+    public void Leaving_a_run_for_the_menu_lands_on_map_selection_and_clears_the_request()
+    {
+        host.Boot("Menu");
+        host.Frame();
+        StartManager.Instance!.clickPlay();
+        SelectMapManager.Instance!.btnsChooseMap[0].clickChooseMap();
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveScene.name == "TEST", 300));
+        host.Frame();
+        GUIManager.Instance!.ClickToMenu();
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveScene.name == "Menu", 300));
+        host.Frame();
+        Assert.True(StartManager.Instance!.panelMap!.activeInHierarchy);
+        Assert.Equal(0, PlayerPrefs.GetInt("KEY_LOADLEVEL", 0));
     }
 }

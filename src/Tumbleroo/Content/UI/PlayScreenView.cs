@@ -71,6 +71,7 @@ public static class PlayScreenView
         pause.menu.onClick.AddListener(gui.ClickToMenu);
         result.again.onClick.AddListener(gui.ClickAgain);
         result.menu.onClick.AddListener(gui.ClickToMenu);
+        NextMapBadge.Attach(result.menu.transform);
         canvasGo.AddComponent<InGameMenu>().screen = gui;
 
         var keys = canvasGo.AddComponent<GamePlayKeys>();
