@@ -41,6 +41,9 @@ public sealed class CameraFollow2D : MonoBehaviour
 
     public int targetCount => targets.Count;
 
+    /// <summary>The transform of target <paramref name="index"/>, in the order the targets were added.</summary>
+    public Transform GetTarget(int index) => targets[index].transform;
+
     /// <summary>
     /// Follows <paramref name="target"/> with the given pull on each axis (0..1 is the usual range), fading
     /// it in over <paramref name="duration"/> seconds (0 at once) and aiming at its position plus <paramref name="offset"/>.

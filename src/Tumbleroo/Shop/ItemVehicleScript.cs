@@ -1,4 +1,6 @@
 using Tumbleroo.Data;
+using Tumbleroo.Sim;
+using Tumbleroo.UI;
 
 namespace Tumbleroo.Shop;
 
@@ -113,16 +115,33 @@ public class ItemVehicleScript : MonoBehaviour
         CoinManager.Coin = CoinManager.Coin - price;
         PlayerPrefs.SetInt(keyName + StorageLocal.KEY_UNLOCKED, 1);
         PlayerPrefs.Save();
-        VehicleSelectManager.CoinsChanged();
+        GUIManager.Instance?.UpdateTextCoin();
         unlocked = true;
         Show(btnUnlock, false);
         Show(BtnTry, false);
     }
 
-    public void SelectVehicle() => VehicleSelectManager.Choose(notVehicle, keyName);
+    /// <summary>Rides this vehicle (or none) from the next build on and closes the panel; a locked card's overlay keeps it from being pressed.</summary>
+    public void SelectVehicle()
+    {
+        if (notVehicle)
+        {
+            var control = PlayerControlManager.Instance;
+            if (control.IsAlive())
+            {
+                control.isVehicles = false;
+                control.click_Reset();
+            }
+        }
+        else VehiclesManager.Instance?.ChangeVehicle(keyName);
+        GUIManager.Instance?.HideSelectVehicle();
+    }
 
-    /// <summary>A locked ride for one run, lent for a rewarded video; without a video ready the no-connection notice shows.</summary>
-    void TryVehicle() => VehicleSelectManager.TryRide(this);
+    /// <summary>
+    /// A locked ride for one run, lent for a rewarded video. The game has no advert network yet, so
+    /// no video is ever ready: the refusal is logged and nothing else happens.
+    /// </summary>
+    void TryVehicle() => Debug.Log("Not Load Video !");
 
     /// <summary>Locked cards that the cached balance could unlock.</summary>
     public int CheckStatus() => unlocked ? 0 : CoinManager.CheckBuy(price) ? 1 : 0;

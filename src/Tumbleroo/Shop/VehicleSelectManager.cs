@@ -1,5 +1,5 @@
 using Tumbleroo.Data;
-using Tumbleroo.Sim;
+using Tumbleroo.UI;
 
 namespace Tumbleroo.Shop;
 
@@ -52,6 +52,10 @@ public class VehicleSelectManager : MonoBehaviour
         anim.enabled = true;
         anim.SetTrigger("hide");
         hide = true;
+        var screen = GUIManager.Instance;
+        if (screen == null) return;
+        screen.SetDefauleOffsetCamera();
+        screen.SetStatePreNextBtn(true);
     }
 
     /// <summary>The end of either animation: the animator rests, and after a hide the panel goes away.</summary>
@@ -77,18 +81,5 @@ public class VehicleSelectManager : MonoBehaviour
         foreach (var card in itemVehicles)
             if (card != null) n += card.CheckStatus();
         return n;
-    }
-
-    internal static void CoinsChanged() { }
-
-    /// <summary>Rides the chosen vehicle (or none) from the next build on, and closes the panel.</summary>
-    internal static void Choose(bool onFoot, string keyName)
-    {
-        if (!onFoot && VehiclesManager.Instance.IsAlive()) VehiclesManager.Instance.indexVehicles = VehiclesManager._GetIndex(keyName);
-    }
-
-    internal static void TryRide(ItemVehicleScript card)
-    {
-        Debug.Log("Not Load Video !");
     }
 }

@@ -33,8 +33,10 @@ public class PlayerControlManager : MonoBehaviour
     public int currentIndexPose, maxIndexPose;
     public DirectionAddForce? curDirection;
     public PoseType[] POSE = Array.Empty<PoseType>();
-    /// <summary>Vehicle runs arrive with the vehicles; until then every run is on foot.</summary>
+    /// <summary>The run uses a vehicle (written by vehicle selection); otherwise it is on foot.</summary>
     public bool isVehicles;
+    public VehiclesMovement? vehiclesMovement;
+    public VehiclesManager? vehiclesManager;
 
     protected override void Awake()
     {
@@ -56,7 +58,8 @@ public class PlayerControlManager : MonoBehaviour
             Debug.LogError("Run control has no poses; no stickman can be built");
             return;
         }
-        createNewPlayer(POSE[0], 0f);
+        if (!isVehicles) createNewPlayer(POSE[0], 0f);
+        else createWithVehicles(0f);
         offDirection();
         GUIManager.Instance?.missionManagers?.SetOnStart();
     }
@@ -92,6 +95,24 @@ public class PlayerControlManager : MonoBehaviour
         followCam?.AddTarget(playerMovement.transform, 1f, 1f, duration, Vector2.Zero);
         GUIManager.Instance?._PanelUIGPLStatus(true);
         SetActiveDirectionAddForce(true);
+    }
+
+    /// <summary>The chosen vehicle, parked with its rider seated; the camera takes the rider.</summary>
+    void createWithVehicles(float duration)
+    {
+        pressing = false;
+        if (progressBar != null) progressBar.fillAmount = 0f;
+        if (vehiclesManager == null)
+        {
+            Debug.LogError("Run control has no vehicle builder; no vehicle can be built");
+            return;
+        }
+        offDirection();
+        vehiclesMovement = vehiclesManager.create_vehiclesMovement();
+        vehiclesMovement._Start();
+        if (vehiclesMovement.playerMovenent.IsAlive())
+            followCam?.AddTarget(vehiclesMovement.playerMovenent.transform, 1f, 1f, duration, Vector2.Zero);
+        GUIManager.Instance?._PanelUIGPLStatus(true);
     }
 
     public void OnStartPress()
@@ -136,7 +157,8 @@ public class PlayerControlManager : MonoBehaviour
         BadLogic.playing = true;
         Show(btnPlay, false);
         Show(btnReset, true);
-        playerMovement?._ADDFORCE(strength);
+        if (isVehicles && vehiclesMovement.IsAlive()) vehiclesMovement._MoveVehicles(strength);
+        else playerMovement?._ADDFORCE(strength);
         var mission = UIMission.Instance.IsAlive() ? UIMission.Instance!.UIMissionCanvas : null;
         if (mission != null) mission.isStop = false;
     }
@@ -150,11 +172,14 @@ public class PlayerControlManager : MonoBehaviour
         gui?.disable_txtCountdown();
         ScoreManager.Instance?._resetScore();
         followCam?.RemoveAllTargets(0f);
+        if (vehiclesMovement.IsAlive()) vehiclesMovement.RemoveOb();
+        vehiclesMovement = null;
         if (playerMovement.IsAlive()) Destroy(playerMovement!.gameObject);
         playerMovement = null;
         // The rebuilt stickman waits for its launch; nothing is in motion any more.
         BadLogic.playing = false;
-        if (POSE.Length > 0) createNewPlayer(POSE[currentIndexPose], ResetBlend);
+        if (isVehicles) createWithVehicles(ResetBlend);
+        else if (POSE.Length > 0) createNewPlayer(POSE[currentIndexPose], ResetBlend);
         Show(btnPlay, true);
         Show(btnReset, false);
         gui?.hideButtonEject();
@@ -167,12 +192,22 @@ public class PlayerControlManager : MonoBehaviour
 
     public void PrevPose()
     {
+        if (isVehicles)
+        {
+            if (vehiclesMovement.IsAlive()) vehiclesMovement.PrevPose();
+            return;
+        }
         currentIndexPose = currentIndexPose <= 0 ? maxIndexPose - 1 : currentIndexPose - 1;
         _choosePose();
     }
 
     public void NextPose()
     {
+        if (isVehicles)
+        {
+            if (vehiclesMovement.IsAlive()) vehiclesMovement.NextPose();
+            return;
+        }
         currentIndexPose = currentIndexPose >= maxIndexPose - 1 ? 0 : currentIndexPose + 1;
         _choosePose();
     }
@@ -185,6 +220,27 @@ public class PlayerControlManager : MonoBehaviour
         playerMovement = null;
         createNewPlayer(POSE[currentIndexPose], 0f);
         offDirection();
+    }
+
+    /// <summary>The eject control: the rider is thrown, and the sport bike's extra pins let go.</summary>
+    public void __OnClickEject()
+    {
+        if (vehiclesMovement.IsAlive()) vehiclesMovement._Eject();
+        EventDispatcher.Instance.PostEvent(EventID.Ejject_Click, null);
+        GUIManager.Instance?.hideButtonEject();
+    }
+
+    /// <summary>The camera drops whatever it followed and follows the target at once.</summary>
+    public void addTargetToCamera(Transform target)
+    {
+        if (followCam == null) return;
+        followCam.RemoveAllTargets(0f);
+        followCam.AddTarget(target, 1f, 1f, 0f, Vector2.Zero);
+    }
+
+    public void OutVehicle()
+    {
+        if (vehiclesMovement.IsAlive()) vehiclesMovement.OutVehicle();
     }
 
     public void _OnEndGame()
@@ -217,7 +273,8 @@ public class PlayerControlManager : MonoBehaviour
         for (int i = 0; i < POSE.Length; i++)
         {
             var arrow = POSE[i].directionAddForce;
-            if (arrow.IsAlive()) arrow!.gameObject.SetActive(i == currentIndexPose);
+            // A vehicle is launched by its motors: no pose's arrow is shown for it.
+            if (arrow.IsAlive()) arrow!.gameObject.SetActive(!isVehicles && i == currentIndexPose);
         }
     }
 

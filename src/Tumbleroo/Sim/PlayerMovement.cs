@@ -185,6 +185,14 @@ public class PlayerMovement : MonoBehaviour
             if (body != null) body.velocity = Vector2.Zero;
     }
 
+    /// <summary>A rider hands the score, every frame of the run, the number of parts its ride has lost so far.</summary>
+    void WatchVehicleBreaks()
+    {
+        if (intro) return;
+        var ride = PlayerControlManager.Instance?.vehiclesMovement;
+        if (ride.IsAlive()) WithScore()?.SetBreakVehicle(ride.CountBreakVehicles());
+    }
+
     protected override void Update()
     {
         if (!checking || rg2d == null)
@@ -193,7 +201,8 @@ public class PlayerMovement : MonoBehaviour
             return;
         }
         WatchRest();
-        if (!withVehicles) WatchFlight();
+        if (withVehicles) WatchVehicleBreaks();
+        else WatchFlight();
         WatchFlips();
         if (!intro && isAir)
         {

@@ -25,6 +25,16 @@ public class VehiclesManager : MonoBehaviour
         return i < 0 ? 0 : i;
     }
 
+    /// <summary>Rides the named vehicle from now on: the run is rebuilt with it.</summary>
+    public void ChangeVehicle(string name)
+    {
+        indexVehicles = _GetIndex(name);
+        var control = PlayerControlManager.Instance;
+        if (!control.IsAlive()) return;
+        control.isVehicles = true;
+        control.click_Reset();
+    }
+
     public VehiclesMovement create_vehiclesMovement()
     {
         var go = vehicles_!._Player(indexVehicles);

@@ -1,3 +1,5 @@
+using Tumbleroo.UI;
+
 namespace Tumbleroo.Sim;
 
 /// <summary>The rider's side of a ride: seating, hand grips, the seat watch, eject and rider poses.</summary>
@@ -48,9 +50,9 @@ public partial class VehiclesMovement
 
     void ReleaseRider() => playerMovenent?.StartWithVehicles();
 
-    void ShowEjectButton() { }
+    static void ShowEjectButton() => GUIManager.Instance?.showButtonEject();
 
-    void HideEjectButton() { }
+    static void HideEjectButton() => GUIManager.Instance?.hideButtonEject();
 
     static void PlayDust(Vector3 at)
     {
@@ -95,10 +97,8 @@ public partial class VehiclesMovement
     void SeatNewPose()
     {
         createPlayer();
-        if (!intro && playerMovenent.IsAlive()) FollowRider(playerMovenent.transform);
+        if (!intro && playerMovenent.IsAlive()) PlayerControlManager.Instance?.addTargetToCamera(playerMovenent.transform);
     }
-
-    void FollowRider(Transform rider) { }
 
     /// <summary>
     /// Watches the seat line until it comes up empty, then lets rider and ride collide again; from then

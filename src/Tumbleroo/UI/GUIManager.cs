@@ -40,6 +40,7 @@ public class GUIManager : MonoBehaviour
     public MissionManagers? missionManagers;
     public Vector2 offSetCamera;
     public FireworkScript? fireWork;
+    public Shop.VehicleSelectManager? vehicleSelectManager;
 
     Coroutine? offsetAnimation;
     readonly Action<object?> refreshCoin = _ => Instance?.UpdateTextCoin();
@@ -156,11 +157,28 @@ public class GUIManager : MonoBehaviour
         if (txtCoinmain != null) txtCoinmain.text = STATIC.IntToCurrencyString(CoinManager.Coin, ",");
     }
 
-    /// <summary>The badge counts locked vehicles the player can afford; with no vehicles to choose it stays hidden.</summary>
+    /// <summary>The badge counts locked vehicles the player can afford; at none it is hidden.</summary>
     public void UpdateStatusVehicle()
     {
-        Show(statusVehicle, false);
-        if (textStatus != null) textStatus.text = "";
+        int affordable = vehicleSelectManager != null ? vehicleSelectManager.CheckStatus() : 0;
+        Show(statusVehicle, affordable > 0);
+        if (textStatus != null) textStatus.text = affordable > 0 ? affordable.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+    }
+
+    /// <summary>Opens vehicle selection over the lower screen, the camera lifted above it.</summary>
+    public void OnClick_Vehicle()
+    {
+        vehicleSelectManager?.ShowVehicleSelect();
+        SetOffsetCamera(ChoosingOffset);
+        SetStatePreNextBtn(false);
+    }
+
+    /// <summary>Closes vehicle selection (its hide puts the camera back) and refreshes the badge.</summary>
+    public void HideSelectVehicle()
+    {
+        vehicleSelectManager?.HideVehicleSelect();
+        UpdateStatusVehicle();
+        SetStatePreNextBtn(true);
     }
 
     IEnumerator DelayedStatusVehicle()

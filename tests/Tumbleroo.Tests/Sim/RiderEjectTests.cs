@@ -64,23 +64,31 @@ public sealed class RiderEjectTests : GameTest
     }
 
     [Fact]
-    public void Once_off_the_seat_touching_the_ride_stops_the_pair_colliding_until_OutVehicle()
+    public void Once_off_the_seat_a_touch_stops_the_pair_colliding_until_OutVehicle()
     {
         var ride = Driving(Jeep);
         ride._Eject();
         Assert.True(host.RunUntil(() => ride.playerExit && !ride.ignorePlayer, maxFrames: 50));
-        ride.ignore_Collision(false);
-        // The rider is laid on the bonnet: the first touch switches the pair off and the watch rests.
-        var rider = ride.playerMovenent!;
-        Assert.True(host.RunUntil(() => ride.ignore_, maxFrames: 1) || !ride.rg2d.IsTouchingLayers(1 << PlayerLayer));
-        ride.ignore_Collision(true);
-        host.Frames(3);
+        Assert.True(host.RunUntil(() => RiderAndRideCollide && !ride.ignore_, maxFrames: 100), "the pair never collided again");
+
+        // Anything on the rider's layer landing on the ride counts as the rider touching it.
+        var ball = new GameObject("ball") { layer = PlayerLayer };
+        ball.transform.position = (ride.rg2d.position + new Vector2(0.8f, 1.2f)).ToV3();
+        ball.AddComponent<Rigidbody2D>();
+        ball.AddComponent<CircleCollider2D>().radius = 0.1f;
+        Assert.True(host.RunUntil(() => ride.ignore_, maxFrames: 50), "touching the ride did not switch the pair off");
+        Assert.False(RiderAndRideCollide);
+
+        EngineObject.Destroy(ball);
+        host.Frames(10);
         Assert.True(ride.ignore_);
         Assert.False(RiderAndRideCollide);
+
         ride.OutVehicle();
         Assert.False(ride.ignore_);
         host.Frame();
-        Assert.Equal(ride.rg2d.IsTouchingLayers(1 << PlayerLayer), !RiderAndRideCollide);
+        Assert.False(ride.ignore_);
+        Assert.True(RiderAndRideCollide);
     }
 
     [Fact]

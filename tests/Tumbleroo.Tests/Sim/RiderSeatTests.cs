@@ -47,7 +47,7 @@ public sealed class RiderSeatTests : GameTest
                 worstAngle = MathF.Max(worstAngle, MathF.Abs(Mathf.DeltaAngle(joints[j].jointAngle, seatedAngles[j])));
         }
         Assert.True(worstHip < 0.2f, $"{ride.name} pose {pose}: the hip moved {worstHip:0.000} m on its seat");
-        Assert.True(worstAngle <= 15f, $"{ride.name} pose {pose}: a joint left its pose by {worstAngle:0.0}°");
+        Assert.True(worstAngle <= 14f, $"{ride.name} pose {pose}: a joint left its pose by {worstAngle:0.0}°");
         Assert.True(ride.rg2d.position.X > 2f, $"{ride.name} pose {pose}: the ride only reached x = {ride.rg2d.position.X:0.00}");
     }
 }

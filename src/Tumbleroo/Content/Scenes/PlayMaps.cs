@@ -33,6 +33,15 @@ public static class PlayMaps
         return table;
     }
 
+    /// <summary>Where a vehicle starts on map <paramref name="index"/>: the far end of its run-up, else its start point.</summary>
+    public static Vector3 RunUpOf(int index)
+    {
+        var maps = Maps;
+        if (index < 0 || index >= maps.Count) return Vector3.Zero;
+        var start = maps[index].Data.start;
+        return (start?.runUp ?? start?.point ?? Vector2.Zero).ToV3();
+    }
+
     /// <summary>The start point of map <paramref name="index"/>; the origin for a map the catalogue does not have.</summary>
     public static Vector3 StartOf(int index)
     {

@@ -54,7 +54,7 @@ public static class PlayLaunchControls
         var zoom = IconButton(panel.transform, "btnZoomOn", PlayIcons.Zoom, Orange, new Vector2(436, 62), 74, BottomLeft);
         vehicle.gameObject.name = "btnVehicle";
         outfit.gameObject.name = "btnOutfit";
-        foreach (var locked in new[] { vehicle, outfit }) LockBadge(locked.transform);
+        LockBadge(outfit.transform);
 
         // Left of centre, so the launch control keeps its corner on narrower windows.
         var hints = Element(panel.transform, "KeyHints", new Vector2(-80, 14), new Vector2(740, 34), Bottom);

@@ -60,8 +60,7 @@ public static class PlayScreenView
         gui.bgGO = preRun.strip;
         gui.missionManagers = new GameObject("MissionManagers").AddComponent<MissionManagers>();
 
-        // Rides and outfits open their own screens; until those exist the buttons are shown but cannot be pressed.
-        preRun.vehicle.interactable = false;
+        // The outfit shop opens its own screen; until it exists the button is shown but cannot be pressed.
         preRun.outfit.interactable = false;
 
         top.pause.onClick.AddListener(gui.showPause);

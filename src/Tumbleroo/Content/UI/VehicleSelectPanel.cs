@@ -1,5 +1,6 @@
 using Tumbleroo.Data;
 using Tumbleroo.Shop;
+using Tumbleroo.UI;
 using static Tumbleroo.Content.UI.UIKit;
 using static Tumbleroo.Content.UI.UIPalette;
 
@@ -58,7 +59,12 @@ public static class VehicleSelectPanel
         anim.runtimeAnimatorController = SlideController();
         manager.anim = anim;
         panel.gameObject.AddComponent<FixAnimShopVehicle>().vehicles = manager;
-        close.onClick.AddListener(manager.HideVehicleSelect);
+        // Closing goes through the in-game screen when there is one, so its badge is brought up to date.
+        close.onClick.AddListener(() =>
+        {
+            if (GUIManager.Instance.IsAlive()) GUIManager.Instance.HideSelectVehicle();
+            else manager.HideVehicleSelect();
+        });
         panel.gameObject.SetActive(false);
         return root;
     }
@@ -105,7 +111,7 @@ public static class VehicleSelectPanel
         script.btnUnlock = LockOverlay(card.transform, out var price);
         script.txtPrice = price;
 
-        var tryButton = CandyButton(card.transform, "TRY", Purple, new Vector2(-8, -8), new Vector2(96, 46), new Vector2(1, 1), UIArt.Play);
+        var tryButton = CandyButton(card.transform, "TRY", Purple, new Vector2(-8, -8), new Vector2(96, 46), new Vector2(1, 1), PlayIcons.Video);
         tryButton.GetComponent<RectTransform>()!.pivot = new Vector2(1, 1);
         script.BtnTry = tryButton;
     }
