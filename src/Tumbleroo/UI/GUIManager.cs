@@ -35,7 +35,6 @@ public class GUIManager : MonoBehaviour
     public ScoreEndGame? scoreEndGame;
     public Text? textStatus;
     public GameObject? statusVehicle;
-    public bool modeTest;
     public GameObject? btnPause, btnVehicle, btnZoomOn, btnDone, btnNext, btnPrev, bgGO, mission, btnOutfit;
     public GameObject? PanelShopOutfit;
     public MissionManagers? missionManagers;

@@ -43,6 +43,7 @@ public static class PlayScene
         screen.score.MaxGoldInMap = PlayMaps.CoinThresholds();
         var preview = PlayMapRig.Build();
         preview.followCam!.overallOffset = CameraLead;
+        preview.cameraMain?.gameObject.AddComponent<SlowMotionZoom>();
 
         HitSlowMotionPrefab.Create();
 
