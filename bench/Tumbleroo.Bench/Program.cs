@@ -75,21 +75,28 @@ public static class Program
         Console.WriteLine($"time per frame:        {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
     }
 
+    /// <summary>Runs frames and answers what they allocated and how long they took.</summary>
+    static (long allocated, TimeSpan elapsed) Measure(Action<int> frames, int count)
+    {
+        var watch = Stopwatch.StartNew();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        frames(count);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        watch.Stop();
+        return (allocated, watch.Elapsed);
+    }
+
     /// <summary>The UI gallery with two dialogs, pointer routing and canvas drawing: bytes and time per frame.</summary>
     static void RunUI(int frames)
     {
         using var workload = new UIWorkload();
         workload.Frames(3000);
-        var watch = Stopwatch.StartNew();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        workload.Frames(frames);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        watch.Stop();
+        var (allocated, elapsed) = Measure(workload.Frames, frames);
 
         Console.WriteLine($"frames measured:       {frames} (after 3000 warm-up frames)");
         Console.WriteLine($"canvases:              {workload.Canvases}, {workload.DrawsPerFrame} draws a frame");
         Console.WriteLine($"bytes per frame:       {(double)allocated / frames:0.###} ({allocated} bytes in all)");
-        Console.WriteLine($"time per frame:        {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
+        Console.WriteLine($"time per frame:        {elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
     }
 
     /// <summary>Particle systems and sound channels at steady state: bytes and time per frame.</summary>
@@ -97,16 +104,12 @@ public static class Program
     {
         using var workload = new EffectsWorkload();
         workload.Frames(3000);
-        var watch = Stopwatch.StartNew();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        workload.Frames(frames);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        watch.Stop();
+        var (allocated, elapsed) = Measure(workload.Frames, frames);
 
         Console.WriteLine($"frames measured:       {frames} (after 3000 warm-up frames)");
         Console.WriteLine($"particle systems:      {EffectsWorkload.Systems}, {workload.Particles} particles alive, {workload.DrawsPerFrame} draws a frame");
         Console.WriteLine($"bytes per frame:       {(double)allocated / frames:0.###} ({allocated} bytes in all)");
-        Console.WriteLine($"time per frame:        {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
+        Console.WriteLine($"time per frame:        {elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
     }
 
     /// <summary>Whole runs in the play scene: bytes and time per frame, with the frames split by phase.</summary>
@@ -115,17 +118,13 @@ public static class Program
         using var workload = new PlayWorkload();
         workload.Frames(3000);
         int runs = workload.Runs, aim = workload.AimFrames, crash = workload.CrashFrames, frozen = workload.FrozenFrames;
-        var watch = Stopwatch.StartNew();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        workload.Frames(frames);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        watch.Stop();
+        var (allocated, elapsed) = Measure(workload.Frames, frames);
 
         Console.WriteLine($"frames measured:       {frames} (after 3000 warm-up frames)");
         Console.WriteLine($"runs, frames by phase: {workload.Runs - runs} runs; aiming {workload.AimFrames - aim}, crashing {workload.CrashFrames - crash}, result {workload.FrozenFrames - frozen}");
         Console.WriteLine($"draws:                 {workload.DrawsPerFrame} in the last frame");
         Console.WriteLine($"bytes per frame:       {(double)allocated / frames:0.###} ({allocated} bytes in all)");
-        Console.WriteLine($"time per frame:        {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
+        Console.WriteLine($"time per frame:        {elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
     }
 
     /// <summary>
