@@ -7,12 +7,10 @@ using AVec = nkast.Aether.Physics2D.Common.Vector2;
 namespace Tumbleroo.Platform.Physics;
 
 /// <summary>A pin about the anchor, with angle limits and a motor that can be switched at any time.</summary>
-public sealed class HingeJoint2D : Joint2D
+public sealed class HingeJoint2D : MotorJoint2D
 {
     bool limitsOn;
     JointAngleLimits2D limitValue;
-    bool motorOn;
-    JointMotor2D motorValue = new(0f, 10000f);
 
     public bool useLimits
     {
@@ -25,18 +23,6 @@ public sealed class HingeJoint2D : Joint2D
     {
         get => limitValue;
         set { limitValue = value; ApplySettings(); }
-    }
-
-    public bool useMotor
-    {
-        get => motorOn;
-        set { motorOn = value; ApplySettings(); }
-    }
-
-    public JointMotor2D motor
-    {
-        get => motorValue;
-        set { motorValue = value; ApplySettings(); }
     }
 
     /// <summary>Angle of the connected body relative to this one past the reference angle, degrees.</summary>

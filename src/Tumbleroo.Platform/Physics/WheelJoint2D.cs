@@ -10,12 +10,10 @@ namespace Tumbleroo.Platform.Physics;
 /// A wheel on a sprung axle: put it on the chassis with the wheel as the connected body. The wheel
 /// slides along the suspension axis against a spring and turns freely or under its motor.
 /// </summary>
-public sealed class WheelJoint2D : Joint2D
+public sealed class WheelJoint2D : MotorJoint2D
 {
     // The physics default is no spring at all (the wheel drops freely along its axle).
     JointSuspension2D suspensionValue = new(0.7f, 2f, 90f);
-    bool motorOn;
-    JointMotor2D motorValue = new(0f, 10000f);
 
     public JointSuspension2D suspension
     {
@@ -27,18 +25,6 @@ public sealed class WheelJoint2D : Joint2D
             if (axisChanged) Invalidate();
             else ApplySettings();
         }
-    }
-
-    public bool useMotor
-    {
-        get => motorOn;
-        set { motorOn = value; ApplySettings(); }
-    }
-
-    public JointMotor2D motor
-    {
-        get => motorValue;
-        set { motorValue = value; ApplySettings(); }
     }
 
     /// <summary>Turning speed of the wheel relative to the chassis, degrees per second.</summary>
