@@ -19,7 +19,7 @@ public sealed class PlayWorkload : IDisposable
     const int HoldFrames = 60, ResultFrames = 60;
 
     readonly HeadlessHost host;
-    readonly UIWorkload.CountingGraphics graphics = new();
+    readonly CountingGraphics graphics = new();
     int phaseFrames;
 
     public PlayWorkload()
