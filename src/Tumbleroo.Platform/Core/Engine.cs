@@ -60,6 +60,15 @@ public sealed class Engine : IDisposable
     /// <summary>Where sound goes: silent (with real timing) unless the window host opened a device.</summary>
     public IAudioBackend Audio { get; set; }
 
+    /// <summary>The master, effects and music gains every source plays at.</summary>
+    public AudioMix Mix { get; } = new();
+
+    /// <summary>The window's mode, size and clipboard; null headless unless a test gives one.</summary>
+    public IGameWindow? Window { get; set; }
+
+    /// <summary>Developer keys and scenes are on (the window host's --dev).</summary>
+    public bool DeveloperMode { get; set; }
+
     /// <summary>Physics (or anything stepped with it); null until the physics world exists.</summary>
     public ISimulation? Simulation { get; set; }
 

@@ -4,7 +4,8 @@ namespace Tumbleroo.Sim;
 
 /// <summary>
 /// Shakes the camera about the place it was created at, in real time so it also shakes a frozen game.
-/// A new shake replaces the running one and starts from the original place again.
+/// A new shake replaces the running one and starts from the original place again; the player's
+/// camera shake setting scales it, down to none.
 /// </summary>
 public class CameraShake : MonoBehaviour
 {
@@ -26,6 +27,9 @@ public class CameraShake : MonoBehaviour
     public static void Shake(float duration, float amount)
     {
         if (!_instance.IsAlive() || !_instance.gameObject.activeInHierarchy) return;
+        // The player's setting: full, reduced or no shake.
+        amount *= UserSettings.Current.ShakeScale;
+        if (amount <= 0f) return;
         _instance.StopAllCoroutines();
         _instance.StartCoroutine(_instance.Shaking(duration, amount));
     }

@@ -82,7 +82,8 @@ public class GUIManager : MonoBehaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.E)) return;
+        // A developer shortcut to the result panel, only with --dev.
+        if (!Engine.Current.DeveloperMode || !Input.GetKeyDown(KeyCode.E)) return;
         showEndGame();
         missionControl?.ShowMissioEndgame();
     }

@@ -5,7 +5,7 @@ namespace Tumbleroo.UI;
 /// <summary>
 /// The scene's stack of menus and list of open dialogs. Whatever opens last is drawn on top (its
 /// canvas gets the highest sort order plus one); closing uncovers what was below; the back key
-/// (Escape, on release) goes to whatever is uncovered. Entries whose objects died with a scene are
+/// (Escape or the pad's B, on release) goes to whatever is uncovered. Entries whose objects died with a scene are
 /// skipped everywhere.
 /// </summary>
 public sealed class MenuManager : MonoBehaviour
@@ -36,7 +36,9 @@ public sealed class MenuManager : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(KeyCode.Escape)) OnBackKey();
+        // A key being bound in the settings is not a back press.
+        if (FocusNavigator.Instance.IsAlive() && FocusNavigator.Instance!.suspended) return;
+        if (UserSettings.Current.Keys.Up(PlayerAction.Back)) OnBackKey();
     }
 
     public T CreateInstance<T>() where T : Menu => Make<T>(GetTemplate<T>());

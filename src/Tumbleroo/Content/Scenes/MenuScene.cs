@@ -17,7 +17,8 @@ public static class MenuScene
         MenuStage.Build(ride);
         DataContent.CreateSetup();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
-        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home) };
+        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template) };
+        menus.gameObject.AddComponent<FocusNavigator>();
         var sound = SoundRig.BuildMenuAudio(SoundBank.Shared);
         var start = MenuView.Build(MenuMaps.Cards(), ServiceSettings.Load().moreGamesUrl, sound);
         start.gameObject.AddComponent<MapPictures>().maps = start.selectmapMan;

@@ -36,7 +36,8 @@ public static class PlayScene
         SoundRig.BuildSoundScript(SoundBank.Shared);
         DataContent.CreateSetup();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
-        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template) };
+        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template) };
+        menus.gameObject.AddComponent<FocusNavigator>();
 
         var screen = PlayScreenView.Build();
         screen.gui.missionManagers!.missionObjects = PlayMaps.Missions();
