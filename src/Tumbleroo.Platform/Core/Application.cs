@@ -14,10 +14,12 @@ public static class Application
     /// <summary>Opens an address in the desktop's browser; set by the host (only http and https pass).</summary>
     public static Action<string>? UrlOpener { get; set; }
 
+    /// <summary>With no opener at all the address is handed back as one that could not be opened.</summary>
     public static void OpenURL(string url)
     {
-        if (UrlOpener == null) Debug.LogWarning($"No link opener: {url}");
-        else UrlOpener(url);
+        if (UrlOpener != null) UrlOpener(url);
+        else if (Engine.HasCurrent) Engine.Current.UnopenedLinks.Enqueue(url);
+        else Debug.LogWarning($"No link opener: {url}");
     }
 }
 

@@ -96,6 +96,9 @@ public sealed class Engine : IDisposable
     /// <summary>Saves the frame being drawn to a path; set by a host with a window.</summary>
     public Action<string>? ScreenshotHandler { get; set; }
 
+    /// <summary>Addresses no browser could open, from any thread; the game tells the player and offers the address.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> UnopenedLinks { get; } = new();
+
     public void RequestQuit() => QuitRequested = true;
 
     public void Dispose()

@@ -81,7 +81,7 @@ public sealed class WindowHost : IFrameRenderer
         engine.Window = window;
         engine.DeveloperMode = options.Dev;
         engine.ConfigFolder = DataFolder.ResolveConfig(options.DataDir);
-        Application.UrlOpener = url => Services.LinkOpener.Open(url);
+        Application.UrlOpener = url => Services.LinkOpener.Open(url, engine.UnopenedLinks.Enqueue);
         engine.Audio = RaylibAudioBackend.Open(clock);
         engine.ScreenshotHandler = RequestScreenshot;
         engine.DrawsFrames = true;

@@ -41,6 +41,8 @@ public class GUIManager : MonoBehaviour
     public Vector2 offSetCamera;
     public FireworkScript? fireWork;
     public Shop.VehicleSelectManager? vehicleSelectManager;
+    /// <summary>The live score over the run; the result panel shows its own copy, so this one fades out behind it.</summary>
+    public CanvasGroup? scoreHud;
 
     Coroutine? offsetAnimation;
     readonly Action<object?> refreshCoin = _ => Instance?.UpdateTextCoin();
@@ -148,6 +150,7 @@ public class GUIManager : MonoBehaviour
     public void showEndGame()
     {
         Show(backgroundEnd, true);
+        if (scoreHud != null) scoreHud.alpha = 0f;
         hideButtonEject();
         scoreEndGame?.SHOW();
         UIMission.Hide();
@@ -278,6 +281,7 @@ public class GUIManager : MonoBehaviour
     {
         if (scoreEndGame != null) scoreEndGame.gameObject.SetActive(false);
         Show(backgroundEnd, false);
+        if (scoreHud != null) scoreHud.alpha = 1f;
     }
 
     static void Show(GameObject? go, bool on)

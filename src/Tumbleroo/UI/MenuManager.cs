@@ -38,8 +38,20 @@ public sealed class MenuManager : MonoBehaviour
     {
         // A key being bound in the settings is not a back press.
         if (FocusNavigator.Instance.IsAlive() && FocusNavigator.Instance!.suspended) return;
-        if (UserSettings.Current.Keys.Up(PlayerAction.Back)) OnBackKey();
+        if (UserSettings.Current.Keys.Up(PlayerAction.Back) && consumedBack != Time.frameCount) OnBackKey();
     }
+
+    int consumedBack = -1;
+
+    /// <summary>The dialog the back key would close now, or null when it goes to a menu or nowhere.</summary>
+    public Dialog? BackTarget()
+    {
+        Prune();
+        return dialogs.Count == 0 ? null : Uncover(deep: false).dialog;
+    }
+
+    /// <summary>A dialog that handled this frame's back press itself; nothing else takes it.</summary>
+    public void ConsumeBack() => consumedBack = Time.frameCount;
 
     public T CreateInstance<T>() where T : Menu => Make<T>(GetTemplate<T>());
     public T CreateDialog<T>() where T : Dialog => Make<T>(GetDialogTemplate<T>());

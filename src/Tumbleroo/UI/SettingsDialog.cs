@@ -21,7 +21,7 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
     public const float VolumeStep = 0.1f;
 
     public Text? soundValue, musicValue, bloodValue, shakeValue, windowValue, sizeValue, vsyncValue, message;
-    public Image? soundFill, musicFill;
+    public RectTransform? soundFill, musicFill;
     public Text?[] keyLabels = Array.Empty<Text?>();
     public Button? first;
 
@@ -60,6 +60,7 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
             return;
         }
         // The Enter that pressed the key's button is not the new key.
+        if (listening == null) CloseOnBack();
         if (listening is not PlayerAction action || Time.frameCount == listenFrame) return;
         var key = Engine.Current.Input.FirstKeyDown();
         if (key == KeyCode.None || key.IsPad()) return;
@@ -68,6 +69,18 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
         listening = null;
         swallow = key;
         Refresh();
+    }
+
+    /// <summary>
+    /// The back key closes the dialog even where the stack's rule would not pick it (the menu has no
+    /// menu under its dialogs), and takes the press so nothing beneath acts on it too.
+    /// </summary>
+    void CloseOnBack()
+    {
+        var menus = MenuManager.Instance;
+        if (!menus.IsAlive() || !S.Keys.Up(PlayerAction.Back) || menus!.BackTarget() == this) return;
+        menus.ConsumeBack();
+        Close();
     }
 
     void EndSwallow()
@@ -209,8 +222,8 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
         float sound = ShownSound, music = ShownMusic;
         SetText(soundValue, Percent(sound));
         SetText(musicValue, Percent(music));
-        if (soundFill != null) soundFill.fillAmount = sound;
-        if (musicFill != null) musicFill.fillAmount = music;
+        Fill(soundFill, sound);
+        Fill(musicFill, music);
         SetText(bloodValue, StorageLocal.Instance.GetIsBlood() ? "ON" : "OFF");
         SetText(shakeValue, S.Shake.ToString().ToUpperInvariant());
         var window = Engine.Current.Window;
@@ -222,6 +235,14 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
             var a = KeyBindings.All[i];
             SetText(keyLabels[i], listening == a ? "…" : KeyBindings.KeyName(S.Keys.KeyOf(a)));
         }
+    }
+
+    /// <summary>The bar's right edge follows the value; at 0 it keeps a sliver so the track reads as a slider.</summary>
+    static void Fill(RectTransform? bar, float v)
+    {
+        if (bar == null) return;
+        bar.anchorMax = new Vector2(MathF.Max(0.04f, v), 1);
+        bar.gameObject.SetActive(v > 0);
     }
 
     static string Percent(float v) => $"{MathF.Round(v * 100):0}%";

@@ -38,6 +38,7 @@ public static class PlayScene
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
         menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template) };
         menus.gameObject.AddComponent<FocusNavigator>();
+        LinkNoticeView.Build();
 
         var screen = PlayScreenView.Build();
         screen.gui.missionManagers!.missionObjects = PlayMaps.Missions();

@@ -14,12 +14,14 @@ public static class SettingsDialogView
     public static readonly Prefab Template = new("UISettings", Build);
 
     static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomRight = new(1, 0), Bottom = new(0.5f, 0);
-    const float RowHeight = 62, CaptionWidth = 170;
+    const float RowHeight = 62, CaptionWidth = 150;
 
     static GameObject Build()
     {
         var go = UIKitDialogs.DialogRoot<SettingsDialog>("UISettings", "SETTINGS", new Vector2(1140, 640), Blue, out var frame);
         var dialog = go.GetComponent<SettingsDialog>()!;
+        // The veil takes the pointer: nothing behind the dialog can be pressed while it is open.
+        go.transform.Find("Dimmer")!.gameObject.GetComponent<Image>()!.raycastTarget = true;
         frame.close.onClick.AddListener(SettingsDialog.Close);
         var content = frame.content.transform;
 
@@ -71,23 +73,19 @@ public static class SettingsDialogView
     }
 
     /// <summary>Minus, a track that takes presses and drags, plus, and the value in per cent.</summary>
-    static (Text value, Image fill, Button minus) Slider(Transform content, string name, float y, Action<int> step, Action<float> set)
+    static (Text value, RectTransform fill, Button minus) Slider(Transform content, string name, float y, Action<int> step, Action<float> set)
     {
         Caption(content, name, y);
         var minus = SmallButton(content, name + "Minus", "–", CaptionWidth + 10, y, () => step(-1));
-        var track = Element(content, name + "Track", new Vector2(CaptionWidth + 74, y - 14), new Vector2(200, 24), TopLeft);
+        var track = Element(content, name + "Track", new Vector2(CaptionWidth + 74, y - 12), new Vector2(180, 28), TopLeft);
         track.pivot = TopLeft;
-        var bed = Rounded(track, UIPalette.Well, 12, raycast: true);
-        bed.color = new Color(0.78f, 0.82f, 0.9f, 1);
-        var fillRt = Stretched(track.transform, "Fill", 3, 3, 3, 3);
-        var fill = Picture(fillRt, UIArt.Rounded, Green.face);
-        fill.preserveAspect = false;
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
+        Rounded(track, new Color(0.78f, 0.82f, 0.9f, 1), 14, raycast: true);
+        var fill = Stretched(track.transform, "Fill", 3, 3, 3, 3);
+        Rounded(fill, Green.face, 11);
         track.gameObject.AddComponent<VolumeTrack>().onValue = set;
-        SmallButton(content, name + "Plus", "+", CaptionWidth + 286, y, () => step(1));
+        SmallButton(content, name + "Plus", "+", CaptionWidth + 264, y, () => step(1));
         var value = Label(content, "100%", 24, Ink, TextAnchor.MiddleRight);
-        value.rectTransform.Place(TopLeft, new Vector2(CaptionWidth + 350, y), new Vector2(80, 52));
+        value.rectTransform.Place(TopLeft, new Vector2(CaptionWidth + 320, y), new Vector2(86, 52));
         value.rectTransform.pivot = TopLeft;
         return (value, fill, minus);
     }
@@ -105,7 +103,7 @@ public static class SettingsDialogView
     static Text Choice(Transform content, string name, float y, Action onClick)
     {
         Caption(content, name, y);
-        var b = CandyButton(content, "value", Blue, new Vector2(CaptionWidth + 10, y), new Vector2(330, 52), TopLeft);
+        var b = CandyButton(content, "value", Blue, new Vector2(CaptionWidth + 10, y), new Vector2(308, 52), TopLeft);
         b.gameObject.name = name;
         b.GetComponent<RectTransform>()!.pivot = TopLeft;
         b.onClick.AddListener(onClick);
