@@ -5,9 +5,8 @@ namespace Tumbleroo.Sim;
 /// <see cref="timeSacleOnHit"/> for a period of real time, and another period follows as long as
 /// new hits keep arriving, so it ends between one and two periods after the last hit.
 /// </summary>
-public class SlowMotionManager : MonoBehaviour
+public class SlowMotionManager : SceneSingleton<SlowMotionManager>
 {
-    public static SlowMotionManager? Instance;
 
     public int countSlowOnHit;
     public int countSlowOnHitLate;
@@ -20,12 +19,7 @@ public class SlowMotionManager : MonoBehaviour
     /// <summary>The time scale outside hit slow motion.</summary>
     public float timeScale;
 
-    protected override void Awake() => Instance = this;
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>Written every frame; a running slow-motion sequence writes after it, so its value wins.</summary>
     protected override void Update()
