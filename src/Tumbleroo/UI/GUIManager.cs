@@ -1,5 +1,6 @@
 using Tumbleroo.Data;
 using Tumbleroo.Score;
+using Tumbleroo.Services;
 using Tumbleroo.Sim;
 
 namespace Tumbleroo.UI;
@@ -239,6 +240,12 @@ public class GUIManager : MonoBehaviour
         Show(btnPause, true);
         EventDispatcher.Instance.PostEvent(EventID.RefreshOutfit, null);
         StartCoroutine(DelayedStatusVehicle());
+        var pacing = TimeControlAds.Instance;
+        if (!pacing.isBlock)
+        {
+            AdNetworkManager.Instance.ShowInterstitialButtonClicked();
+            pacing.BlockAdsInTime();
+        }
     }
 
     public void ClickToMenu()
