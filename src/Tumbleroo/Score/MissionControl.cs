@@ -57,7 +57,7 @@ public class MissionControl : MonoBehaviour
         bool done = valueComplete <= Rounded(curValue);
         if (done)
         {
-            CoinManager.Coin = CoinManager.Coin + tempMission.coinCompleted;
+            CoinManager.Add(tempMission.coinCompleted);
             GUIManager.Instance?.UpdateTextCoin();
             missionMan?.TickCompleted();
         }

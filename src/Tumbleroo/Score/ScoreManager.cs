@@ -137,7 +137,7 @@ public class ScoreManager : MonoBehaviour
         Write(DamageScore, curScore.ToString(CultureInfo.InvariantCulture));
         coinEarned = totalGoldBonus;
         Write(CoinEarned, coinEarned.ToString(CultureInfo.InvariantCulture));
-        CoinManager.Coin = CoinManager.Coin + coinEarned;
+        CoinManager.Add(coinEarned);
         GUIManager.Instance?.UpdateTextCoin();
 
         Show(txtScore, totalScore.ToString(CultureInfo.InvariantCulture));
