@@ -70,14 +70,14 @@ public sealed class WindowHost : IFrameRenderer
 
         var clock = new SystemClock();
         var folder = DataFolder.Resolve(options.DataDir);
-        var engine = new Engine(clock, new PrefsStore(folder, clock.LocalNow), Environment.TickCount);
-        engine.Input.Source = new RaylibInput();
-        engine.ConfigFolder = DataFolder.ResolveConfig(options.DataDir);
-        Application.UrlOpener = url => Services.LinkOpener.Open(url);
-        engine.Audio = RaylibAudioBackend.Open(clock);
-        engine.ScreenshotHandler = RequestScreenshot;
-        engine.DrawsFrames = true;
-        engine.WorldCapture = new RaylibWorldCapture(engine, graphics);
+        var engine = new EngineBuilder(clock, new PrefsStore(folder, clock.LocalNow))
+            .Seed(Environment.TickCount)
+            .WithInput(new RaylibInput())
+            .WithConfigFolder(DataFolder.ResolveConfig(options.DataDir))
+            .WithLinkOpener(url => Services.LinkOpener.Open(url))
+            .WithAudio(RaylibAudioBackend.Open(clock))
+            .WithCapture(e => new RaylibWorldCapture(e, graphics), RequestScreenshot)
+            .Build();
         var loop = new GameLoop(engine) { Renderer = this };
         bool interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; interrupted = true; };

@@ -11,7 +11,11 @@ public static class CoinManager
     public const string KEY_COIN = "COIN";
 
     /// <summary>The balance as last read from or written to the store.</summary>
-    public static int coin;
+    public static int coin
+    {
+        get => GameState.Current.coin;
+        set => GameState.Current.coin = value;
+    }
 
     public static int Coin
     {

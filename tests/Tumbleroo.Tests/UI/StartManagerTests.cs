@@ -123,16 +123,9 @@ public class StartManagerTests : MenuTest
     [Fact]
     public void More_games_opens_the_address_from_the_settings()
     {
-        var opened = new List<string>();
-        var before = Application.UrlOpener;
-        Application.UrlOpener = opened.Add;
-        try
-        {
-            OpenMenu();
-            Click("MoreGames");
-            Assert.Equal(new[] { MoreGames }, opened);
-        }
-        finally { Application.UrlOpener = before; }
+        OpenMenu();
+        Click("MoreGames");
+        Assert.Equal(new[] { MoreGames }, opened);
     }
 
     [Fact]
