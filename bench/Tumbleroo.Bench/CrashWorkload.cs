@@ -7,6 +7,7 @@ using Tumbleroo.Platform.Hosting;
 using Tumbleroo.Platform.Physics;
 using Tumbleroo.Score;
 using Tumbleroo.Sim;
+using Tumbleroo.Sim.Stickman;
 using Tumbleroo.UI;
 
 namespace Tumbleroo.Bench;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Tumbleroo.Platform.Physics;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Maps;
 using World = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Tumbleroo.Bench;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Vehicles;
 
 namespace Tumbleroo.Core;
 

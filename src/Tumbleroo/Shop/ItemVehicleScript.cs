@@ -1,5 +1,6 @@
 using Tumbleroo.Data;
 using Tumbleroo.Sim;
+using Tumbleroo.Sim.Vehicles;
 using Tumbleroo.UI;
 
 namespace Tumbleroo.Shop;

@@ -1,5 +1,7 @@
 using Tumbleroo.Data;
 using Tumbleroo.Score;
+using Tumbleroo.Sim.Stickman;
+using Tumbleroo.Sim.Vehicles;
 using Tumbleroo.UI;
 
 namespace Tumbleroo.Sim;

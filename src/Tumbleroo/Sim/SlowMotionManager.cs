@@ -1,9 +1,13 @@
+using Tumbleroo.Sim.Slowmotion;
+
 namespace Tumbleroo.Sim;
 
 /// <summary>
 /// The play scene's hit slow motion: a bone break (or a crate going off) drops the game to
 /// <see cref="timeSacleOnHit"/> for a period of real time, and another period follows as long as
 /// new hits keep arriving, so it ends between one and two periods after the last hit.
+/// Not the sequencer <see cref="Slowmotion.SlowmotionManager"/>: this one only chooses between two
+/// time scales and hands them to it.
 /// </summary>
 public class SlowMotionManager : MonoBehaviour
 {

@@ -1,6 +1,10 @@
 using Tumbleroo.Data;
 using Tumbleroo.Score;
 using Tumbleroo.Sim;
+using Tumbleroo.Sim.Cameras;
+using Tumbleroo.Sim.Hazards;
+using Tumbleroo.Sim.Maps;
+using Tumbleroo.Sim.Slowmotion;
 
 namespace Tumbleroo.UI;
 

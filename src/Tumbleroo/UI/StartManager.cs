@@ -1,6 +1,6 @@
 using Tumbleroo.Data;
 using Tumbleroo.Shop;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Slowmotion;
 
 namespace Tumbleroo.UI;
 

@@ -1,5 +1,5 @@
 using Tumbleroo.Content.Art;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Maps;
 
 namespace Tumbleroo.Content.Maps;
 

@@ -1,7 +1,7 @@
 using Tumbleroo.Content.Art;
 using Tumbleroo.Data;
 using Tumbleroo.Shop;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Stickman;
 
 namespace Tumbleroo.Content.Prefabs;
 

@@ -3,6 +3,8 @@ using Tumbleroo.Content.Prefabs;
 using Tumbleroo.Content.UI;
 using Tumbleroo.Score;
 using Tumbleroo.Sim;
+using Tumbleroo.Sim.Cameras;
+using Tumbleroo.Sim.Hazards;
 using Tumbleroo.UI;
 
 namespace Tumbleroo.Content.Scenes;

@@ -1,4 +1,6 @@
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Hazards;
+using Tumbleroo.Sim.Vehicles;
+
 
 namespace Tumbleroo.Content.Vehicles;
 
