@@ -300,6 +300,7 @@ public abstract class Collider2D : Component
         if (proxiesDirty)
         {
             proxiesDirty = false;
+            boxesValid = false;
             proxies.Clear();
             proxyShapes.Clear();
             foreach (var f in fixtures)
@@ -311,6 +312,34 @@ public abstract class Collider2D : Component
         }
         shapes = proxyShapes;
         return proxies;
+    }
+
+    // A zone's bounds per piece and as a whole, kept while its body stays where they were taken.
+    readonly List<AABB> zoneBoxes = new(1);
+    AABB zoneBounds;
+    nkast.Aether.Physics2D.Common.Transform boxesTakenAt;
+    bool boxesValid;
+
+    /// <summary>The bounds of every piece at the pose given, and of all of them.</summary>
+    internal List<AABB> ZoneBoxes(ref nkast.Aether.Physics2D.Common.Transform xf, out AABB all)
+    {
+        var shapes = proxyShapes;
+        if (proxiesDirty) Proxies(out shapes);
+        if (!boxesValid || zoneBoxes.Count != shapes.Count || xf.p != boxesTakenAt.p || xf.q.R != boxesTakenAt.q.R || xf.q.i != boxesTakenAt.q.i)
+        {
+            zoneBoxes.Clear();
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                shapes[i].shape.ComputeAABB(out var box, ref xf, shapes[i].child);
+                zoneBoxes.Add(box);
+                if (i == 0) zoneBounds = box;
+                else zoneBounds.Combine(ref box);
+            }
+            boxesTakenAt = xf;
+            boxesValid = true;
+        }
+        all = zoneBounds;
+        return zoneBoxes;
     }
 
     Rigidbody2D? FindHost()

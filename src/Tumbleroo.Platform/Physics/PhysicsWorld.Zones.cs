@@ -62,8 +62,10 @@ sealed partial class PhysicsWorld
                     continue;
                 }
                 zBody.GetTransform(out var zXf);
-                var zProxies = zone.Proxies(out var zShapes);
-                if (Overlaps(zProxies, zShapes, ref zXf, wProxies, ref wXf, ref wBox)) Touch(key, watcher, zone);
+                var zProxies = zone.Proxies(out _);
+                var zBoxes = zone.ZoneBoxes(ref zXf, out var zBounds);
+                if (AABB.TestOverlap(ref zBounds, ref wBox) && Overlaps(zProxies, zBoxes, ref zXf, wProxies, ref wXf, ref wBox))
+                    Touch(key, watcher, zone);
             }
         }
         for (int i = zonePairs.Count - 1; i >= 0; i--)
@@ -105,13 +107,11 @@ sealed partial class PhysicsWorld
     /// distance within ten epsilons, with the zone's shape first as the physics orders a polygon
     /// against a circle.
     /// </summary>
-    static bool Overlaps(List<DistanceProxy> zProxies, List<(nkast.Aether.Physics2D.Collision.Shapes.Shape shape, int child)> zShapes,
-        ref ATransform zXf, List<DistanceProxy> wProxies, ref ATransform wXf, ref AABB wBox)
+    static bool Overlaps(List<DistanceProxy> zProxies, List<AABB> zBoxes, ref ATransform zXf, List<DistanceProxy> wProxies, ref ATransform wXf, ref AABB wBox)
     {
         for (int i = 0; i < zProxies.Count; i++)
         {
-            var (shape, child) = zShapes[i];
-            shape.ComputeAABB(out var box, ref zXf, child);
+            var box = zBoxes[i];
             if (!AABB.TestOverlap(ref box, ref wBox)) continue;
             for (int j = 0; j < wProxies.Count; j++)
             {
