@@ -30,9 +30,9 @@ public sealed class CrashWorkload : IDisposable
     /// <summary>Boots the play scene on the given map, with the game's default seed and a fixed frame delta.</summary>
     public CrashWorkload(int map = 0)
     {
-        BadLogic.nameMap = map;
         host = new HeadlessHost(frameDelta: 1f / 60f);
         GameContent.Install(host.Engine);
+        BadLogic.nameMap = map;
         host.Boot("TEST");
         host.Frames(2);
     }

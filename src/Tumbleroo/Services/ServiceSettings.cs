@@ -37,6 +37,12 @@ public sealed class ServiceSettings
             return new ServiceSettings();
         }
         settings.moreGamesUrl ??= DefaultMoreGamesUrl;
+        // Refused here rather than at the click, so the button keeps working with the default.
+        if (!Tumbleroo.Platform.Services.LinkOpener.IsAllowed(settings.moreGamesUrl))
+        {
+            Debug.LogWarning($"{path}: moreGamesUrl '{settings.moreGamesUrl}' is not an http or https address; using the default.");
+            settings.moreGamesUrl = DefaultMoreGamesUrl;
+        }
         return settings;
     }
 }

@@ -13,7 +13,7 @@ namespace Tumbleroo.UI;
 /// what happens between runs: the result screen, playing again, the way back to the menu. The run
 /// itself belongs to run control and the stickman body, which call in at fixed moments.
 /// </summary>
-public class GUIManager : MonoBehaviour
+public class GUIManager : SceneSingleton<GUIManager>
 {
     /// <summary>How far the camera slides while a choosing panel covers the lower screen.</summary>
     static readonly Vector2 ChoosingOffset = new(0f, -3.5f);
@@ -22,8 +22,6 @@ public class GUIManager : MonoBehaviour
     const float StatusDelay = 1f;
     /// <summary>Real seconds between parking the maps and loading the menu.</summary>
     const float MenuDelay = 0.25f;
-
-    public static GUIManager? Instance;
 
     public GameObject? panelUIGPL;
     public panelUIGPLAnimatorController? panelUIGPLAnimatorController;
@@ -64,9 +62,12 @@ public class GUIManager : MonoBehaviour
         Show(backgroundEnd, false);
     }
 
+    /// <summary>It stands as the scene's GUI only once it has started.</summary>
+    protected override bool ClaimsOnAwake => false;
+
     protected override void Start()
     {
-        Instance = this;
+        Claim();
         Screen.sleepTimeout = 0;
         if (panelUIGPL != null) panelUIGPLAnimatorController = panelUIGPL.GetComponent<panelUIGPLAnimatorController>();
         _PanelUIGPLStatus(true);
@@ -81,7 +82,7 @@ public class GUIManager : MonoBehaviour
     protected override void OnDestroy()
     {
         if (EventDispatcher.HasInstance()) EventDispatcher.Instance.RemoveListener(EventID.RefreshCoin, refreshCoin);
-        if (Instance == this) Instance = null;
+        base.OnDestroy();
     }
 
     protected override void Update()

@@ -1,0 +1,45 @@
+using Tumbleroo.Platform.Core;
+using Tumbleroo.Services;
+
+namespace Tumbleroo.Tests.Services;
+
+public sealed class ServiceAddressTests : GameTest
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "tumbleroo-services-" + Guid.NewGuid().ToString("N"));
+
+    public ServiceAddressTests()
+    {
+        Directory.CreateDirectory(folder);
+        host.Engine.ConfigFolder = folder;
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    ServiceSettings LoadWith(string address)
+    {
+        File.WriteAllText(Path.Combine(folder, ServiceSettings.FileName), $"{{\"moreGamesUrl\": \"{address}\"}}");
+        Debug.ClearRecent();
+        return ServiceSettings.Load();
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("not an address")]
+    public void An_address_the_opener_would_refuse_is_refused_at_load_and_the_default_stays(string address)
+    {
+        Assert.Equal(ServiceSettings.DefaultMoreGamesUrl, LoadWith(address).moreGamesUrl);
+        Assert.Single(Debug.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("moreGamesUrl"));
+    }
+
+    [Fact]
+    public void A_web_address_is_taken()
+    {
+        Assert.Equal("https://games.example.org/list", LoadWith("https://games.example.org/list").moreGamesUrl);
+        Assert.Empty(Debug.Recent);
+    }
+}
