@@ -72,7 +72,8 @@ public sealed class GameLoop
 
         // 4. Input, then Update.
         engine.Input.Poll();
-        foreach (var handler in engine.InputHandlers) handler();
+        var handlers = engine.InputHandlers;
+        for (int i = 0; i < handlers.Count; i++) handlers[i]();
         engine.Objects.RunHook(HookSet.Update);
 
         // 5. Timed sequences.

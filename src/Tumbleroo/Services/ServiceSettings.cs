@@ -51,12 +51,21 @@ public sealed class ServiceSettings
             Debug.LogWarning($"{path} is not a settings record; using the default service settings.");
             return new ServiceSettings();
         }
-        settings.moreGamesUrl ??= DefaultMoreGamesUrl;
-        settings.storeUrl ??= DefaultStoreUrl;
+        settings.moreGamesUrl = Address(path, "moreGamesUrl", settings.moreGamesUrl, DefaultMoreGamesUrl);
+        settings.storeUrl = Address(path, "storeUrl", settings.storeUrl, DefaultStoreUrl);
         settings.appKey ??= DefaultAppKey;
         settings.ads ??= new AdSettings();
         settings.ads.Clamp();
         return settings;
+    }
+
+    /// <summary>Refused here rather than at the click, so the control keeps working with the default.</summary>
+    static string Address(string path, string field, string? url, string fallback)
+    {
+        if (url == null) return fallback;
+        if (Tumbleroo.Platform.Services.LinkOpener.IsAllowed(url)) return url;
+        Debug.LogWarning($"{path}: {field} '{url}' is not an http or https address; using the default.");
+        return fallback;
     }
 }
 

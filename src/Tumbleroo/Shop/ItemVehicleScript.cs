@@ -1,6 +1,7 @@
 using Tumbleroo.Services;
 using Tumbleroo.Data;
 using Tumbleroo.Sim;
+using Tumbleroo.Sim.Vehicles;
 using Tumbleroo.UI;
 
 namespace Tumbleroo.Shop;

@@ -1,6 +1,7 @@
 using Tumbleroo.Services;
 using Tumbleroo.Shop;
 using Tumbleroo.Sim;
+using Tumbleroo.Sim.Vehicles;
 using Tumbleroo.UI;
 
 namespace Tumbleroo.Tests.Services;

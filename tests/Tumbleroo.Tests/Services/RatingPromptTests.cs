@@ -7,19 +7,14 @@ namespace Tumbleroo.Tests.Services;
 
 public class RatingPromptTests : ServicesTest
 {
-    readonly List<string> opened = new();
-    readonly Action<string>? opener = Application.UrlOpener;
+    readonly List<string> opened;
 
-    public RatingPromptTests()
+    public RatingPromptTests() : this(new List<string>()) { }
+
+    RatingPromptTests(List<string> opened) : base(configure: b => b.WithLinkOpener(opened.Add))
     {
-        Application.UrlOpener = opened.Add;
+        this.opened = opened;
         DialogScene();
-    }
-
-    public override void Dispose()
-    {
-        Application.UrlOpener = opener;
-        base.Dispose();
     }
 
     static UIRateCanvas Content => UIRate.Instance!.GetComponentInChildren<UIRateCanvas>()!;

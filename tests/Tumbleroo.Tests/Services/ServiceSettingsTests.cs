@@ -5,13 +5,11 @@ namespace Tumbleroo.Tests.Services;
 
 public class ServiceSettingsTests : GameTest
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "tumbleroo-settings-" + Guid.NewGuid().ToString("N"));
+    readonly string folder;
 
-    public ServiceSettingsTests()
-    {
-        Directory.CreateDirectory(folder);
-        host.Engine.ConfigFolder = folder;
-    }
+    public ServiceSettingsTests() : this(Directory.CreateTempSubdirectory("tumbleroo-settings-").FullName) { }
+
+    ServiceSettingsTests(string folder) : base(configure: b => b.WithConfigFolder(folder)) => this.folder = folder;
 
     public override void Dispose()
     {

@@ -13,7 +13,7 @@ public abstract class ServicesTest : GameTest
 {
     protected readonly ScriptedAdNetwork ads = new();
 
-    protected ServicesTest(string? dataFolder = null) : base(dataFolder: dataFolder)
+    protected ServicesTest(string? dataFolder = null, Action<EngineBuilder>? configure = null) : base(dataFolder: dataFolder, configure: configure)
     {
         AdNetworkManager.Install(ads);
     }

@@ -63,7 +63,7 @@ public class RunFlowTests : GameTest
         Assert.Equal(coinsBefore + Score.coinEarned + (challenge.completed ? reward : 0), CoinManager.Coin);
         Assert.Equal(Score.totalScore, PlayerPrefs.GetInt("0BESTSCORE"));
         var panel = GUIManager.Instance.scoreEndGame!;
-        Assert.Equal("DISMOUNT COMPLETED", panel.txtTitle!.text);
+        Assert.Equal("RUN COMPLETE", panel.txtTitle!.text);
         Assert.Equal(Score.curScore.ToString(), panel.TEXTS[Score.DamageScore.index]!.text);
         Assert.Equal(Score.coinEarned.ToString(), panel.TEXTS[Score.CoinEarned.index]!.text);
         Assert.False(GUIManager.Instance.btnPause!.activeSelf);

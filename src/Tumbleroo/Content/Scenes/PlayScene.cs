@@ -4,6 +4,8 @@ using Tumbleroo.Content.UI;
 using Tumbleroo.Score;
 using Tumbleroo.Sim;
 using Tumbleroo.Services;
+using Tumbleroo.Sim.Cameras;
+using Tumbleroo.Sim.Hazards;
 using Tumbleroo.UI;
 
 namespace Tumbleroo.Content.Scenes;
