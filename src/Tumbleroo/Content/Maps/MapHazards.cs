@@ -1,6 +1,6 @@
 using Tumbleroo.Content.Art;
 using Tumbleroo.Content.Prefabs.Effects;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Hazards;
 using static Tumbleroo.Content.Maps.MapFileReader;
 
 namespace Tumbleroo.Content.Maps;

@@ -4,7 +4,9 @@ using Tumbleroo.Core;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Physics;
 using Tumbleroo.Platform.Scenes;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Cameras;
+using Tumbleroo.Sim.Hazards;
+using Tumbleroo.Sim.Maps;
 
 namespace Tumbleroo.Tests.Sim.Maps;
 
