@@ -51,7 +51,7 @@ public class MissionControl : SceneSingleton<MissionControl>
         bool done = valueComplete <= Rounded(curValue);
         if (done)
         {
-            CoinManager.Coin = CoinManager.Coin + tempMission.coinCompleted;
+            CoinManager.Add(tempMission.coinCompleted);
             GUIManager.Instance?.UpdateTextCoin();
             missionMan?.TickCompleted();
         }

@@ -134,7 +134,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         Write(DamageScore, curScore.ToString(CultureInfo.InvariantCulture));
         coinEarned = totalGoldBonus;
         Write(CoinEarned, coinEarned.ToString(CultureInfo.InvariantCulture));
-        CoinManager.Coin = CoinManager.Coin + coinEarned;
+        CoinManager.Add(coinEarned);
         GUIManager.Instance?.UpdateTextCoin();
 
         Show(txtScore, totalScore.ToString(CultureInfo.InvariantCulture));

@@ -59,8 +59,14 @@ public sealed class StartManager : SceneSingleton<StartManager>
         PlayerPrefs.SetInt(KEY_DAYLATE, today.Day);
         PlayerPrefs.SetInt(KEY_MONTHLATE, today.Month);
         PlayerPrefs.SetInt(KEY_DAYCOUNT, 1);
+        // A store that has a wallet but lost its mark keeps the wallet: the grant is for a new player only.
         // The wallet's setter saves the store, so the grant and its date land together.
-        CoinManager.Coin = FirstLaunchCoins;
+        if (!PlayerPrefs.HasKey(CoinManager.KEY_COIN)) CoinManager.Coin = FirstLaunchCoins;
+        else
+        {
+            CoinManager.GetCoin();
+            PlayerPrefs.Save();
+        }
     }
 
     protected override void Start()

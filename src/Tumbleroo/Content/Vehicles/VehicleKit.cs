@@ -1,7 +1,6 @@
 using Tumbleroo.Sim.Hazards;
 using Tumbleroo.Sim.Vehicles;
 
-
 namespace Tumbleroo.Content.Vehicles;
 
 /// <summary>
