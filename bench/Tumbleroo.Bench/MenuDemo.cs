@@ -1,5 +1,6 @@
 using Tumbleroo.Platform.Core;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Stickman;
+using Tumbleroo.Sim.Vehicles;
 
 namespace Tumbleroo.Bench;
 

@@ -4,7 +4,7 @@ using Tumbleroo.Content.Vehicles;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Hosting;
 using Tumbleroo.Platform.Physics;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Vehicles;
 
 namespace Tumbleroo.Bench;
 

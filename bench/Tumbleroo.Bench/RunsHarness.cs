@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Tumbleroo.Platform.Physics;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Maps;
 using World = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Tumbleroo.Bench;
@@ -38,8 +38,9 @@ public sealed class MapFigures
 
 /// <summary>
 /// Whole runs, headless, on every map: the pose-0 stickman launched at full strength from the map's
-/// start and watched until its rest countdown ends. A first run warms the map up (pools, first
-/// contacts, the JIT); the measured runs follow on the same scene, in windows of half a second,
+/// start and watched until its rest countdown ends. A warm-up plays every map, then the first one
+/// until a run's time settles (the JIT); a first run on each map warms that map up (pools, first
+/// contacts); the measured runs follow on the same scene, in windows of half a second,
 /// each matched by a raw copy of the world stepped as often, so our layer's cost per step can be
 /// set against the physics' own. A second boot of the map replays the warm-up run to check that
 /// the same seed and frame delta give the same crash.
@@ -52,8 +53,7 @@ public static class RunsHarness
     public static void Run(int maps)
     {
         Console.WriteLine("map                 runs  game s  steps  game s/s  steps/s  ours B/frame  alloc frames  physics B/step  raw B/step  layer µs  inside µs  raw µs  ratio  callbacks µs  bodies  same");
-        // Long enough for the tiered JIT to settle on the hot paths before anything is measured.
-        Measure(0);
+        WarmUp(maps);
         var total = new MapFigures { Map = "total" };
         var slowest = new MapFigures();
         double slowestRate = double.MaxValue;
@@ -66,6 +66,38 @@ public static class RunsHarness
         }
         Print(total);
         Console.WriteLine($"busiest map: {slowest.Map}, {slowestRate:0} game seconds per real second; {Environment.ProcessorCount} cores, one used");
+    }
+
+    const int MinSettleRuns = 3, MaxSettleRuns = 12;
+    const double Settled = 0.03;
+
+    /// <summary>
+    /// Every map once, so each map's own code has run, then the first map again and again until two
+    /// runs in a row take the same time within 3 %: the tiered JIT promotes hot code only after a
+    /// quiet spell with no new methods compiled, so a fixed count of warm-up runs leaves the first
+    /// maps measuring the compiler.
+    /// </summary>
+    static void WarmUp(int maps)
+    {
+        for (int map = 0; map < maps; map++)
+            using (var workload = new CrashWorkload(map))
+                PlayOne(workload, PhysicsWorld.For(workload.Host.Engine), null);
+        using var first = new CrashWorkload(0);
+        var physics = PhysicsWorld.For(first.Host.Engine);
+        double last = double.MaxValue, firstMs = 0;
+        int runs = 0;
+        while (runs < MaxSettleRuns)
+        {
+            long start = Stopwatch.GetTimestamp();
+            PlayOne(first, physics, null);
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (runs == 0) firstMs = ms;
+            runs++;
+            bool settled = Math.Abs(ms - last) <= Settled * last;
+            last = ms;
+            if (settled && runs >= MinSettleRuns) break;
+        }
+        Console.WriteLine($"warm-up: every map once, then {runs} runs of the first map until a run's time settled ({firstMs:0} ms, then {last:0} ms)");
     }
 
     public static int MapCount()

@@ -11,13 +11,14 @@ public static class Application
     /// <summary>Frame rate the window host aims for.</summary>
     public static int targetFrameRate { get; set; } = 60;
 
-    /// <summary>Opens an address in the desktop's browser; set by the host (only http and https pass).</summary>
-    public static Action<string>? UrlOpener { get; set; }
-
-    /// <summary>With no opener at all the address is handed back as one that could not be opened.</summary>
+    /// <summary>
+    /// Opens an address with the link opener the host gave the engine (only http and https pass);
+    /// with no opener at all the address is handed back as one that could not be opened.
+    /// </summary>
     public static void OpenURL(string url)
     {
-        if (UrlOpener != null) UrlOpener(url);
+        var opener = Engine.HasCurrent ? Engine.Current.UrlOpener : null;
+        if (opener != null) opener(url);
         else if (Engine.HasCurrent) Engine.Current.UnopenedLinks.Enqueue(url);
         else Debug.LogWarning($"No link opener: {url}");
     }
@@ -29,5 +30,9 @@ public static class Screen
     public const int NeverSleep = -1;
     public static int width => Engine.Current.ScreenWidth;
     public static int height => Engine.Current.ScreenHeight;
-    public static int sleepTimeout { get; set; } = -2;
+    public static int sleepTimeout
+    {
+        get => Engine.Current.SleepTimeout;
+        set => Engine.Current.SleepTimeout = value;
+    }
 }

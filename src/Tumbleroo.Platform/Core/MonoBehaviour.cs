@@ -21,6 +21,10 @@ public abstract class MonoBehaviour : Component
     internal bool started;
     internal bool enabledEffective;
     internal HookSet hooks;
+    /// <summary>Creation order: the per-hook lists run behaviours in it.</summary>
+    internal long order;
+    /// <summary>The per-frame hook lists this behaviour is in.</summary>
+    internal HookSet listed;
 
     public bool enabled
     {

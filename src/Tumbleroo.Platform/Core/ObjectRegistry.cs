@@ -20,6 +20,8 @@ public sealed class ObjectRegistry
     readonly List<EngineObject> destroyBatch = new(64);
     readonly List<(EngineObject obj, float remaining)> delayedDestroy = new(16);
     readonly List<GameObject> constructed = new(64);
+    readonly HookList fixedUpdates = new(HookSet.FixedUpdate), updates = new(HookSet.Update), lateUpdates = new(HookSet.LateUpdate);
+    long nextOrder;
     int constructionDepth;
     bool needsCompaction;
 
@@ -46,6 +48,7 @@ public sealed class ObjectRegistry
         if (c is MonoBehaviour mb)
         {
             mb.hooks = HookTable.For(mb.GetType());
+            mb.order = nextOrder++;
             behaviours.Add(mb);
             if (constructionDepth == 0 && go.activeInHierarchy)
             {
@@ -135,6 +138,9 @@ public sealed class ObjectRegistry
         mb.enabledEffective = should;
         if (should)
         {
+            fixedUpdates.Join(mb);
+            updates.Join(mb);
+            lateUpdates.Join(mb);
             Safe(mb, "OnEnable", static m => m.OnEnable());
             if (!mb.startQueued && mb.isActiveAndEnabled)
             {
@@ -142,7 +148,18 @@ public sealed class ObjectRegistry
                 startQueue.Add(mb);
             }
         }
-        else Safe(mb, "OnDisable", static m => m.OnDisable());
+        else
+        {
+            LeaveHooks(mb);
+            Safe(mb, "OnDisable", static m => m.OnDisable());
+        }
+    }
+
+    void LeaveHooks(MonoBehaviour mb)
+    {
+        fixedUpdates.Leave(mb);
+        updates.Leave(mb);
+        lateUpdates.Leave(mb);
     }
 
     internal void RefreshActive(GameObject go)
@@ -245,6 +262,7 @@ public sealed class ObjectRegistry
             if (mb.enabledEffective)
             {
                 mb.enabledEffective = false;
+                LeaveHooks(mb);
                 Safe(mb, "OnDisable", static m => m.OnDisable());
             }
             engine.Scheduler.StopAll(mb);
@@ -283,25 +301,26 @@ public sealed class ObjectRegistry
         }
     }
 
+    /// <summary>One frame's pass of a per-frame hook over the switched-on behaviours that override it.</summary>
     internal void RunHook(HookSet hook)
     {
-        int count = behaviours.Count;
-        for (int i = 0; i < count; i++)
+        var list = hook switch
         {
-            var mb = behaviours[i];
-            if ((mb.hooks & hook) == 0 || !mb.started || !mb.isActiveAndEnabled) continue;
-            try
-            {
-                switch (hook)
-                {
-                    case HookSet.Update: mb.Update(); break;
-                    case HookSet.FixedUpdate: mb.FixedUpdate(); break;
-                    case HookSet.LateUpdate: mb.LateUpdate(); break;
-                }
-            }
-            catch (Exception e) { Debug.LogException(e, $"{mb.gameObject.name}.{mb.GetType().Name}.{hook}"); }
-        }
+            HookSet.FixedUpdate => fixedUpdates,
+            HookSet.Update => updates,
+            HookSet.LateUpdate => lateUpdates,
+            _ => throw new ArgumentOutOfRangeException(nameof(hook), hook, "not a per-frame hook"),
+        };
+        list.Run(nextOrder);
     }
+
+    /// <summary>How many behaviours a hook's pass visits (switched off ones wait for the next sweep).</summary>
+    internal int HookCount(HookSet hook) => hook switch
+    {
+        HookSet.FixedUpdate => fixedUpdates.Count,
+        HookSet.Update => updates.Count,
+        _ => lateUpdates.Count,
+    };
 
     internal void Broadcast(Action<MonoBehaviour> call, string hookName)
     {

@@ -89,24 +89,19 @@ public sealed class KeyBindings
         _ => a.ToString().ToUpperInvariant(),
     };
 
-    public static string KeyName(KeyCode k) => k switch
+    static readonly Dictionary<KeyCode, string> Names = new()
     {
-        KeyCode.Return => "ENTER",
-        KeyCode.Escape => "ESC",
-        KeyCode.Left => "←",
-        KeyCode.Right => "→",
-        KeyCode.Up => "↑",
-        KeyCode.Down => "↓",
-        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((int)(k - KeyCode.Alpha0)).ToString(),
-        KeyCode.PadA => "(A)",
-        KeyCode.PadB => "(B)",
-        KeyCode.PadX => "(X)",
-        KeyCode.PadY => "(Y)",
-        KeyCode.PadStart => "(START)",
-        KeyCode.PadUp => "↑",
-        KeyCode.PadDown => "↓",
-        KeyCode.PadLeft => "←",
-        KeyCode.PadRight => "→",
-        _ => k.ToString().ToUpperInvariant(),
+        [KeyCode.Return] = "ENTER", [KeyCode.Escape] = "ESC",
+        [KeyCode.Left] = "←", [KeyCode.Right] = "→", [KeyCode.Up] = "↑", [KeyCode.Down] = "↓",
+        [KeyCode.PadA] = "(A)", [KeyCode.PadB] = "(B)", [KeyCode.PadX] = "(X)", [KeyCode.PadY] = "(Y)",
+        [KeyCode.PadStart] = "(START)", [KeyCode.PadSelect] = "(SELECT)",
+        [KeyCode.PadLeft] = "←", [KeyCode.PadRight] = "→", [KeyCode.PadUp] = "↑", [KeyCode.PadDown] = "↓",
     };
+
+    public static string KeyName(KeyCode k)
+    {
+        if (Names.TryGetValue(k, out var name)) return name;
+        if (k >= KeyCode.Alpha0 && k <= KeyCode.Alpha9) return ((int)(k - KeyCode.Alpha0)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return k.ToString().ToUpperInvariant();
+    }
 }

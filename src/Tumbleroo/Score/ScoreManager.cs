@@ -10,12 +10,10 @@ namespace Tumbleroo.Score;
 /// running totals, several every frame; that accumulation is the game's score, kept as it is. A trial
 /// run of a locked map scores nothing, and while the game is paused nothing is added.
 /// </summary>
-public class ScoreManager : MonoBehaviour
+public class ScoreManager : SceneSingleton<ScoreManager>
 {
     public const int SlotCount = 6;
     const string KEY_BESTSCORE = "BESTSCORE";
-
-    public static ScoreManager? Instance;
 
     public ScoreEndGame? _scoreUI;
     public Text? txtScore;
@@ -58,9 +56,12 @@ public class ScoreManager : MonoBehaviour
     bool airTextDue, vehicleTextDue;
     float vehicleTimes;
 
+    /// <summary>It stands as the scene's score only once it has started.</summary>
+    protected override bool ClaimsOnAwake => false;
+
     protected override void Start()
     {
-        Instance = this;
+        Claim();
         SCORES = new SCORE?[SlotCount];
         texts = NewTexts();
         isTry = StorageLocal.Instance.isTry;
@@ -68,10 +69,6 @@ public class ScoreManager : MonoBehaviour
         Show(txtBestScore, "BEST: " + bestScore);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>The store key of a map's best total, for map 3 "3BESTSCORE".</summary>
     public static string BestScoreKey(int map) => map.ToString(CultureInfo.InvariantCulture) + KEY_BESTSCORE;
@@ -137,7 +134,7 @@ public class ScoreManager : MonoBehaviour
         Write(DamageScore, curScore.ToString(CultureInfo.InvariantCulture));
         coinEarned = totalGoldBonus;
         Write(CoinEarned, coinEarned.ToString(CultureInfo.InvariantCulture));
-        CoinManager.Coin = CoinManager.Coin + coinEarned;
+        CoinManager.Add(coinEarned);
         GUIManager.Instance?.UpdateTextCoin();
 
         Show(txtScore, totalScore.ToString(CultureInfo.InvariantCulture));

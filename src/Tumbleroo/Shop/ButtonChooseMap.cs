@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tumbleroo.Data;
 using Tumbleroo.Services;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Slowmotion;
 using Tumbleroo.UI;
 
 namespace Tumbleroo.Shop;

@@ -1,13 +1,16 @@
+using Tumbleroo.Sim.Slowmotion;
+
 namespace Tumbleroo.Sim;
 
 /// <summary>
 /// The play scene's hit slow motion: a bone break (or a crate going off) drops the game to
 /// <see cref="timeSacleOnHit"/> for a period of real time, and another period follows as long as
 /// new hits keep arriving, so it ends between one and two periods after the last hit.
+/// Not the sequencer <see cref="Slowmotion.SlowmotionManager"/>: this one only chooses between two
+/// time scales and hands them to it.
 /// </summary>
-public class SlowMotionManager : MonoBehaviour
+public class SlowMotionManager : SceneSingleton<SlowMotionManager>
 {
-    public static SlowMotionManager? Instance;
 
     public int countSlowOnHit;
     public int countSlowOnHitLate;
@@ -20,12 +23,7 @@ public class SlowMotionManager : MonoBehaviour
     /// <summary>The time scale outside hit slow motion.</summary>
     public float timeScale;
 
-    protected override void Awake() => Instance = this;
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>Written every frame; a running slow-motion sequence writes after it, so its value wins.</summary>
     protected override void Update()

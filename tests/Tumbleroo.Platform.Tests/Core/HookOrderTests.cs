@@ -121,4 +121,62 @@ public class HookOrderTests
         Assert.True(Debug.Saw(LogLevel.Error, "wreck.Faulty.Update: InvalidOperationException: broken part"));
         Assert.Equal(2, Recorder.Log.Count(e => e == "Update"));
     }
+
+    sealed class Named : MonoBehaviour
+    {
+        public List<string> log = null!;
+        public Action? onUpdate;
+        protected internal override void Update()
+        {
+            log.Add(gameObject.name);
+            onUpdate?.Invoke();
+        }
+    }
+
+    sealed class LateOnly : MonoBehaviour
+    {
+        protected internal override void LateUpdate() { }
+    }
+
+    [Fact]
+    public void A_pass_visits_only_switched_on_behaviours_with_the_hook_in_creation_order_even_when_switched_mid_pass()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.01f);
+        var log = new List<string>();
+        Named Make(string name)
+        {
+            var n = new GameObject(name).AddComponent<Named>();
+            n.log = log;
+            return n;
+        }
+        var earlier = Make("earlier");
+        var toggler = Make("toggler");
+        var later = Make("later");
+        var asleep = Make("asleep");
+        for (int i = 0; i < 5; i++) new GameObject("late only").AddComponent<LateOnly>();
+        host.Frame();
+        Assert.Equal(new[] { "earlier", "toggler", "later", "asleep" }, log);
+        log.Clear();
+        earlier.enabled = false;
+        asleep.enabled = false;
+        host.Frame();
+        Assert.Equal(new[] { "toggler", "later" }, log);
+        Assert.Equal(2, host.Engine.Objects.HookCount(HookSet.Update));
+
+        // Switched from inside the pass: what is behind the pass waits for the next frame, what is
+        // ahead of it runs now, and what is switched off ahead of it does not run.
+        log.Clear();
+        toggler.onUpdate = () => { earlier.enabled = true; later.enabled = false; asleep.enabled = true; toggler.onUpdate = null; };
+        host.Frame();
+        Assert.Equal(new[] { "toggler", "asleep" }, log);
+
+        log.Clear();
+        EngineObject.Destroy(asleep.gameObject);
+        host.Frame();
+        Assert.Equal(new[] { "earlier", "toggler", "asleep" }, log);
+        log.Clear();
+        host.Frame();
+        Assert.Equal(new[] { "earlier", "toggler" }, log);
+        Assert.Equal(2, host.Engine.Objects.HookCount(HookSet.Update));
+    }
 }

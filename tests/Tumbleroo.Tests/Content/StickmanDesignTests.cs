@@ -4,8 +4,9 @@ using Tumbleroo.Data;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Physics;
 using Tumbleroo.Platform.Rendering;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Stickman;
 using Tumbleroo.Tests.Sim;
+using Tumbleroo.Tests.Sim.Stickman;
 
 namespace Tumbleroo.Tests.Content;
 

@@ -44,6 +44,16 @@ public sealed class ScoreManagerTests : GameTest
         Assert.Equal(1020, PlayerPrefs.GetInt("0BESTSCORE"));
     }
 
+    [Fact]
+    public void A_run_pays_into_a_nearly_full_wallet_without_wrapping()
+    {
+        const int start = int.MaxValue - 1;
+        CoinManager.Coin = start;
+        keeper.SetScore(1000);
+        keeper.SetScoreALL(0f, 0f, 0f, 0f);
+        Assert.Equal((int)Math.Min(int.MaxValue, (long)start + keeper.coinEarned), CoinManager.Coin);
+    }
+
     [Theory]
     [InlineData(0, 0, 1020)]
     [InlineData(500, 500, 1520)]
@@ -234,7 +244,7 @@ public sealed class ScoreManagerTests : GameTest
         end.SHOW();
         host.Frame();
         Assert.True(panel.activeSelf);
-        Assert.Equal("DISMOUNT COMPLETED", end.txtTitle.text);
+        Assert.Equal("RUN COMPLETE", end.txtTitle.text);
         end.endShow();
         Assert.Equal(0f, Time.timeScale);
         Assert.False(end.anim.enabled);

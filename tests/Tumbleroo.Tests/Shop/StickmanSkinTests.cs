@@ -2,8 +2,9 @@ using Tumbleroo.Core;
 using Tumbleroo.Data;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Rendering;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Stickman;
 using Tumbleroo.Tests.Sim;
+using Tumbleroo.Tests.Sim.Stickman;
 
 namespace Tumbleroo.Tests.Shop;
 

@@ -2,7 +2,7 @@ using Tumbleroo.Content.Prefabs;
 using Tumbleroo.Core;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Timing;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Slowmotion;
 
 namespace Tumbleroo.Tests.Sim;
 

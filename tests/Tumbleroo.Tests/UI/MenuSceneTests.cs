@@ -6,7 +6,8 @@ using Tumbleroo.Platform.Input;
 using Tumbleroo.Platform.Storage;
 using Tumbleroo.Platform.Timing;
 using Tumbleroo.Shop;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Maps;
+using Tumbleroo.Sim.Slowmotion;
 using Tumbleroo.UI;
 
 namespace Tumbleroo.Tests.UI;

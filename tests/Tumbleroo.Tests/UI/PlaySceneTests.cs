@@ -7,6 +7,7 @@ using Tumbleroo.Platform.Scenes;
 using Tumbleroo.Platform.Timing;
 using Tumbleroo.Platform.UI;
 using Tumbleroo.Sim;
+using Tumbleroo.Sim.Stickman;
 using Tumbleroo.UI;
 
 namespace Tumbleroo.Tests.UI;

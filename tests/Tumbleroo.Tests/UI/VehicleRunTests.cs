@@ -5,6 +5,8 @@ using Tumbleroo.Platform.Rendering;
 using Tumbleroo.Platform.UI;
 using Tumbleroo.Shop;
 using Tumbleroo.Sim;
+using Tumbleroo.Sim.Stickman;
+using Tumbleroo.Sim.Vehicles;
 using Tumbleroo.UI;
 
 namespace Tumbleroo.Tests.UI;

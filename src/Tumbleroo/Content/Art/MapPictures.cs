@@ -1,7 +1,7 @@
 using Tumbleroo.Content.UI;
 using Tumbleroo.Data;
 using Tumbleroo.Shop;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Maps;
 
 namespace Tumbleroo.Content.Art;
 

@@ -1,5 +1,5 @@
 using Tumbleroo.Score;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Maps;
 
 namespace Tumbleroo.Content.Prefabs;
 

@@ -1,7 +1,7 @@
 using Tumbleroo.Content.Art;
 using Tumbleroo.Data;
 using Tumbleroo.Shop;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Stickman;
 
 namespace Tumbleroo.Content.Prefabs;
 
@@ -32,7 +32,10 @@ public static class StickmanPrefab
         var core = root.AddComponent<Rigidbody2D>();
         core.mass = StickmanDesign.RootMass;
         core.inertia = StickmanDesign.RootInertia;
-        root.AddComponent<CircleCollider2D>().radius = StickmanDesign.RootRadius;
+        var hip = root.AddComponent<CircleCollider2D>();
+        hip.radius = StickmanDesign.RootRadius;
+        // The root alone answers the map's platform and end zones.
+        hip.watchesZones = true;
         var setup = root.AddComponent<FileSetup>();
         var movement = root.AddComponent<PlayerMovement>();
         root.AddComponent<StickmanMainCharactor>();

@@ -2,7 +2,7 @@ using Tumbleroo.Content.Art;
 using Tumbleroo.Content.Maps;
 using Tumbleroo.Content.UI;
 using Tumbleroo.Data;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Maps;
 
 namespace Tumbleroo.Content.Scenes;
 

@@ -29,8 +29,10 @@ public static class MenuScene
     {
         MenuStage.Build(ride);
         DataContent.CreateSetup();
+        new GameObject("MyAppStart").AddComponent<MyAppStart>();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
-        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template) };
+        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template) }
+            .Concat(ServiceDialogs.Templates()).ToArray();
         menus.gameObject.AddComponent<FocusNavigator>();
         LinkNoticeView.Build();
         var sound = SoundRig.BuildMenuAudio(SoundBank.Shared);

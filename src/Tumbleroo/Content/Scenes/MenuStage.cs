@@ -1,6 +1,8 @@
 using Tumbleroo.Content.Art;
 using Tumbleroo.Content.Vehicles;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Cameras;
+using Tumbleroo.Sim.Slowmotion;
+using Tumbleroo.Sim.Vehicles;
 
 namespace Tumbleroo.Content.Scenes;
 

@@ -1,7 +1,9 @@
 using Tumbleroo.Content.Art;
 using Tumbleroo.Content.Maps;
 using Tumbleroo.Content.Prefabs.Effects;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Cameras;
+using Tumbleroo.Sim.Hazards;
+using Tumbleroo.Sim.Maps;
 
 namespace Tumbleroo.Content.Scenes;
 

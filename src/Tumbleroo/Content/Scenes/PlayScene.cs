@@ -3,6 +3,9 @@ using Tumbleroo.Content.Prefabs;
 using Tumbleroo.Content.UI;
 using Tumbleroo.Score;
 using Tumbleroo.Sim;
+using Tumbleroo.Services;
+using Tumbleroo.Sim.Cameras;
+using Tumbleroo.Sim.Hazards;
 using Tumbleroo.UI;
 
 namespace Tumbleroo.Content.Scenes;
@@ -35,8 +38,10 @@ public static class PlayScene
     {
         SoundRig.BuildSoundScript(SoundBank.Shared);
         DataContent.CreateSetup();
+        new GameObject("MyAppStart").AddComponent<MyAppStart>();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
-        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template) };
+        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template) }
+            .Concat(ServiceDialogs.Templates()).ToArray();
         menus.gameObject.AddComponent<FocusNavigator>();
         LinkNoticeView.Build();
 

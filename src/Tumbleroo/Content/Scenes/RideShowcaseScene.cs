@@ -2,7 +2,8 @@ using Tumbleroo.Content.Art;
 using Tumbleroo.Content.Audio;
 using Tumbleroo.Content.UI;
 using Tumbleroo.Content.Vehicles;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Maps;
+using Tumbleroo.Sim.Vehicles;
 
 namespace Tumbleroo.Content.Scenes;
 

@@ -1,4 +1,4 @@
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Vehicles;
 
 namespace Tumbleroo.Content.Scenes;
 

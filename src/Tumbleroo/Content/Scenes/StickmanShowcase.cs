@@ -1,3 +1,5 @@
+using Tumbleroo.Sim;
+
 namespace Tumbleroo.Content.Scenes;
 
 /// <summary>Brings the play scene's camera close to the stickman and, when asked, launches it once at full strength.</summary>

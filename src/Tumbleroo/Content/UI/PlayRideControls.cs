@@ -1,6 +1,7 @@
 using Tumbleroo.Content.Vehicles;
 using Tumbleroo.Shop;
 using Tumbleroo.Sim;
+using Tumbleroo.Sim.Vehicles;
 using Tumbleroo.UI;
 using static Tumbleroo.Content.UI.UIKit;
 using static Tumbleroo.Content.UI.UIPalette;

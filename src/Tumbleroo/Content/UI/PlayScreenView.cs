@@ -1,6 +1,8 @@
 using Tumbleroo.Content.Prefabs;
 using Tumbleroo.Score;
 using Tumbleroo.Sim;
+using Tumbleroo.Sim.Cameras;
+using Tumbleroo.Sim.Hazards;
 using Tumbleroo.UI;
 
 namespace Tumbleroo.Content.UI;

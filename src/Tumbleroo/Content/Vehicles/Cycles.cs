@@ -1,5 +1,5 @@
 using Tumbleroo.Content.Art;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Vehicles;
 using static Tumbleroo.Content.Vehicles.RideArt;
 using static Tumbleroo.Content.Vehicles.RiderPoses;
 

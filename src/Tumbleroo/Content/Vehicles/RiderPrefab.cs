@@ -1,7 +1,8 @@
 using Tumbleroo.Content.Art;
 using Tumbleroo.Content.Prefabs;
 using Tumbleroo.Data;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Stickman;
+using Tumbleroo.Sim.Vehicles;
 
 namespace Tumbleroo.Content.Vehicles;
 

@@ -1,5 +1,4 @@
 using Tumbleroo.Content.Art;
-using Tumbleroo.Sim;
 using static Tumbleroo.Content.Vehicles.RideArt;
 using static Tumbleroo.Content.Vehicles.RiderPoses;
 

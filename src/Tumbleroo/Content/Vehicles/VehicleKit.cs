@@ -1,4 +1,5 @@
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Hazards;
+using Tumbleroo.Sim.Vehicles;
 
 namespace Tumbleroo.Content.Vehicles;
 

@@ -1,9 +1,11 @@
-namespace Tumbleroo.Sim;
+namespace Tumbleroo.Sim.Slowmotion;
 
 /// <summary>
 /// The general slow-motion sequencer: one sequence at a time eases the time scale to a target, holds
 /// it and eases it back, on the real-time clock so it runs however slow the game is. The fixed step
 /// follows the time scale (0.02 s × scale), so physics keeps 50 steps per second of game time.
+/// The play scene's hit slow motion is another component, <see cref="Sim.SlowMotionManager"/>, which
+/// writes the time scale every frame and yields to a running sequence.
 /// </summary>
 public class SlowmotionManager : SinglentonComponent<SlowmotionManager>
 {

@@ -1,4 +1,4 @@
-namespace Tumbleroo.Sim;
+namespace Tumbleroo.Sim.Slowmotion;
 
 /// <summary>A slow-motion request: ease the time scale down to a target, hold it, ease it back. Durations are real seconds.</summary>
 public class SlowmotionParams

@@ -1,4 +1,4 @@
-namespace Tumbleroo.Sim;
+namespace Tumbleroo.Sim.Slowmotion;
 
 /// <summary>Phase of a slow-motion sequence.</summary>
 public enum SlowmotionState

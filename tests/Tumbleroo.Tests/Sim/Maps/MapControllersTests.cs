@@ -3,7 +3,8 @@ using Tumbleroo.Core;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Hosting;
 using Tumbleroo.Platform.Physics;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Hazards;
+using Tumbleroo.Sim.Maps;
 
 namespace Tumbleroo.Tests.Sim.Maps;
 

@@ -1,5 +1,5 @@
 using Tumbleroo.Content.Art;
-using Tumbleroo.Sim;
+using Tumbleroo.Sim.Hazards;
 
 namespace Tumbleroo.Content.Prefabs.Effects;
 

@@ -1,0 +1,56 @@
+using Tumbleroo.Platform.Audio;
+using Tumbleroo.UI;
+
+namespace Tumbleroo.Sim.Hazards;
+
+/// <summary>
+/// An explosion: the flash and debris, the bang, and a solid blast circle that grows by 0.1 m every
+/// physics step up to <see cref="maxRadius"/>, shoving what it overlaps only while it grows. The
+/// radius is never set back, so a blast played again from the pool starts where it stopped.
+/// </summary>
+public class EffectTNT : MonoBehaviour
+{
+    /// <summary>Seconds of real time before the spent explosion goes back to the pool.</summary>
+    const float ReturnDelay = 5f;
+    const float GrowthPerStep = 0.1f;
+    public const string PoolName = "ExplosionShit";
+
+    public ParticleSystem? parS;
+    public CircleCollider2D? circleCollider2D;
+    public bool playing;
+    public float maxRadius;
+    public AudioSource? ads;
+
+    public void Play()
+    {
+        if (parS != null)
+        {
+            parS.Clear();
+            parS.Play();
+        }
+        SoundScript.Instance?._PlayClipExplsion();
+        playing = true;
+        if (circleCollider2D != null) circleCollider2D.enabled = true;
+        Pooling.Instance.ReturnObject(PoolName, gameObject, ReturnDelay);
+    }
+
+    public float GetdurationPar() => parS != null ? parS.main.duration : 0f;
+
+    protected override void FixedUpdate()
+    {
+        if (circleCollider2D == null) return;
+        if (playing)
+        {
+            if (circleCollider2D.radius < maxRadius) circleCollider2D.radius += GrowthPerStep;
+            else
+            {
+                circleCollider2D.enabled = false;
+                playing = false;
+            }
+        }
+        else if (circleCollider2D.enabled)
+        {
+            circleCollider2D.enabled = false;
+        }
+    }
+}

@@ -1,0 +1,145 @@
+using Tumbleroo.Sim.Hazards;
+using Tumbleroo.Sim.Stickman;
+using Tumbleroo.UI;
+
+namespace Tumbleroo.Sim.Vehicles;
+
+/// <summary>The rider's side of a ride: seating, hand grips, the seat watch, eject and rider poses.</summary>
+public partial class VehiclesMovement
+{
+    /// <summary>The menu's demonstration ride stands on its tail: its rider is turned to sit upright on it.</summary>
+    const float IntroRiderTurn = -86.47552f;
+    /// <summary>Once off the seat the rider's parts spin freely, as in any flight.</summary>
+    const float LooseInertia = 0.05f;
+
+    public PlayerMovement? playerMovenent;
+    public RigidbodyContact? rgTemp;
+
+    void createPlayer()
+    {
+        if (_CreatePlayer == null || maxIndexPose == 0) return;
+        if (_CreatePlayer._PlayerPref[currentIndexPose] == null)
+        {
+            Debug.LogError($"{gameObject.name}: no rider for pose {currentIndexPose}; the ride goes empty");
+            return;
+        }
+        var rider = _CreatePlayer._Player(currentIndexPose);
+        playerMovenent = rider.GetComponent<PlayerMovement>();
+        if (playerMovenent == null)
+        {
+            Debug.LogError($"{gameObject.name}: rider pose {currentIndexPose} has no stickman body");
+            return;
+        }
+        if (intro) rider.transform.rotationZ += IntroRiderTurn;
+        contactARM = playerMovenent.contactRg;
+        if (contactARM) _ContactToARM();
+        playerMovenent._Start();
+    }
+
+    /// <summary>The rider's hands take hold: of the grip body for a chair or for rider pose 3, else of the ride's main body.</summary>
+    void _ContactToARM()
+    {
+        rgTemp = playerMovenent!.GetComponent<RigidbodyContact>();
+        if (rgTemp == null) return;
+        var hold = isChair || currentIndexPose == 3 ? ShopcartContact : rg2d;
+        foreach (var grip in rgTemp.fixedJoint2DARM)
+        {
+            if (!grip.IsAlive()) continue;
+            grip.connectedBody = hold;
+            grip.enabled = true;
+        }
+    }
+
+    void ReleaseRider() => playerMovenent?.StartWithVehicles();
+
+    static void ShowEjectButton() => GUIManager.Instance?.showButtonEject();
+
+    static void HideEjectButton() => GUIManager.Instance?.hideButtonEject();
+
+    static void PlayDust(Vector3 at)
+    {
+        if (DustManager.Instance.IsAlive()) DustManager.Instance.play(at);
+    }
+
+    /// <summary>Throws the rider from the first eject marker towards the second; the hands let go first.</summary>
+    public void _Eject()
+    {
+        if (contactARM && rgTemp != null)
+            foreach (var grip in rgTemp.fixedJoint2DARM)
+            {
+                if (!grip.IsAlive()) continue;
+                grip.connectedBody = null;
+                grip.enabled = false;
+            }
+        if (directionEject[0] == null || directionEject[1] == null || !playerMovenent.IsAlive()) return;
+        var direction = directionEject[1]!.position.ToV2() - directionEject[0]!.position.ToV2();
+        playerMovenent._Eject(direction);
+    }
+
+    public void PrevPose()
+    {
+        DropRider();
+        currentIndexPose = currentIndexPose <= 0 ? maxIndexPose - 1 : currentIndexPose - 1;
+        SeatNewPose();
+    }
+
+    public void NextPose()
+    {
+        DropRider();
+        currentIndexPose = currentIndexPose >= maxIndexPose - 1 ? 0 : currentIndexPose + 1;
+        SeatNewPose();
+    }
+
+    void DropRider()
+    {
+        if (playerMovenent.IsAlive()) Destroy(playerMovenent.gameObject);
+        playerMovenent = null;
+    }
+
+    void SeatNewPose()
+    {
+        createPlayer();
+        if (!intro && playerMovenent.IsAlive()) PlayerControlManager.Instance?.addTargetToCamera(playerMovenent.transform);
+    }
+
+    /// <summary>
+    /// Watches the seat line until it comes up empty, then lets rider and ride collide again; from then
+    /// on, the moment the ride's body touches the rider, the pair stops colliding so the two do not
+    /// blast apart from an overlap.
+    /// </summary>
+    void WatchSeat()
+    {
+        if (!playerExit)
+        {
+            if (from_ == null || _to == null) return;
+            var hit = Physics2D.Linecast(from_.position.ToV2(), _to.position.ToV2(), 1 << maskPlayer);
+            if (!hit)
+            {
+                playerExit = true;
+                ignore_ = false;
+            }
+            return;
+        }
+        if (ignorePlayer)
+        {
+            ignorePlayer = false;
+            ignore_Collision(false);
+            if (!intro) HideEjectButton();
+            if (playerMovenent.IsAlive())
+            {
+                playerMovenent.setInertia(LooseInertia);
+                playerMovenent.setAllRgToJump();
+            }
+        }
+        if (!ignore_)
+            ignore_Collision(rg2d.IsTouchingLayers(1 << maskPlayer));
+    }
+
+    public void RemoveOb()
+    {
+        foreach (var part in wheelScripts)
+            if (part.IsAlive()) Destroy(part.gameObject);
+        if (playerMovenent.IsAlive()) Destroy(playerMovenent.gameObject);
+        Destroy(gameObject);
+    }
+}
