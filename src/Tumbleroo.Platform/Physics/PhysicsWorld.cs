@@ -110,6 +110,7 @@ sealed partial class PhysicsWorld : Core.ISimulation
         foreach (var rb in bodies) rb.ApplyGravityScale(g);
 
         stepIndex++;
+        TestZones();
         if (meter != null) meter.Inner(Aether, dt);
         else Aether.Step(dt);
         LastStepLength = dt;

@@ -26,9 +26,20 @@ public static class MapTiles
         }
     }
 
+    /// <summary>
+    /// A seed from the material's name that is the same in every process (string hash codes are
+    /// randomised per process, which gave the ground new pebbles at every start).
+    /// </summary>
+    static int Seed(string material)
+    {
+        uint h = 2166136261;
+        foreach (char ch in material) h = (h ^ ch) * 16777619;
+        return (int)(h & 0xFFFF);
+    }
+
     static Painter Make(string material)
     {
-        var c = new TileCanvas(Size, Size, seed: material.GetHashCode(StringComparison.Ordinal) & 0xFFFF);
+        var c = new TileCanvas(Size, Size, seed: Seed(material));
         switch (material)
         {
             case "earth": Earth(c, C("#A8714A"), C("#8C5A3A"), C("#C28A5C")); break;

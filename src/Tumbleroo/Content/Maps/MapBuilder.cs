@@ -162,7 +162,10 @@ public static class MapBuilder
         strip.points = line;
     }
 
-    /// <summary>The "PLATFORM" trigger along a surface: a body inside it is on the ground, not in the air.</summary>
+    /// <summary>
+    /// The "PLATFORM" trigger along a surface: a body inside it is on the ground, not in the air. It is
+    /// a zone, met only by the stickman's root, so the limbs passing through it cost nothing.
+    /// </summary>
     public static void PlatformZone(Transform parent, Vector2[] surface)
     {
         var quads = MapGeometry.Band(surface, PlatformZoneHeight);
@@ -173,6 +176,7 @@ public static class MapBuilder
         go.tag = MapLayers.PlatformTag;
         var zone = go.AddComponent<PolygonCollider2D>();
         zone.isTrigger = true;
+        zone.isZone = true;
         zone.pathCount = quads.Count;
         for (int i = 0; i < quads.Count; i++) zone.SetPath(i, quads[i]);
         go.SetActive(true);
@@ -187,6 +191,8 @@ public static class MapBuilder
         go.tag = tag;
         var box = go.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
+        // Only the stickman's root listens for these: the other bodies never meet them.
+        box.isZone = true;
         box.size = z.size!.Value;
     }
 
