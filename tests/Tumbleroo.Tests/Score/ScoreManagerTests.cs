@@ -136,6 +136,39 @@ public sealed class ScoreManagerTests : GameTest
         Assert.EndsWith("(2.48 SECONDS)", Text(keeper.AirTimeScore));
     }
 
+    /// <summary>Three seconds of a run as the stickman reports it: in the air throughout, a ride part lost each second.</summary>
+    (float air, float vehicle) PlayThreeSeconds(int fps)
+    {
+        keeper._resetScore();
+        host.FrameDelta = 1f / fps;
+        float timerAir = 0f, game = 0f;
+        while (game < 3f - 1e-4f)
+        {
+            host.Frame();
+            game += Time.deltaTime;
+            timerAir += Time.deltaTime;
+            keeper.setTimeAir(timerAir);
+            keeper.SetBreakVehicle(MathF.Floor(game));
+        }
+        return (keeper.AirTimeScore.value, keeper.VehicleBreakingScore.value);
+    }
+
+    [Fact]
+    public void Air_time_and_ride_breaks_score_the_same_at_30_60_and_144_frames_a_second()
+    {
+        var at60 = PlayThreeSeconds(60);
+        // At 60 fps every frame adds its running total once, as it always has: 0.02 + 0.03 + ... + 3.00.
+        float once = 0f;
+        for (int f = 1; f <= 180; f++) once += (float)Math.Round(f / 60f, 2);
+        Assert.Equal(once, at60.air, 1);
+        foreach (int fps in new[] { 30, 144 })
+        {
+            var other = PlayThreeSeconds(fps);
+            Assert.InRange(other.air / at60.air, 0.99f, 1.01f);
+            Assert.InRange(other.vehicle / at60.vehicle, 0.99f, 1.01f);
+        }
+    }
+
     [Fact]
     public void The_total_counts_every_category_over_50_and_damage_again_in_full()
     {
