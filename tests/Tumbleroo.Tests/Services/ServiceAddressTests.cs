@@ -1,21 +1,19 @@
 using Tumbleroo.Platform.Core;
+using Tumbleroo.Platform.Hosting;
 using Tumbleroo.Services;
 
 namespace Tumbleroo.Tests.Services;
 
-public sealed class ServiceAddressTests : GameTest
+public sealed class ServiceAddressTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "tumbleroo-services-" + Guid.NewGuid().ToString("N"));
+    readonly string folder = Directory.CreateTempSubdirectory("tumbleroo-services-").FullName;
+    readonly HeadlessHost host;
 
-    public ServiceAddressTests()
-    {
-        Directory.CreateDirectory(folder);
-        host.Engine.ConfigFolder = folder;
-    }
+    public ServiceAddressTests() => host = new HeadlessHost(configure: b => b.WithConfigFolder(folder));
 
-    public override void Dispose()
+    public void Dispose()
     {
-        base.Dispose();
+        host.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 
