@@ -136,34 +136,38 @@ public sealed class ScoreManagerTests : GameTest
         Assert.EndsWith("(2.48 SECONDS)", Text(keeper.AirTimeScore));
     }
 
-    /// <summary>Three seconds of a run as the stickman reports it: in the air throughout, a ride part lost each second.</summary>
-    (float air, float vehicle) PlayThreeSeconds(int fps)
+    /// <summary>Ten seconds of a ride as the rider reports them: in the air for the first three, a part lost at each of four moments.</summary>
+    (float air, float vehicle, float sent) PlayRide(int fps)
     {
+        float sent = 0f;
         keeper._resetScore();
         host.FrameDelta = 1f / fps;
+        float[] breaks = { 0.7f, 1.9f, 3.3f, 5.2f };
         float timerAir = 0f, game = 0f;
-        while (game < 3f - 1e-4f)
+        while (game < 10f - 1e-4f)
         {
             host.Frame();
             game += Time.deltaTime;
-            timerAir += Time.deltaTime;
-            keeper.setTimeAir(timerAir);
-            keeper.SetBreakVehicle(MathF.Floor(game));
+            if (game < 3f)
+            {
+                timerAir += Time.deltaTime;
+                keeper.setTimeAir(timerAir);
+                sent += (float)Math.Round(timerAir, 2);
+            }
+            keeper.SetBreakVehicle(breaks.Count(b => b <= game));
         }
-        return (keeper.AirTimeScore.value, keeper.VehicleBreakingScore.value);
+        return (keeper.AirTimeScore.value, keeper.VehicleBreakingScore.value, sent);
     }
 
     [Fact]
     public void Air_time_and_ride_breaks_score_the_same_at_30_60_and_144_frames_a_second()
     {
-        var at60 = PlayThreeSeconds(60);
-        // At 60 fps every frame adds its running total once, as it always has: 0.02 + 0.03 + ... + 3.00.
-        float once = 0f;
-        for (int f = 1; f <= 180; f++) once += (float)Math.Round(f / 60f, 2);
-        Assert.Equal(once, at60.air, 1);
+        var at60 = PlayRide(60);
+        // At 60 fps every frame adds its running total once, as it always has.
+        Assert.Equal(at60.sent, at60.air);
         foreach (int fps in new[] { 30, 144 })
         {
-            var other = PlayThreeSeconds(fps);
+            var other = PlayRide(fps);
             Assert.InRange(other.air / at60.air, 0.99f, 1.01f);
             Assert.InRange(other.vehicle / at60.vehicle, 0.99f, 1.01f);
         }
