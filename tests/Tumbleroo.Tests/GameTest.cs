@@ -13,9 +13,9 @@ public abstract class GameTest : IDisposable
 {
     protected readonly HeadlessHost host;
 
-    protected GameTest(float frameDelta = 1f / 60f, string? dataFolder = null)
+    protected GameTest(float frameDelta = 1f / 60f, string? dataFolder = null, Action<EngineBuilder>? configure = null)
     {
-        host = new HeadlessHost(frameDelta, dataFolder);
+        host = new HeadlessHost(frameDelta, dataFolder, configure: configure);
         GameContent.Install(host.Engine);
         Debug.ClearRecent();
     }

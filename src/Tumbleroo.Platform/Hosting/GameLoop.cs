@@ -91,6 +91,16 @@ public sealed class GameLoop
         engine.Scenes.ApplyPendingLoad();
     }
 
+    bool applicationPaused;
+
+    /// <summary>Tells every behaviour when the application goes to the background or comes back (the window minimised or restored).</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (paused == applicationPaused) return;
+        applicationPaused = paused;
+        engine.Objects.Broadcast(m => m.OnApplicationPause(paused), "OnApplicationPause");
+    }
+
     /// <summary>Tells every behaviour the application is closing, then saves the store.</summary>
     public void Quit()
     {

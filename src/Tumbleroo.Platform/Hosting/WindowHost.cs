@@ -95,6 +95,7 @@ public sealed class WindowHost : IFrameRenderer
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
                 if (Raylib.IsKeyPressed(KeyboardKey.F3)) engine.DebugDraw = !engine.DebugDraw;
+                loop.SetApplicationPaused(Raylib.IsWindowMinimized());
                 engine.ScreenWidth = Raylib.GetScreenWidth();
                 engine.ScreenHeight = Raylib.GetScreenHeight();
                 frame++;

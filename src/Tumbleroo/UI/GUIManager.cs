@@ -1,5 +1,6 @@
 using Tumbleroo.Data;
 using Tumbleroo.Score;
+using Tumbleroo.Services;
 using Tumbleroo.Sim;
 using Tumbleroo.Sim.Cameras;
 using Tumbleroo.Sim.Hazards;
@@ -244,6 +245,12 @@ public class GUIManager : SceneSingleton<GUIManager>
         Show(btnPause, true);
         EventDispatcher.Instance.PostEvent(EventID.RefreshOutfit, null);
         StartCoroutine(DelayedStatusVehicle());
+        var pacing = TimeControlAds.Instance;
+        if (!pacing.isBlock)
+        {
+            AdNetworkManager.Instance.ShowInterstitialButtonClicked();
+            pacing.BlockAdsInTime();
+        }
     }
 
     public void ClickToMenu()

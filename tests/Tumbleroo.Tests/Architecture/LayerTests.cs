@@ -16,13 +16,15 @@ public sealed class LayerTests
     /// Core and Data are the game frame and the player's data, read by everything and reading neither
     /// play nor screens; the play subsystems reach each other through their singletons; content builds
     /// the scenes from all of them; the program only installs the content. Widen a row only for a
-    /// crossing the design needs, and say why here.
+    /// crossing the design needs, and say why here. Services reach the screens and the play: their
+    /// notices are dialogs of the stack, and the reward-video panels start a trial run, pay into the
+    /// map panel and play the coin effect.
     /// </summary>
     static readonly Dictionary<string, string> Allowed = new()
     {
         ["Core"] = "Data",
         ["Data"] = "Core",
-        ["Services"] = "Core Data",
+        ["Services"] = "Core Data " + AnyPlay,
         ["Sim"] = "Core Data Services " + AnyPlay,
         ["Score"] = "Core Data Services " + AnyPlay,
         ["Shop"] = "Core Data Services " + AnyPlay,

@@ -87,6 +87,13 @@ public class RunFlowTests : GameTest
         Assert.Equal("0", Score.txtScore!.text);
         Assert.False(ResultShown());
         Assert.False(BadLogic.pause);
+        // Playing again brings the house interstitial up over a frozen game; once it is closed the run goes on.
+        var advert = ((Tumbleroo.Services.HouseAdNetwork)Tumbleroo.Services.AdNetworkManager.Instance.Network).Overlay!;
+        Assert.True(advert.showing);
+        Assert.Equal(0f, Time.timeScale);
+        host.RunFor(Tumbleroo.Services.HouseAdNetwork.InterstitialCloseSeconds);
+        advert.Close();
+        host.Frame();
         Assert.Equal(1f, Time.timeScale);
         Assert.True(GUIManager.Instance.btnPause.activeSelf);
         Assert.True(Control.btnPlay!.activeSelf);

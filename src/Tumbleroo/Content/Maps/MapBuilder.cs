@@ -20,6 +20,9 @@ public static class MapBuilder
     /// <summary>How far above a surface a body still counts as on the ground (metres): a lying body's hips sit about this high.</summary>
     const float PlatformZoneHeight = 0.6f;
     const float EdgeWidth = 0.05f;
+    /// <summary>How far below the lowest ground a map's kill height lies when its file names none (metres).</summary>
+    const float KillMargin = 20f;
+    const float DefaultMaxRunTime = 60f;
 
     /// <summary>Registers every map file of the game's folder.</summary>
     public static void Install(ResourceRegistry resources) => Register(resources, ReadFolder(Path.Combine(AppContext.BaseDirectory, Folder)));
@@ -28,11 +31,15 @@ public static class MapBuilder
     public static IReadOnlyList<MapDefinition> Register(ResourceRegistry resources, IEnumerable<(string file, string text)> files)
     {
         var maps = new List<MapDefinition>();
+        var ids = new Dictionary<int, string>();
         foreach (var (file, text) in files)
         {
             try
             {
-                maps.Add(MapFileReader.Read(file, text));
+                var map = MapFileReader.Read(file, text);
+                // The id is the map's place in the list and the key of its progress: two maps cannot share one.
+                if (!ids.TryAdd(map.Id, file)) throw new MapFileException("id", $"{map.Id} is already the id of {ids[map.Id]}");
+                maps.Add(map);
             }
             catch (MapFileException e)
             {
@@ -80,6 +87,9 @@ public static class MapBuilder
         config._Center = Point(root.transform, "Center", m.preview.center!.Value);
         config.startPoint = Point(root.transform, "StartPoint", m.start!.point!.Value);
         config.runUpStart = Point(root.transform, "RunUpStart", m.start.runUp ?? m.start.point!.Value);
+        config.killHeight = m.killHeight ?? m.ground!.Min(g => MapGeometry.Outline(g).Min(p => p.Y)) - KillMargin;
+        config.maxRunTime = m.maxRunTime ?? DefaultMaxRunTime;
+        root.AddComponent<FallOutWatch>();
 
         MapDecor.Backdrop(MapThemes.Get(m.theme!), root.transform);
         var ground = Group(root.transform, "Ground");

@@ -25,35 +25,64 @@ public static class MapGeometry
             case "polygon":
                 var pts = Need(g.points, field + ".points");
                 if (pts.Length < 3) throw new MapFileException(field + ".points", "a polygon needs at least 3 points");
+                NotTooMany(pts.Length, field + ".points");
                 if (MathF.Abs(Triangulator.SignedArea(pts)) < 1e-4f) throw new MapFileException(field + ".points", "the polygon encloses no area");
+                if (CrossingEdges(pts) is (int a, int b)) throw new MapFileException(field + ".points", $"the polygon's edges {a} and {b} cross");
                 break;
             case "box":
                 Need(g.center, field + ".center");
-                var size = Need(g.size, field + ".size");
-                if (size.X <= 0 || size.Y <= 0) throw new MapFileException(field + ".size", "must be positive on both axes");
+                Size(Need(g.size, field + ".size"), field + ".size");
                 break;
             case "stairs":
                 Need(g.from, field + ".from");
-                if (Need(g.steps, field + ".steps") < 1) throw new MapFileException(field + ".steps", "needs at least one step");
-                Positive(Need(g.rise, field + ".rise"), field + ".rise");
-                Positive(Need(g.tread, field + ".tread"), field + ".tread");
-                Positive(Need(g.depth, field + ".depth"), field + ".depth");
+                Repeats(Need(g.steps, field + ".steps"), field + ".steps", "step");
+                Length(Need(g.rise, field + ".rise"), field + ".rise");
+                Length(Need(g.tread, field + ".tread"), field + ".tread");
+                Length(Need(g.depth, field + ".depth"), field + ".depth");
                 break;
             case "arc":
                 Need(g.center, field + ".center");
-                Positive(Need(g.radius, field + ".radius"), field + ".radius");
+                Length(Need(g.radius, field + ".radius"), field + ".radius");
                 if (g.@base is float floor)
                 {
                     if (floor >= g.center!.Value.Y - g.radius!.Value) throw new MapFileException(field + ".base", "must lie below the arc's lowest point");
                 }
-                else Positive(Need(g.depth, field + ".depth"), field + ".depth");
+                else Length(Need(g.depth, field + ".depth"), field + ".depth");
                 float sweep = Need(g.toAngle, field + ".toAngle") - Need(g.fromAngle, field + ".fromAngle");
                 if (sweep <= 0f || sweep >= 360f) throw new MapFileException(field + ".toAngle", "must be above fromAngle by less than a full turn");
                 break;
             default:
                 throw new MapFileException(field + ".shape", $"'{g.shape}' is not one of polygon, box, stairs, arc");
         }
+        foreach (var p in Outline(g))
+            if (MathF.Abs(p.X) > MaxCoordinate || MathF.Abs(p.Y) > MaxCoordinate)
+                throw new MapFileException(field, $"reaches beyond {MaxCoordinate} m of the origin");
     }
+
+    /// <summary>The first two edges of a closed outline that touch or cross without being neighbours; null for a simple outline.</summary>
+    public static (int, int)? CrossingEdges(Vector2[] pts)
+    {
+        int n = pts.Length;
+        for (int i = 0; i < n; i++)
+            for (int j = i + 2; j < n; j++)
+            {
+                if (i == 0 && j == n - 1) continue;
+                if (SegmentsMeet(pts[i], pts[(i + 1) % n], pts[j], pts[(j + 1) % n])) return (i, j);
+            }
+        return null;
+    }
+
+    static bool SegmentsMeet(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        float d1 = Cross(c, d, a), d2 = Cross(c, d, b), d3 = Cross(a, b, c), d4 = Cross(a, b, d);
+        if (((d1 > 0 && d2 < 0) || (d1 < 0 && d2 > 0)) && ((d3 > 0 && d4 < 0) || (d3 < 0 && d4 > 0))) return true;
+        return (d1 == 0 && OnSegment(c, d, a)) || (d2 == 0 && OnSegment(c, d, b)) || (d3 == 0 && OnSegment(a, b, c)) || (d4 == 0 && OnSegment(a, b, d));
+    }
+
+    static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
+
+    static bool OnSegment(Vector2 a, Vector2 b, Vector2 p) =>
+        MathF.Min(a.X, b.X) <= p.X && p.X <= MathF.Max(a.X, b.X) && MathF.Min(a.Y, b.Y) <= p.Y && p.Y <= MathF.Max(a.Y, b.Y);
 
     /// <summary>The piece's outline, counter-clockwise.</summary>
     public static Vector2[] Outline(GroundData g)
