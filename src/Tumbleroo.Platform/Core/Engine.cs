@@ -35,6 +35,7 @@ public sealed class Engine : IDisposable
         Clock = b.Clock;
         Prefs = b.Prefs;
         Random = new RandomSource(b.RandomSeed);
+        EffectSeeds = new RandomSource(unchecked(b.RandomSeed * 7919 + 17));
         Scenes = new SceneRegistry(this);
         Objects = new ObjectRegistry(this);
         Scheduler = new CoroutineScheduler(this);
@@ -57,6 +58,9 @@ public sealed class Engine : IDisposable
     public IClock Clock { get; }
     public PrefsStore Prefs { get; }
     public RandomSource Random { get; }
+
+    /// <summary>Seeds of the effects' own sources, a second stream of the engine's seed so effects never shift <see cref="Random"/>.</summary>
+    public RandomSource EffectSeeds { get; }
     public TimeState Time { get; } = new();
     public InputState Input { get; } = new();
     public ObjectRegistry Objects { get; }
@@ -87,6 +91,9 @@ public sealed class Engine : IDisposable
     /// callers reach through static names.
     /// </summary>
     public SingletonTable Singletons { get; } = new();
+
+    /// <summary>What this engine logged lately (<see cref="Debug.Recent"/>).</summary>
+    internal Queue<LogEntry> RecentLog { get; } = new();
 
     /// <summary>Set by <c>Application.Quit</c>; the host closes after the frame.</summary>
     public bool QuitRequested { get; private set; }

@@ -7,8 +7,9 @@ namespace Tumbleroo.Score;
 /// <summary>
 /// The score of the current run: five categories collected from the crash while it lasts, and at the
 /// end the total, the coins it pays (credited at once) and the map's best score. Categories grow by
-/// running totals, several every frame; that accumulation is the game's score, kept as it is. A trial
-/// run of a locked map scores nothing, and while the game is paused nothing is added.
+/// running totals; air time and vehicle breaks add theirs once per sixtieth of a second of game time
+/// (once a frame at 60 fps), so a faster screen does not score more. A trial run of a locked map
+/// scores nothing, and while the game is paused nothing is added.
 /// </summary>
 public class ScoreManager : SceneSingleton<ScoreManager>
 {
@@ -56,6 +57,25 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     bool airTextDue, vehicleTextDue;
     float vehicleTimes;
 
+    /// <summary>The game time the running totals are added per: one frame at 60 fps.</summary>
+    public const float Tick = 1f / 60f;
+    // Game time not yet added, per category; a hair of slack so 1/60 s frames add exactly once each.
+    float airClock, vehicleClock;
+    const float TickSlack = 1e-6f;
+
+    /// <summary>How many whole ticks this frame's game time completes on a category's clock.</summary>
+    static int Ticks(ref float clock)
+    {
+        clock += Time.deltaTime;
+        int n = 0;
+        while (clock >= Tick - TickSlack)
+        {
+            clock -= Tick;
+            n++;
+        }
+        return n;
+    }
+
     /// <summary>It stands as the scene's score only once it has started.</summary>
     protected override bool ClaimsOnAwake => false;
 
@@ -99,22 +119,24 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         Write(FlipScore, $"{V(FlipScore.value)} ({T(time)} FLIPS)");
     }
 
-    /// <summary>Called every frame of a vehicle run with the number of parts broken off so far.</summary>
+    /// <summary>Called every frame of a vehicle run with the number of parts broken off so far; added per tick of game time.</summary>
     public void SetBreakVehicle(float time)
     {
         if (Frozen) return;
-        VehicleBreakingScore.value += time;
+        int ticks = Ticks(ref vehicleClock);
+        if (ticks > 0) VehicleBreakingScore.value += time * ticks;
         vehicleTimes = time;
         vehicleTextDue = true;
     }
 
-    /// <summary>Called every frame in the air with the run's air time so far, in seconds.</summary>
+    /// <summary>Called every frame in the air with the run's air time so far, in seconds; added per tick of game time.</summary>
     public void setTimeAir(float timeAir)
     {
         if (Frozen) return;
         float r = (float)Math.Round(timeAir, 2);
         AirTimeScore.times = r;
-        AirTimeScore.value += r;
+        int ticks = Ticks(ref airClock);
+        if (ticks > 0) AirTimeScore.value += r * ticks;
         airTextDue = true;
     }
 
@@ -163,6 +185,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         FlipScore.value = 0;
         BoneBreakingScore.value = 0;
         VehicleBreakingScore.value = 0;
+        airClock = vehicleClock = 0f;
     }
 
     public void setScore()
