@@ -15,7 +15,8 @@ namespace Tumbleroo.Bench;
 /// <summary>What one launch did, from the launch to the end of the rest countdown.</summary>
 public readonly record struct CrashOutcome(
     string Pose, float Strength, float Distance, float PeakSpeed, float Flips, int Damage, int Total,
-    int Breaks, float Seconds, bool Ended, float WorstSeparation, float WorstOverLimit, float StillAfter, double BytesPerFrame);
+    int Breaks, float Seconds, bool Ended, float WorstSeparation, float WorstOverLimit, float StillAfter, double BytesPerFrame,
+    float AirSeconds = 0, float AirScore = 0, uint Print = 0);
 
 /// <summary>
 /// The play scene booted headless on one map (map 0, the stairway, unless told) with its screen,
@@ -29,9 +30,9 @@ public sealed class CrashWorkload : IDisposable
     /// <summary>Boots the play scene on the given map, with the game's default seed and a fixed frame delta.</summary>
     public CrashWorkload(int map = 0)
     {
-        BadLogic.nameMap = map;
         host = new HeadlessHost(frameDelta: 1f / 60f);
         GameContent.Install(host.Engine);
+        BadLogic.nameMap = map;
         host.Boot("TEST");
         host.Frames(2);
     }
@@ -80,7 +81,7 @@ public sealed class CrashWorkload : IDisposable
         float still = MaxPartSpeed(Stickman);
         return new CrashOutcome(StickmanPoses.All[pose].Name, strength, end.X - start.X, peak, Stickman.angleMove,
             score.curScore, score.totalScore, Stickman.countTimeBone, frames * host.FrameDelta, !Stickman.checking,
-            worstGap, worstOver, still, bytes);
+            worstGap, worstOver, still, bytes, Stickman.timerAir, score.AirTimeScore.value, Fingerprint(Stickman));
     }
 
     /// <summary>How far a joint's two anchors have drifted apart (metres) and how far past its limits it is bent (degrees).</summary>
@@ -99,6 +100,22 @@ public sealed class CrashWorkload : IDisposable
             over = MathF.Max(over, MathF.Max(l.min - a, a - l.max));
         }
         return (gap, over);
+    }
+
+    /// <summary>Every part's pose bit for bit: two runs print the same only if they played out the same.</summary>
+    static uint Fingerprint(PlayerMovement body)
+    {
+        uint h = 2166136261;
+        void Mix(float v) => h = (h ^ (uint)BitConverter.SingleToInt32Bits(v)) * 16777619;
+        Mix(body.transform.position.X);
+        Mix(body.transform.position.Y);
+        foreach (var part in body.rg2dchils)
+        {
+            Mix(part.transform.position.X);
+            Mix(part.transform.position.Y);
+            Mix(part.transform.rotationZ);
+        }
+        return h;
     }
 
     static float MaxPartSpeed(PlayerMovement body)

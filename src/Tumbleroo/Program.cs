@@ -14,6 +14,16 @@ public static class Program
             Console.Error.WriteLine(WindowOptions.Usage);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(WindowOptions.Usage);
+            return 0;
+        }
+        if (options.ScreenshotProblem() is string problem)
+        {
+            Console.Error.WriteLine($"Tumbleroo: {problem}");
+            return 1;
+        }
         var host = new WindowHost(options);
         return host.Run(GameContent.Install, GameContent.FirstScene);
     }

@@ -11,13 +11,12 @@ public static class Application
     /// <summary>Frame rate the window host aims for.</summary>
     public static int targetFrameRate { get; set; } = 60;
 
-    /// <summary>Opens an address in the desktop's browser; set by the host (only http and https pass).</summary>
-    public static Action<string>? UrlOpener { get; set; }
-
+    /// <summary>Opens an address with the link opener the host gave the engine (only http and https pass).</summary>
     public static void OpenURL(string url)
     {
-        if (UrlOpener == null) Debug.LogWarning($"No link opener: {url}");
-        else UrlOpener(url);
+        var opener = Engine.Current.UrlOpener;
+        if (opener == null) Debug.LogWarning($"No link opener: {url}");
+        else opener(url);
     }
 }
 
@@ -27,5 +26,9 @@ public static class Screen
     public const int NeverSleep = -1;
     public static int width => Engine.Current.ScreenWidth;
     public static int height => Engine.Current.ScreenHeight;
-    public static int sleepTimeout { get; set; } = -2;
+    public static int sleepTimeout
+    {
+        get => Engine.Current.SleepTimeout;
+        set => Engine.Current.SleepTimeout = value;
+    }
 }

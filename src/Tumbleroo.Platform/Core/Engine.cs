@@ -17,33 +17,50 @@ public interface ISimulation
 /// <summary>
 /// One running engine: objects, scenes, resources, clocks, input, store and random source. The
 /// static facades (<c>Time</c>, <c>Input</c>, <c>PlayerPrefs</c>, ...) read <see cref="Current"/>;
-/// a host makes one engine and makes it current, so each test gets a clean one.
+/// a host builds one engine through <see cref="EngineBuilder"/> and it becomes current for the code
+/// that built it (and what that code starts), so engines on two threads never see each other.
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    static Engine? current;
+    static readonly AsyncLocal<Engine?> current = new();
 
-    public static Engine Current => current ?? throw new InvalidOperationException("no engine is running; create a host first");
-    public static bool HasCurrent => current != null;
+    public static Engine Current => current.Value ?? throw new InvalidOperationException("no engine is running; create a host first");
+    public static bool HasCurrent => current.Value != null;
 
-    public Engine(IClock clock, PrefsStore prefs, int randomSeed = 12345)
+    readonly Func<Engine, ISimulation> makeSimulation;
+    readonly List<Action> inputHandlers = new();
+
+    internal Engine(EngineBuilder b)
     {
-        Clock = clock;
-        Prefs = prefs;
-        Random = new RandomSource(randomSeed);
+        Clock = b.Clock;
+        Prefs = b.Prefs;
+        Random = new RandomSource(b.RandomSeed);
+        EffectSeeds = new RandomSource(unchecked(b.RandomSeed * 7919 + 17));
         Scenes = new SceneRegistry(this);
         Objects = new ObjectRegistry(this);
         Scheduler = new CoroutineScheduler(this);
         UI = new UI.UISystem(this);
-        Audio = new SilentAudioBackend(clock);
+        inputHandlers.Add(UI.Process);
+        inputHandlers.AddRange(b.InputHandlers);
+        Input.Source = b.InputSource;
+        Audio = b.Audio ?? new SilentAudioBackend(b.Clock);
+        makeSimulation = b.MakeSimulation;
+        ConfigFolder = b.ConfigFolder;
+        DrawsFrames = b.DrawsFrames;
+        ScreenshotHandler = b.ScreenshotHandler;
+        UrlOpener = b.UrlOpener;
         // Scenes booted before the first frame already read the local date.
-        Time.localNow = clock.LocalNow;
-        current = this;
+        Time.localNow = b.Clock.LocalNow;
+        current.Value = this;
+        WorldCapture = b.MakeWorldCapture?.Invoke(this);
     }
 
     public IClock Clock { get; }
     public PrefsStore Prefs { get; }
     public RandomSource Random { get; }
+
+    /// <summary>Seeds of the effects' own sources, a second stream of the engine's seed so effects never shift <see cref="Random"/>.</summary>
+    public RandomSource EffectSeeds { get; }
     public TimeState Time { get; } = new();
     public InputState Input { get; } = new();
     public ObjectRegistry Objects { get; }
@@ -57,14 +74,26 @@ public sealed class Engine : IDisposable
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
 
-    /// <summary>Where sound goes: silent (with real timing) unless the window host opened a device.</summary>
-    public IAudioBackend Audio { get; set; }
+    /// <summary>Where sound goes: silent (with real timing) unless the host opened a device.</summary>
+    public IAudioBackend Audio { get; }
 
-    /// <summary>Physics (or anything stepped with it); null until the physics world exists.</summary>
-    public ISimulation? Simulation { get; set; }
+    /// <summary>Physics (or anything stepped with it); null until something first asks for it.</summary>
+    public ISimulation? Simulation { get; private set; }
 
-    /// <summary>Hooks the input phase for UI pointer routing, before any component's Update.</summary>
-    public List<Action> InputHandlers { get; } = new();
+    /// <summary>The simulation, made on first use by the factory the host gave.</summary>
+    public ISimulation StartSimulation() => Simulation ??= makeSimulation(this);
+
+    /// <summary>Hooks of the input phase, before any component's Update: UI pointer routing first, then the host's.</summary>
+    public IReadOnlyList<Action> InputHandlers => inputHandlers;
+
+    /// <summary>
+    /// Per-engine values keyed by type: the scene singletons, and the game's own state objects that
+    /// callers reach through static names.
+    /// </summary>
+    public SingletonTable Singletons { get; } = new();
+
+    /// <summary>What this engine logged lately (<see cref="Debug.Recent"/>).</summary>
+    internal Queue<LogEntry> RecentLog { get; } = new();
 
     /// <summary>Set by <c>Application.Quit</c>; the host closes after the frame.</summary>
     public bool QuitRequested { get; private set; }
@@ -76,16 +105,22 @@ public sealed class Engine : IDisposable
     public bool DebugDraw { get; set; }
 
     /// <summary>True when a host draws the frames (a window); headless runs never draw, so art they make is never painted.</summary>
-    public bool DrawsFrames { get; set; }
+    public bool DrawsFrames { get; }
 
     /// <summary>Folder of the outside services' settings files; null when the host gives none (tests).</summary>
-    public string? ConfigFolder { get; set; }
+    public string? ConfigFolder { get; }
 
-    /// <summary>Draws parts of the world into pictures; set by a host with a window, null headless.</summary>
-    public IWorldCapture? WorldCapture { get; set; }
+    /// <summary>Draws parts of the world into pictures; given by a host with a window, null headless.</summary>
+    public IWorldCapture? WorldCapture { get; }
 
-    /// <summary>Saves the frame being drawn to a path; set by a host with a window.</summary>
-    public Action<string>? ScreenshotHandler { get; set; }
+    /// <summary>Saves the frame being drawn to a path; given by a host with a window.</summary>
+    public Action<string>? ScreenshotHandler { get; }
+
+    /// <summary>Opens an address in the desktop's browser; null when the host gives none.</summary>
+    public Action<string>? UrlOpener { get; }
+
+    /// <summary>The screen sleep setting the game asks for (<see cref="Screen.sleepTimeout"/>).</summary>
+    public int SleepTimeout { get; set; } = -2;
 
     public void RequestQuit() => QuitRequested = true;
 
@@ -93,6 +128,6 @@ public sealed class Engine : IDisposable
     {
         Objects.DestroyEverything();
         Audio.Dispose();
-        if (current == this) current = null;
+        if (current.Value == this) current.Value = null;
     }
 }

@@ -72,7 +72,8 @@ public sealed class GameLoop
 
         // 4. Input, then Update.
         engine.Input.Poll();
-        foreach (var handler in engine.InputHandlers) handler();
+        var handlers = engine.InputHandlers;
+        for (int i = 0; i < handlers.Count; i++) handlers[i]();
         engine.Objects.RunHook(HookSet.Update);
 
         // 5. Timed sequences.
@@ -88,6 +89,16 @@ public sealed class GameLoop
         engine.Objects.TickDelayedDestroys((float)scaled);
         engine.Objects.FlushDestroys();
         engine.Scenes.ApplyPendingLoad();
+    }
+
+    bool applicationPaused;
+
+    /// <summary>Tells every behaviour when the application goes to the background or comes back (the window minimised or restored).</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (paused == applicationPaused) return;
+        applicationPaused = paused;
+        engine.Objects.Broadcast(m => m.OnApplicationPause(paused), "OnApplicationPause");
     }
 
     /// <summary>Tells every behaviour the application is closing, then saves the store.</summary>

@@ -11,13 +11,16 @@ namespace Tumbleroo.Platform.Hosting;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(float frameDelta = 1f / 60f, string? dataFolder = null, int seed = 12345, DateTime? localStart = null)
+    /// <param name="configure">Gives the engine services of the test's own (audio, input handlers, ...).</param>
+    public HeadlessHost(float frameDelta = 1f / 60f, string? dataFolder = null, int seed = 12345, DateTime? localStart = null,
+        Action<EngineBuilder>? configure = null)
     {
         FrameDelta = frameDelta;
         Clock = new ManualClock(localStart);
         var prefs = dataFolder == null ? new PrefsStore() : new PrefsStore(dataFolder, Clock.LocalNow);
-        Engine = new Engine(Clock, prefs, seed);
-        Engine.Input.Source = Input;
+        var builder = new EngineBuilder(Clock, prefs).Seed(seed).WithInput(Input);
+        configure?.Invoke(builder);
+        Engine = builder.Build();
         Loop = new GameLoop(Engine);
     }
 

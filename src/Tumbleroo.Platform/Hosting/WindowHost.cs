@@ -18,6 +18,7 @@ public sealed class WindowHost : IFrameRenderer
     readonly WindowOptions options;
     readonly RaylibGraphics graphics = new();
     string? pendingScreenshot;
+    bool screenshotFailed;
 
     public WindowHost(WindowOptions options) => this.options = options;
 
@@ -69,14 +70,14 @@ public sealed class WindowHost : IFrameRenderer
 
         var clock = new SystemClock();
         var folder = DataFolder.Resolve(options.DataDir);
-        var engine = new Engine(clock, new PrefsStore(folder, clock.LocalNow), Environment.TickCount);
-        engine.Input.Source = new RaylibInput();
-        engine.ConfigFolder = DataFolder.ResolveConfig(options.DataDir);
-        Application.UrlOpener = url => Services.LinkOpener.Open(url);
-        engine.Audio = RaylibAudioBackend.Open(clock);
-        engine.ScreenshotHandler = RequestScreenshot;
-        engine.DrawsFrames = true;
-        engine.WorldCapture = new RaylibWorldCapture(engine, graphics);
+        var engine = new EngineBuilder(clock, new PrefsStore(folder, clock.LocalNow))
+            .Seed(Environment.TickCount)
+            .WithInput(new RaylibInput())
+            .WithConfigFolder(DataFolder.ResolveConfig(options.DataDir))
+            .WithLinkOpener(url => Services.LinkOpener.Open(url))
+            .WithAudio(RaylibAudioBackend.Open(clock))
+            .WithCapture(e => new RaylibWorldCapture(e, graphics), RequestScreenshot)
+            .Build();
         var loop = new GameLoop(engine) { Renderer = this };
         bool interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; interrupted = true; };
@@ -94,6 +95,7 @@ public sealed class WindowHost : IFrameRenderer
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
                 if (Raylib.IsKeyPressed(KeyboardKey.F3)) engine.DebugDraw = !engine.DebugDraw;
+                loop.SetApplicationPaused(Raylib.IsWindowMinimized());
                 engine.ScreenWidth = Raylib.GetScreenWidth();
                 engine.ScreenHeight = Raylib.GetScreenHeight();
                 frame++;
@@ -118,6 +120,8 @@ public sealed class WindowHost : IFrameRenderer
             graphics.Dispose();
             Raylib.CloseWindow();
         }
+        // A screenshot run that saved nothing failed, whatever else went right.
+        if (exit == 0 && screenshotFailed && options.ScreenshotPath != null) exit = 1;
         return exit;
     }
 
@@ -132,23 +136,29 @@ public sealed class WindowHost : IFrameRenderer
         engine.Rendering.Draw(graphics, cam?.View);
         if (pendingScreenshot != null)
         {
-            SaveScreenshot(pendingScreenshot);
+            if (!SaveScreenshot(pendingScreenshot)) screenshotFailed = true;
             pendingScreenshot = null;
         }
         Raylib.EndDrawing();
     }
 
-    static void SaveScreenshot(string path)
+    static bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        try { Directory.CreateDirectory(Path.GetDirectoryName(full)!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Tumbleroo: cannot save the screenshot to {full}: {e.Message}");
+            return false;
+        }
         // Draw calls are batched; flush them so the read sees this frame.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (ok) Console.WriteLine($"Screenshot saved to {full}");
-        else Debug.LogError($"Could not save the screenshot to {full}");
+        else Console.Error.WriteLine($"Tumbleroo: could not save the screenshot to {full}");
+        return ok;
     }
 
     static void ToggleFullscreen()

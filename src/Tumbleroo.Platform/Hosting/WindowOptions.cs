@@ -13,14 +13,27 @@ public sealed record WindowOptions
     public string Title { get; init; } = "Tumbleroo";
     /// <summary>A scene to open instead of the first one (developer scenes, screenshots).</summary>
     public string? Scene { get; init; }
+    /// <summary>Asked for the usage text only.</summary>
+    public bool Help { get; init; }
 
-    public const string Usage = "usage: Tumbleroo [--data-dir DIR] [--screenshot FILE [--frames N]] [--size WxH] [--fullscreen] [--scene NAME]";
+    public const string Usage = "usage: Tumbleroo [--data-dir DIR] [--screenshot FILE.png [--frames N]] [--size WxH] [--fullscreen] [--scene NAME] [-h|--help]";
+
+    /// <summary>Why the screenshot cannot be saved where it was asked for, found before a window opens; null when it can.</summary>
+    public string? ScreenshotProblem()
+    {
+        if (ScreenshotPath == null) return null;
+        if (Directory.Exists(ScreenshotPath)) return $"cannot save the screenshot to {ScreenshotPath}: it is a folder";
+        if (!string.Equals(Path.GetExtension(ScreenshotPath), ".png", StringComparison.OrdinalIgnoreCase))
+            return $"cannot save the screenshot to {ScreenshotPath}: the file name must end in .png";
+        return null;
+    }
 
     /// <summary>Parses the command line; null with an error message when it is not understood.</summary>
     public static WindowOptions? Parse(string[] args, out string? error)
     {
         var o = new WindowOptions();
         error = null;
+        bool framesGiven = false;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -44,6 +57,7 @@ public sealed record WindowOptions
                 case "--frames":
                     if (!int.TryParse(Next(), out int n) || n < 1) { error = "--frames needs a whole number of at least 1"; return null; }
                     o = o with { Frames = n };
+                    framesGiven = true;
                     break;
                 case "--size":
                     var s = Next()?.Split('x', 'X');
@@ -56,6 +70,9 @@ public sealed record WindowOptions
                     if (string.IsNullOrWhiteSpace(sc)) { error = "--scene needs a scene name"; return null; }
                     o = o with { Scene = sc };
                     break;
+                case "-h":
+                case "--help":
+                    return new WindowOptions { Help = true };
                 case "--fullscreen":
                     o = o with { Fullscreen = true };
                     break;
@@ -64,6 +81,7 @@ public sealed record WindowOptions
                     return null;
             }
         }
+        if (framesGiven && o.ScreenshotPath == null) { error = "--frames is only used with --screenshot"; return null; }
         return o;
     }
 }

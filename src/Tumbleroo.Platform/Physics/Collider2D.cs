@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Tumbleroo.Platform.Core;
@@ -24,6 +25,8 @@ public abstract class Collider2D : Component
     ABody? ownStatic;
     bool detached;
     bool trigger;
+    bool zone;
+    bool watchesZonesValue;
     bool enabledValue = true;
     Vector2 offsetValue;
     PhysicsMaterial2D? material;
@@ -37,6 +40,36 @@ public abstract class Collider2D : Component
     {
         get => trigger;
         set { if (trigger != value) { trigger = value; Rebuild(); } }
+    }
+
+    /// <summary>
+    /// A trigger the physics' broad phase never holds: only colliders that <see cref="watchesZones"/>
+    /// meet it, in one overlap test a step. A wide static area that many bodies pass through costs
+    /// nothing for the bodies that do not care about it.
+    /// </summary>
+    public bool isZone
+    {
+        get => zone;
+        set
+        {
+            if (zone == value) return;
+            zone = value;
+            world?.SetZone(this, value);
+            Rebuild();
+        }
+    }
+
+    /// <summary>Whether this collider meets zones (and gets their trigger messages).</summary>
+    public bool watchesZones
+    {
+        get => watchesZonesValue;
+        set
+        {
+            if (watchesZonesValue == value) return;
+            watchesZonesValue = value;
+            world?.SetWatcher(this, value);
+            proxiesDirty = true;
+        }
     }
 
     /// <summary>Shape centre in the object's local space.</summary>
@@ -90,6 +123,8 @@ public abstract class Collider2D : Component
         hub = PoseHub.Of(world, gameObject);
         hub.colliders.Add(this);
         world.Colliders.Add(this);
+        if (zone) world.SetZone(this, true);
+        if (watchesZonesValue) world.SetWatcher(this, true);
         Rehome();
     }
 
@@ -102,6 +137,8 @@ public abstract class Collider2D : Component
         old?.Detach(this);
         DestroyOwnStatic();
         world!.Colliders.Remove(this);
+        world.SetZone(this, false);
+        world.SetWatcher(this, false);
         hub!.colliders.Remove(this);
         hub.ReleaseIfEmpty();
     }
@@ -169,13 +206,16 @@ public abstract class Collider2D : Component
             builtScale = ScaleOf(t);
             try { BuildShapes(CurrentFrame()); }
             catch (Exception e) { Debug.LogError($"{gameObject.name}: {GetType().Name} has a shape the physics cannot use ({e.Message}); it is left out"); }
-            foreach (var f in fixtures)
-            {
-                body.Add(f);
-                // The filter setters reach for the body, so they come after it.
-                ApplyFilter(f);
-            }
+            // A zone's fixtures stay out of the physics: the zone test reads their shapes against the body's pose.
+            if (!zone)
+                foreach (var f in fixtures)
+                {
+                    body.Add(f);
+                    // The filter setters reach for the body, so they come after it.
+                    ApplyFilter(f);
+                }
         }
+        proxiesDirty = true;
         host?.ApplyMass();
     }
 
@@ -201,6 +241,7 @@ public abstract class Collider2D : Component
         var body = Body;
         if (body == null) return;
         body.SetTransform(body.Position, body.Rotation);
+        proxiesDirty = true;
         for (var e = body.ContactList; e != null; e = e.Next) e.Other.Awake = true;
         host?.ApplyMass();
     }
@@ -246,6 +287,59 @@ public abstract class Collider2D : Component
         foreach (var f in fixtures)
             f.Body?.Remove(f);
         fixtures.Clear();
+        proxiesDirty = true;
+    }
+
+    // The shapes as the overlap test takes them (one per child of every fixture), made again after a shape changed.
+    readonly List<DistanceProxy> proxies = new(1);
+    readonly List<(Shape shape, int child)> proxyShapes = new(1);
+    bool proxiesDirty = true;
+
+    internal List<DistanceProxy> Proxies(out List<(Shape shape, int child)> shapes)
+    {
+        if (proxiesDirty)
+        {
+            proxiesDirty = false;
+            boxesValid = false;
+            proxies.Clear();
+            proxyShapes.Clear();
+            foreach (var f in fixtures)
+                for (int child = 0; child < f.Shape.ChildCount; child++)
+                {
+                    proxies.Add(new DistanceProxy(f.Shape, child));
+                    proxyShapes.Add((f.Shape, child));
+                }
+        }
+        shapes = proxyShapes;
+        return proxies;
+    }
+
+    // A zone's bounds per piece and as a whole, kept while its body stays where they were taken.
+    readonly List<AABB> zoneBoxes = new(1);
+    AABB zoneBounds;
+    nkast.Aether.Physics2D.Common.Transform boxesTakenAt;
+    bool boxesValid;
+
+    /// <summary>The bounds of every piece at the pose given, and of all of them.</summary>
+    internal List<AABB> ZoneBoxes(ref nkast.Aether.Physics2D.Common.Transform xf, out AABB all)
+    {
+        var shapes = proxyShapes;
+        if (proxiesDirty) Proxies(out shapes);
+        if (!boxesValid || zoneBoxes.Count != shapes.Count || xf.p != boxesTakenAt.p || xf.q.R != boxesTakenAt.q.R || xf.q.i != boxesTakenAt.q.i)
+        {
+            zoneBoxes.Clear();
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                shapes[i].shape.ComputeAABB(out var box, ref xf, shapes[i].child);
+                zoneBoxes.Add(box);
+                if (i == 0) zoneBounds = box;
+                else zoneBounds.Combine(ref box);
+            }
+            boxesTakenAt = xf;
+            boxesValid = true;
+        }
+        all = zoneBounds;
+        return zoneBoxes;
     }
 
     Rigidbody2D? FindHost()

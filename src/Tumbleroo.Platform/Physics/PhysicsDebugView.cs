@@ -42,6 +42,13 @@ sealed class PhysicsDebugView : IWorldRenderable
             foreach (var f in body.FixtureList)
                 DrawShape(g, view, f.Shape, ref xf, ColorOf(body, f));
         }
+        foreach (var zone in world.Zones)
+        {
+            var body = zone.Body;
+            if (body == null || !body.Enabled || !zone.InSimulation) continue;
+            body.GetTransform(out var xf);
+            foreach (var f in zone.fixtures) DrawShape(g, view, f.Shape, ref xf, Trigger);
+        }
         foreach (var j in world.Aether.JointList)
         {
             var a = view.WorldToScreen(j.WorldAnchorA.ToNumerics());

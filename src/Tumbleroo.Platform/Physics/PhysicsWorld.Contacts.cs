@@ -35,6 +35,9 @@ sealed partial class PhysicsWorld
         public bool trigger;
         public int touching;
         public int enterStep;
+        /// <summary>A pair of a zone and its watcher, kept by the zone test rather than the physics.</summary>
+        public bool zone;
+        public int zoneSeen;
     }
 
     readonly Dictionary<long, ContactPair> pairs = new(256);
@@ -88,11 +91,17 @@ sealed partial class PhysicsWorld
         long key = KeyOf(ca, cb);
         if (!pairs.TryGetValue(key, out var pair) || --pair.touching > 0) return;
         if (Listened(pair)) events.Add(EventOf(Phase.Exit, pair, null));
+        Release(key, pair);
+    }
+
+    void Release(long key, ContactPair pair)
+    {
         pairs.Remove(key);
         int i = activePairs.IndexOf(pair);
         activePairs[i] = activePairs[^1];
         activePairs.RemoveAt(activePairs.Count - 1);
         pair.a = pair.b = null!;
+        pair.zone = false;
         freePairs.Push(pair);
     }
 

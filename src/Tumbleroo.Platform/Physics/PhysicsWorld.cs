@@ -36,13 +36,13 @@ sealed partial class PhysicsWorld : Core.ISimulation
         engine.Rendering.Add(new PhysicsDebugView(this, engine));
     }
 
-    public static PhysicsWorld For(Engine engine)
-    {
-        if (engine.Simulation is PhysicsWorld w) return w;
-        w = new PhysicsWorld(engine);
-        engine.Simulation = w;
-        return w;
-    }
+    /// <summary>The engine's physics, made on first use.</summary>
+    public static PhysicsWorld For(Engine engine) =>
+        engine.StartSimulation() as PhysicsWorld
+        ?? throw new InvalidOperationException("this engine steps another simulation, not the physics world");
+
+    /// <summary>The engine builder's default simulation.</summary>
+    internal static ISimulation Create(Engine engine) => new PhysicsWorld(engine);
 
     public static PhysicsWorld Current => For(Engine.Current);
 
@@ -75,6 +75,11 @@ sealed partial class PhysicsWorld : Core.ISimulation
     internal IReadOnlyList<Rigidbody2D> Bodies => bodies;
 
     public void Add(Rigidbody2D rb) => bodies.Add(rb);
+    public void CopyBodies(List<Rigidbody2D> into)
+    {
+        into.Clear();
+        into.AddRange(bodies);
+    }
     public void Remove(Rigidbody2D rb)
     {
         bodies.Remove(rb);
@@ -110,6 +115,7 @@ sealed partial class PhysicsWorld : Core.ISimulation
         foreach (var rb in bodies) rb.ApplyGravityScale(g);
 
         stepIndex++;
+        TestZones();
         if (meter != null) meter.Inner(Aether, dt);
         else Aether.Step(dt);
         LastStepLength = dt;

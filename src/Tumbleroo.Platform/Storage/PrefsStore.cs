@@ -11,6 +11,10 @@ namespace Tumbleroo.Platform.Storage;
 public sealed class PrefsStore
 {
     public const string FileName = "prefs.json";
+    /// <summary>The file layout this build writes; a file of a later one is left for that build.</summary>
+    public const int Version = 1;
+    /// <summary>A real save is a few kilobytes; anything this big is not one and would stall every start and save.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
 
     readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
@@ -40,7 +44,16 @@ public sealed class PrefsStore
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
 
     public void SetInt(string key, int value) { Remove(key); ints[key] = value; dirty = true; }
-    public void SetFloat(string key, float value) { Remove(key); floats[key] = value; dirty = true; }
+    /// <summary>A value that is not a finite number is logged and ignored: the file could not hold it.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Debug.LogWarning($"Player data '{key}' was not set: {value} is not a finite number.");
+            return;
+        }
+        Remove(key); floats[key] = value; dirty = true;
+    }
     public void SetString(string key, string value) { Remove(key); strings[key] = value ?? ""; dirty = true; }
 
     public void DeleteKey(string key) { if (Remove(key)) dirty = true; }
@@ -51,7 +64,7 @@ public sealed class PrefsStore
         dirty = true;
     }
 
-    /// <summary>Writes the file if anything changed. A failed write is logged and the values stay in memory.</summary>
+    /// <summary>Writes the file if anything changed. A failed write is logged and the values stay in memory; it never throws.</summary>
     public bool Save()
     {
         if (path == null || !dirty) return true;
@@ -62,7 +75,7 @@ public sealed class PrefsStore
             dirty = false;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             Debug.LogError($"Could not save player data to {path}: {e.Message}");
             return false;
@@ -75,7 +88,7 @@ public sealed class PrefsStore
     {
         var root = new JsonObject
         {
-            ["version"] = 1,
+            ["version"] = Version,
             ["ints"] = ToObject(ints, v => JsonValue.Create(v)),
             ["floats"] = ToObject(floats, v => JsonValue.Create(v)),
             ["strings"] = ToObject(strings, v => JsonValue.Create(v)),
@@ -90,38 +103,77 @@ public sealed class PrefsStore
         return o;
     }
 
+    /// <summary>A file this build must not read nor overwrite; <paramref name="newer"/> when a later build wrote it.</summary>
+    sealed class UnreadableException(string message, bool newer = false) : Exception(message)
+    {
+        public bool Newer { get; } = newer;
+    }
+
     void Load(DateTime now)
     {
         if (path == null || !File.Exists(path)) return;
+        Exception? failure = null;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
-                ?? throw new JsonException("the file does not hold a JSON object");
-            Read(root, "ints", n => ints, n => n.GetValue<int>());
-            Read(root, "floats", n => floats, n => n.GetValue<float>());
-            Read(root, "strings", n => strings, n => n.GetValue<string>());
+            if (new FileInfo(path).Length > MaxFileBytes) throw new UnreadableException($"it is larger than {MaxFileBytes / (1024 * 1024)} MB");
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            Read(doc.RootElement);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            ints.Clear(); floats.Clear(); strings.Clear();
-            try
+            // Whatever went wrong, the file is not what this build writes: keep it, start from defaults.
+            failure = e;
+        }
+        if (failure != null) KeepAside(failure, now);
+    }
+
+    void KeepAside(Exception failure, DateTime now)
+    {
+        ints.Clear(); floats.Clear(); strings.Clear();
+        var why = failure is UnreadableException { Newer: true }
+            ? $"was written by a newer version of the game ({failure.Message})"
+            : $"could not be read ({failure.Message})";
+        try
+        {
+            KeptAsidePath = AtomicFile.KeepAside(path!, now);
+            Debug.LogWarning($"Player data in {path} {why}; it was kept as {KeptAsidePath} and the game starts from defaults.");
+        }
+        catch (Exception moveError)
+        {
+            Debug.LogError($"Player data in {path} {why} and could not be moved aside ({moveError.Message}); the game starts from defaults and will not overwrite it.");
+            unwritable = true;
+        }
+    }
+
+    void Read(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object) throw new UnreadableException("the file does not hold a JSON object");
+        if (root.TryGetProperty("version", out var version))
+        {
+            if (!version.TryGetInt32(out int v)) throw new UnreadableException("'version' is not a whole number");
+            if (v > Version) throw new UnreadableException($"version {v}, this game reads {Version}", newer: true);
+        }
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in root.EnumerateObject())
+        {
+            if (!seen.Add(p.Name)) throw new UnreadableException($"'{p.Name}' appears twice");
+            switch (p.Name)
             {
-                KeptAsidePath = AtomicFile.KeepAside(path, now);
-                Debug.LogWarning($"Player data in {path} could not be read ({e.Message}); it was kept as {KeptAsidePath} and the game starts from defaults.");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                Debug.LogError($"Player data in {path} could not be read ({e.Message}) nor moved aside ({moveError.Message}); the game starts from defaults and will not overwrite it.");
-                unwritable = true;
+                case "ints": Section(p, ints, e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int i) ? (true, i) : (false, 0)); break;
+                case "floats": Section(p, floats, e => e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out float f) && float.IsFinite(f) ? (true, f) : (false, 0f)); break;
+                case "strings": Section(p, strings, e => e.ValueKind == JsonValueKind.String ? (true, e.GetString()!) : (false, "")); break;
             }
         }
     }
 
-    static void Read<T>(JsonObject root, string section, Func<JsonNode, Dictionary<string, T>> target, Func<JsonNode, T> value)
+    static void Section<T>(JsonProperty section, Dictionary<string, T> into, Func<JsonElement, (bool ok, T value)> read)
     {
-        if (root[section] is not JsonObject o) return;
-        var dict = target(o);
-        foreach (var (k, v) in o)
-            if (v != null) dict[k] = value(v);
+        if (section.Value.ValueKind != JsonValueKind.Object) throw new UnreadableException($"'{section.Name}' is not a set of keys");
+        foreach (var p in section.Value.EnumerateObject())
+        {
+            var (ok, v) = read(p.Value);
+            if (!ok) throw new UnreadableException($"'{section.Name}.{p.Name}' holds {p.Value.GetRawText()}, not a value of its kind");
+            if (!into.TryAdd(p.Name, v)) throw new UnreadableException($"'{section.Name}.{p.Name}' appears twice");
+        }
     }
 }

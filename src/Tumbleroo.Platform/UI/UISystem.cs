@@ -35,11 +35,7 @@ public sealed class UISystem
     static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (h, e) => h.OnEndDrag(e);
     static readonly Action<IScrollHandler, PointerEventData> Scroll = static (h, e) => h.OnScroll(e);
 
-    internal UISystem(Engine engine)
-    {
-        this.engine = engine;
-        engine.InputHandlers.Add(Process);
-    }
+    internal UISystem(Engine engine) => this.engine = engine;
 
     public int CanvasCount => canvases.Count;
 
@@ -67,7 +63,8 @@ public sealed class UISystem
         return null;
     }
 
-    void Process()
+    /// <summary>Routes this frame's pointer to the canvases; the engine's first input handler.</summary>
+    internal void Process()
     {
         var input = engine.Input;
         var pos = input.PointerPosition;

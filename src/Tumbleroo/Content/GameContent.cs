@@ -20,6 +20,7 @@ public static class GameContent
         Maps.MapContent.Install(engine);
         DataContent.Install(engine);
         PlayContent.Install(engine);
+        ServiceContent.Install(engine);
         Vehicles.RideCatalogue.Install(engine);
         RideShowcaseScene.Register(engine);
         StickmanShowcaseScene.Register(engine);

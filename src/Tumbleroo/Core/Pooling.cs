@@ -7,10 +7,8 @@ namespace Tumbleroo.Core;
 /// named after them; the arrow and coin-effect lists remember every copy they made and hand out the
 /// parked ones by name. It grows on demand and dies with its scene, taking pending returns with it.
 /// </summary>
-public class Pooling : MonoBehaviour
+public class Pooling : SceneSingleton<Pooling>
 {
-    static Pooling? instance;
-
     Transform mytransform = null!;
     public Transform ExplosionShit = null!;
     public Transform meteo = null!;
@@ -23,19 +21,14 @@ public class Pooling : MonoBehaviour
     /// <summary>Every coin effect the pool has made.</summary>
     public readonly List<IPooledItem> coinEffects = new();
 
-    public static Pooling Instance
-    {
-        get
-        {
-            if (!instance.IsAlive()) instance = new GameObject("Pooling").AddComponent<Pooling>();
-            return instance!;
-        }
-    }
+    /// <summary>The scene's pool, made on first use.</summary>
+    public static new Pooling Instance => SceneSingleton<Pooling>.Instance ?? new GameObject("Pooling").AddComponent<Pooling>();
 
     public Transform myTransform => mytransform;
 
     protected override void Awake()
     {
+        base.Awake();
         mytransform = transform;
         mytransform.position = Vector3.Zero;
         ExplosionShit = CreateContainer("ExplosionShit");

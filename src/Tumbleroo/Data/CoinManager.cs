@@ -8,26 +8,34 @@ namespace Tumbleroo.Data;
 /// </summary>
 public static class CoinManager
 {
-    const string KEY_COIN = "COIN";
+    public const string KEY_COIN = "COIN";
 
     /// <summary>The balance as last read from or written to the store.</summary>
-    public static int coin;
+    public static int coin
+    {
+        get => GameState.Current.coin;
+        set => GameState.Current.coin = value;
+    }
 
     public static int Coin
     {
         get => GetCoin();
         set
         {
-            coin = value;
+            coin = Math.Max(0, value);
             UpCoin();
         }
     }
 
     public static int GetCoin()
     {
-        coin = PlayerPrefs.GetInt(KEY_COIN, 0);
+        // A negative balance in the store (edited or from an old wrap) reads as empty.
+        coin = Math.Max(0, PlayerPrefs.GetInt(KEY_COIN, 0));
         return coin;
     }
+
+    /// <summary>Credits an amount; a wallet near the top fills up to <see cref="int.MaxValue"/> instead of wrapping.</summary>
+    public static void Add(int amount) => Coin = (int)Math.Clamp((long)GetCoin() + amount, 0L, int.MaxValue);
 
     public static void UpCoin()
     {

@@ -8,12 +8,10 @@ namespace Tumbleroo.Score;
 /// seconds for a coin reward. Scored runs add up until the target is reached; the reward is paid at
 /// once and the next challenge is drawn. Nothing of it is saved.
 /// </summary>
-public class MissionControl : MonoBehaviour
+public class MissionControl : SceneSingleton<MissionControl>
 {
     /// <summary>Seconds of real time the panel stays in view after it is shown.</summary>
     const float ShowSeconds = 3f;
-
-    public static MissionControl? Instance;
 
     public MissionManager? missionMan;
     public string infoMission = "";
@@ -27,17 +25,13 @@ public class MissionControl : MonoBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         curValue = 0f;
         RefeshMission();
         setInfoMission();
         missionMan?.TickNormal();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>Adds the run's amount of the challenge's kind (1 bones, 2 flips, 3 air seconds), then checks it.</summary>
     public void SetCurValue(float boneBreak, float flipTime, float timeAir)
@@ -57,7 +51,7 @@ public class MissionControl : MonoBehaviour
         bool done = valueComplete <= Rounded(curValue);
         if (done)
         {
-            CoinManager.Coin = CoinManager.Coin + tempMission.coinCompleted;
+            CoinManager.Add(tempMission.coinCompleted);
             GUIManager.Instance?.UpdateTextCoin();
             missionMan?.TickCompleted();
         }

@@ -11,7 +11,7 @@ public class ScoreEndGame : MonoBehaviour
 
     protected override void Start()
     {
-        if (txtTitle.IsAlive()) txtTitle.text = "DISMOUNT COMPLETED";
+        if (txtTitle.IsAlive()) txtTitle.text = "RUN COMPLETE";
         if (goPanelVe.IsAlive()) goPanelVe.SetActive(true);
     }
 

@@ -7,15 +7,14 @@ namespace Tumbleroo.Score;
 /// <summary>
 /// The score of the current run: five categories collected from the crash while it lasts, and at the
 /// end the total, the coins it pays (credited at once) and the map's best score. Categories grow by
-/// running totals, several every frame; that accumulation is the game's score, kept as it is. A trial
-/// run of a locked map scores nothing, and while the game is paused nothing is added.
+/// running totals; air time and vehicle breaks add theirs once per sixtieth of a second of game time
+/// (once a frame at 60 fps), so a faster screen does not score more. A trial run of a locked map
+/// scores nothing, and while the game is paused nothing is added.
 /// </summary>
-public class ScoreManager : MonoBehaviour
+public class ScoreManager : SceneSingleton<ScoreManager>
 {
     public const int SlotCount = 6;
     const string KEY_BESTSCORE = "BESTSCORE";
-
-    public static ScoreManager? Instance;
 
     public ScoreEndGame? _scoreUI;
     public Text? txtScore;
@@ -58,9 +57,31 @@ public class ScoreManager : MonoBehaviour
     bool airTextDue, vehicleTextDue, boneTextDue, flipTextDue;
     float vehicleTimes, boneTimes, flipTimes;
 
+    /// <summary>The game time the running totals are added per: one frame at 60 fps.</summary>
+    public const float Tick = 1f / 60f;
+    // Game time not yet added, per category; a hair of slack so 1/60 s frames add exactly once each.
+    float airClock, vehicleClock;
+    const float TickSlack = 1e-6f;
+
+    /// <summary>How many whole ticks this frame's game time completes on a category's clock.</summary>
+    static int Ticks(ref float clock)
+    {
+        clock += Time.deltaTime;
+        int n = 0;
+        while (clock >= Tick - TickSlack)
+        {
+            clock -= Tick;
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>It stands as the scene's score only once it has started.</summary>
+    protected override bool ClaimsOnAwake => false;
+
     protected override void Start()
     {
-        Instance = this;
+        Claim();
         SCORES = new SCORE?[SlotCount];
         texts = NewTexts();
         isTry = StorageLocal.Instance.isTry;
@@ -68,10 +89,6 @@ public class ScoreManager : MonoBehaviour
         Show(txtBestScore, "BEST: " + bestScore);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>The store key of a map's best total, for map 3 "3BESTSCORE".</summary>
     public static string BestScoreKey(int map) => map.ToString(CultureInfo.InvariantCulture) + KEY_BESTSCORE;
@@ -104,22 +121,24 @@ public class ScoreManager : MonoBehaviour
         flipTextDue = true;
     }
 
-    /// <summary>Called every frame of a vehicle run with the number of parts broken off so far.</summary>
+    /// <summary>Called every frame of a vehicle run with the number of parts broken off so far; added per tick of game time.</summary>
     public void SetBreakVehicle(float time)
     {
         if (Frozen) return;
-        VehicleBreakingScore.value += time;
+        int ticks = Ticks(ref vehicleClock);
+        if (ticks > 0) VehicleBreakingScore.value += time * ticks;
         vehicleTimes = time;
         vehicleTextDue = true;
     }
 
-    /// <summary>Called every frame in the air with the run's air time so far, in seconds.</summary>
+    /// <summary>Called every frame in the air with the run's air time so far, in seconds; added per tick of game time.</summary>
     public void setTimeAir(float timeAir)
     {
         if (Frozen) return;
         float r = (float)Math.Round(timeAir, 2);
         AirTimeScore.times = r;
-        AirTimeScore.value += r;
+        int ticks = Ticks(ref airClock);
+        if (ticks > 0) AirTimeScore.value += r * ticks;
         airTextDue = true;
     }
 
@@ -139,7 +158,7 @@ public class ScoreManager : MonoBehaviour
         Write(DamageScore, curScore.ToString(CultureInfo.InvariantCulture));
         coinEarned = totalGoldBonus;
         Write(CoinEarned, coinEarned.ToString(CultureInfo.InvariantCulture));
-        CoinManager.Coin = CoinManager.Coin + coinEarned;
+        CoinManager.Add(coinEarned);
         GUIManager.Instance?.UpdateTextCoin();
 
         Show(txtScore, totalScore.ToString(CultureInfo.InvariantCulture));
@@ -168,6 +187,7 @@ public class ScoreManager : MonoBehaviour
         FlipScore.value = 0;
         BoneBreakingScore.value = 0;
         VehicleBreakingScore.value = 0;
+        airClock = vehicleClock = 0f;
     }
 
     public void setScore()

@@ -7,6 +7,10 @@ namespace Tumbleroo.Services;
 /// </summary>
 public sealed class ServiceSettings
 {
+    /// <summary>An application key is 8 lower-case hexadecimal characters.</summary>
+    public static bool IsValidAppKey(string? key) =>
+        key is { Length: 8 } && key.All(static c => c is >= '0' and <= '9' or >= 'a' and <= 'f');
+
     public const string FileName = "services.json";
 
     /// <summary>The studio's page in the store; a release build ships its own in the settings file.</summary>
@@ -14,6 +18,17 @@ public sealed class ServiceSettings
 
     /// <summary>Where "more games" takes the player.</summary>
     public string moreGamesUrl = DefaultMoreGamesUrl;
+
+    /// <summary>The game's page in the store, opened by the rating prompt.</summary>
+    public const string DefaultStoreUrl = "https://www.example.com/tumbleroo/store";
+    public string storeUrl = DefaultStoreUrl;
+
+    /// <summary>The advertising network's key for this build: 8 lower-case hexadecimal characters.</summary>
+    public const string DefaultAppKey = "7a3c91e5";
+    public string appKey = DefaultAppKey;
+
+    /// <summary>How the house advertising network behaves.</summary>
+    public AdSettings ads = new();
 
     public static ServiceSettings Load()
     {
@@ -36,7 +51,37 @@ public sealed class ServiceSettings
             Debug.LogWarning($"{path} is not a settings record; using the default service settings.");
             return new ServiceSettings();
         }
-        settings.moreGamesUrl ??= DefaultMoreGamesUrl;
+        settings.moreGamesUrl = Address(path, "moreGamesUrl", settings.moreGamesUrl, DefaultMoreGamesUrl);
+        settings.storeUrl = Address(path, "storeUrl", settings.storeUrl, DefaultStoreUrl);
+        settings.appKey ??= DefaultAppKey;
+        settings.ads ??= new AdSettings();
+        settings.ads.Clamp();
         return settings;
+    }
+
+    /// <summary>Refused here rather than at the click, so the control keeps working with the default.</summary>
+    static string Address(string path, string field, string? url, string fallback)
+    {
+        if (url == null) return fallback;
+        if (Tumbleroo.Platform.Services.LinkOpener.IsAllowed(url)) return url;
+        Debug.LogWarning($"{path}: {field} '{url}' is not an http or https address; using the default.");
+        return fallback;
+    }
+}
+
+/// <summary>The house advertising network's settings ("ads" in the settings file).</summary>
+public sealed class AdSettings
+{
+    /// <summary>Chance, 0..1, that a rewarded video is ready when one is loaded.</summary>
+    public float fill = 1f;
+    /// <summary>Nothing is ever ready: the game behaves as on a device without a connection.</summary>
+    public bool offline;
+    /// <summary>Length of a rewarded video's countdown, in real seconds.</summary>
+    public float rewardSeconds = 5f;
+
+    internal void Clamp()
+    {
+        fill = float.IsFinite(fill) ? Math.Clamp(fill, 0f, 1f) : 1f;
+        rewardSeconds = float.IsFinite(rewardSeconds) ? Math.Clamp(rewardSeconds, 0.5f, 60f) : 5f;
     }
 }

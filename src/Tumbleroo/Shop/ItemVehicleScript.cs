@@ -1,3 +1,4 @@
+using Tumbleroo.Services;
 using Tumbleroo.Data;
 using Tumbleroo.Sim;
 using Tumbleroo.Sim.Vehicles;
@@ -139,10 +140,24 @@ public class ItemVehicleScript : MonoBehaviour
     }
 
     /// <summary>
-    /// A locked ride for one run, lent for a rewarded video. The game has no advert network yet, so
-    /// no video is ever ready: the refusal is logged and nothing else happens.
+    /// A locked ride for one run, lent for a rewarded video. The ride is chosen as soon as the video
+    /// is asked for, whatever its outcome; it is never unlocked by a try.
     /// </summary>
-    void TryVehicle() => Debug.Log("Not Load Video !");
+    void TryVehicle()
+    {
+        var ads = AdNetworkManager.Instance;
+        if (!ads.IsRewaredVideoReady())
+        {
+            Debug.Log("Not Load Video !");
+            UINotConnectInternet.Show();
+            return;
+        }
+        ads.ShowRewardedVideoButtonClicked(earned =>
+        {
+            if (earned) SelectVehicle();
+        });
+        SelectVehicle();
+    }
 
     /// <summary>Locked cards that the cached balance could unlock.</summary>
     public int CheckStatus() => unlocked ? 0 : CoinManager.CheckBuy(price) ? 1 : 0;

@@ -6,9 +6,8 @@ namespace Tumbleroo.Shop;
 /// The map-selection panel: one card per child of <see cref="btnMaps"/>, card i showing map i's
 /// picture, name and price, and the wallet's coin count.
 /// </summary>
-public sealed class SelectMapManager : MonoBehaviour
+public sealed class SelectMapManager : SceneSingleton<SelectMapManager>
 {
-    public static SelectMapManager? Instance;
 
     /// <summary>The cards, in map order.</summary>
     public GameObject? btnMaps;
@@ -22,7 +21,7 @@ public sealed class SelectMapManager : MonoBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         count = btnMaps.IsAlive() ? btnMaps!.transform.childCount : 0;
         btnsChooseMap = new ButtonChooseMap[count];
         int described = Math.Min(imgMaps.Length, Math.Min(nameMaps.Length, prices.Length));
@@ -51,10 +50,6 @@ public sealed class SelectMapManager : MonoBehaviour
     /// <summary>The panel is hidden before it starts; the count must be right the frame it shows.</summary>
     protected override void OnEnable() => SetTextCoin();
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>
     /// The coin text, and with it the cards' attention animations, which follow the wallet: a coin

@@ -11,14 +11,12 @@ namespace Tumbleroo.Sim;
 /// runs the power gauge while the launch control is held and launches on release; rebuilds everything
 /// for the next attempt; tells the camera whom to follow.
 /// </summary>
-public class PlayerControlManager : MonoBehaviour
+public class PlayerControlManager : SceneSingleton<PlayerControlManager>
 {
     /// <summary>How far past full or empty the gauge runs before it turns: it rests there for this share of a period.</summary>
     const float GaugeOvershoot = 0.15f;
     /// <summary>Seconds the camera takes to blend onto a stickman rebuilt by a reset.</summary>
     const float ResetBlend = 0.5f;
-
-    public static PlayerControlManager? Instance;
 
     public Image? progressBar;
     /// <summary>The gauge as shown: its frame with the fill inside.</summary>
@@ -40,16 +38,15 @@ public class PlayerControlManager : MonoBehaviour
     public VehiclesMovement? vehiclesMovement;
     public VehiclesManager? vehiclesManager;
 
+    /// <summary>A second control in the scene leaves the first in charge.</summary>
+    protected override bool KeepsFirst => true;
+
     protected override void Awake()
     {
         Physics2D.IgnoreLayerCollision(0, 0, false);
-        if (!Instance.IsAlive()) Instance = this;
+        base.Awake();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Start()
     {

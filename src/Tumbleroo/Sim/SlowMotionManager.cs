@@ -9,9 +9,8 @@ namespace Tumbleroo.Sim;
 /// Not the sequencer <see cref="Slowmotion.SlowmotionManager"/>: this one only chooses between two
 /// time scales and hands them to it.
 /// </summary>
-public class SlowMotionManager : MonoBehaviour
+public class SlowMotionManager : SceneSingleton<SlowMotionManager>
 {
-    public static SlowMotionManager? Instance;
 
     public int countSlowOnHit;
     public int countSlowOnHitLate;
@@ -24,12 +23,7 @@ public class SlowMotionManager : MonoBehaviour
     /// <summary>The time scale outside hit slow motion.</summary>
     public float timeScale;
 
-    protected override void Awake() => Instance = this;
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>Written every frame; a running slow-motion sequence writes after it, so its value wins.</summary>
     protected override void Update()

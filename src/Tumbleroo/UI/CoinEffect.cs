@@ -35,7 +35,7 @@ public class CoinEffect : MonoBehaviour, IPooledItem
     /// <summary>Animation event: the coin has reached the counter.</summary>
     public void AddCoin()
     {
-        CoinManager.Coin = CoinManager.GetCoin() + _coin;
+        CoinManager.Add(_coin);
         SoundScript.Instance?._PlayClipGetGold();
         GUIManager.Instance?.UpdateTextCoin();
     }

@@ -1,5 +1,6 @@
 using Tumbleroo.Data;
 using Tumbleroo.Score;
+using Tumbleroo.Services;
 using Tumbleroo.Sim;
 using Tumbleroo.Sim.Cameras;
 using Tumbleroo.Sim.Hazards;
@@ -13,7 +14,7 @@ namespace Tumbleroo.UI;
 /// what happens between runs: the result screen, playing again, the way back to the menu. The run
 /// itself belongs to run control and the stickman body, which call in at fixed moments.
 /// </summary>
-public class GUIManager : MonoBehaviour
+public class GUIManager : SceneSingleton<GUIManager>
 {
     /// <summary>How far the camera slides while a choosing panel covers the lower screen.</summary>
     static readonly Vector2 ChoosingOffset = new(0f, -3.5f);
@@ -22,8 +23,6 @@ public class GUIManager : MonoBehaviour
     const float StatusDelay = 1f;
     /// <summary>Real seconds between parking the maps and loading the menu.</summary>
     const float MenuDelay = 0.25f;
-
-    public static GUIManager? Instance;
 
     public GameObject? panelUIGPL;
     public panelUIGPLAnimatorController? panelUIGPLAnimatorController;
@@ -64,9 +63,12 @@ public class GUIManager : MonoBehaviour
         Show(backgroundEnd, false);
     }
 
+    /// <summary>It stands as the scene's GUI only once it has started.</summary>
+    protected override bool ClaimsOnAwake => false;
+
     protected override void Start()
     {
-        Instance = this;
+        Claim();
         Screen.sleepTimeout = 0;
         if (panelUIGPL != null) panelUIGPLAnimatorController = panelUIGPL.GetComponent<panelUIGPLAnimatorController>();
         _PanelUIGPLStatus(true);
@@ -81,7 +83,7 @@ public class GUIManager : MonoBehaviour
     protected override void OnDestroy()
     {
         if (EventDispatcher.HasInstance()) EventDispatcher.Instance.RemoveListener(EventID.RefreshCoin, refreshCoin);
-        if (Instance == this) Instance = null;
+        base.OnDestroy();
     }
 
     protected override void Update()
@@ -243,6 +245,12 @@ public class GUIManager : MonoBehaviour
         Show(btnPause, true);
         EventDispatcher.Instance.PostEvent(EventID.RefreshOutfit, null);
         StartCoroutine(DelayedStatusVehicle());
+        var pacing = TimeControlAds.Instance;
+        if (!pacing.isBlock)
+        {
+            AdNetworkManager.Instance.ShowInterstitialButtonClicked();
+            pacing.BlockAdsInTime();
+        }
     }
 
     public void ClickToMenu()

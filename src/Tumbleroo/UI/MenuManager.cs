@@ -8,10 +8,8 @@ namespace Tumbleroo.UI;
 /// (Escape, on release) goes to whatever is uncovered. Entries whose objects died with a scene are
 /// skipped everywhere.
 /// </summary>
-public sealed class MenuManager : MonoBehaviour
+public sealed class MenuManager : SceneSingleton<MenuManager>
 {
-    public static MenuManager? Instance { get; private set; }
-
     /// <summary>Opened at creation when set.</summary>
     public UITemplate? mainMenu;
     public UITemplate?[] menuTemplates = Array.Empty<UITemplate?>();
@@ -22,16 +20,11 @@ public sealed class MenuManager : MonoBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         if (mainMenu == null) return;
         var menu = Instantiate(mainMenu.prefab, transform).GetComponent<Menu>();
         if (menu != null) OpenMenu(menu);
         else Debug.LogError($"Main menu template {mainMenu.prefab.Name} has no menu on its root");
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     protected override void Update()

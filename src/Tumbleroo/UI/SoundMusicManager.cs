@@ -7,11 +7,9 @@ namespace Tumbleroo.UI;
 /// source of the scene (sources tagged "MUSIC" follow the music switch, the rest the sound switch)
 /// and pauses the music when a run is about to load.
 /// </summary>
-public class SoundMusicManager : MonoBehaviour
+public class SoundMusicManager : SceneSingleton<SoundMusicManager>
 {
     public const string MusicTag = "MUSIC";
-
-    public static SoundMusicManager? Instance;
 
     public bool muteSound;
     public bool muteMusic;
@@ -26,7 +24,7 @@ public class SoundMusicManager : MonoBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         ads = FindObjectsOfType<AudioSource>().ToArray();
         muteMusic = PlayerPrefs.GetInt("MUSIC") != 0;
         muteSound = PlayerPrefs.GetInt("SOUND") != 0;

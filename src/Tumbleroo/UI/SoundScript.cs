@@ -7,11 +7,9 @@ namespace Tumbleroo.UI;
 /// itself: a request while its channel still sounds is dropped (the firework excepted). Nothing
 /// plays while effect sounds are muted.
 /// </summary>
-public class SoundScript : MonoBehaviour
+public class SoundScript : SceneSingleton<SoundScript>
 {
     public const int ChannelCount = 9;
-
-    public static SoundScript? Instance;
 
     public AudioClip[] clipBodyHit = Array.Empty<AudioClip>();
     public AudioClip[] clipBoneBreak = Array.Empty<AudioClip>();
@@ -40,7 +38,7 @@ public class SoundScript : MonoBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         muteMusic = PlayerPrefs.GetInt("MUSIC") != 0;
         muteSound = PlayerPrefs.GetInt("SOUND") != 0;
         Debug.Log($"SoundScript: effect sounds muted = {muteSound}");

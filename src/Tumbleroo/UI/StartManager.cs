@@ -9,7 +9,7 @@ namespace Tumbleroo.UI;
 /// map selection and the exit confirmation, the coin display's show and hide rules, and the way
 /// back into map selection after a run.
 /// </summary>
-public sealed class StartManager : MonoBehaviour
+public sealed class StartManager : SceneSingleton<StartManager>
 {
     const string KEY_FIRSTTIME = "FIRSTTIME";
     // The daily reward's calendar starts on the day of the first launch.
@@ -18,8 +18,6 @@ public sealed class StartManager : MonoBehaviour
     const string KEY_DAYCOUNT = "DAYCOUNT";
 
     public const int FirstLaunchCoins = 868;
-
-    public static StartManager? Instance;
 
     public SelectMapManager? selectmapMan;
     public GameObject? panelStartGame;
@@ -44,7 +42,7 @@ public sealed class StartManager : MonoBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         BadLogic.pause = false;
         // The loader is made (and started) with the menu, so even the first run is announced by the preloader.
         _ = GameManager.instance;
@@ -61,8 +59,14 @@ public sealed class StartManager : MonoBehaviour
         PlayerPrefs.SetInt(KEY_DAYLATE, today.Day);
         PlayerPrefs.SetInt(KEY_MONTHLATE, today.Month);
         PlayerPrefs.SetInt(KEY_DAYCOUNT, 1);
+        // A store that has a wallet but lost its mark keeps the wallet: the grant is for a new player only.
         // The wallet's setter saves the store, so the grant and its date land together.
-        CoinManager.Coin = FirstLaunchCoins;
+        if (!PlayerPrefs.HasKey(CoinManager.KEY_COIN)) CoinManager.Coin = FirstLaunchCoins;
+        else
+        {
+            CoinManager.GetCoin();
+            PlayerPrefs.Save();
+        }
     }
 
     protected override void Start()
@@ -84,7 +88,7 @@ public sealed class StartManager : MonoBehaviour
     protected override void OnDestroy()
     {
         if (EventDispatcher.HasInstance()) EventDispatcher.Instance.RemoveListener(EventID.RefreshCoin, OnRefreshCoin);
-        if (Instance == this) Instance = null;
+        base.OnDestroy();
     }
 
     void OnRefreshCoin(object? _)

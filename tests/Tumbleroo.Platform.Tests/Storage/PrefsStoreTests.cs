@@ -71,6 +71,24 @@ public sealed class PrefsStoreTests : IDisposable
     [InlineData("{ this is not json")]
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"ints\": {\"COIN\": \"lots\"}}")]
+    // Repeated keys and sections.
+    [InlineData("{\"ints\": {\"COIN\": 5000, \"COIN\": 7}}")]
+    [InlineData("{\"ints\": {\"COIN\": 5000}, \"ints\": {\"COIN\": 7}}")]
+    // Floats that do not fit a float.
+    [InlineData("{\"floats\": {\"volume\": 1e400}}")]
+    [InlineData("{\"floats\": {\"volume\": 3.5e38}}")]
+    [InlineData("{\"floats\": {\"volume\": -3.5e38}}")]
+    // Sections of the wrong kind would otherwise be dropped and wiped by the next save.
+    [InlineData("{\"ints\": [], \"strings\": {\"K\": \"v\"}}")]
+    [InlineData("{\"ints\": 5}")]
+    [InlineData("{\"ints\": \"x\"}")]
+    [InlineData("{\"ints\": null}")]
+    [InlineData("{\"ints\": true}")]
+    [InlineData("{\"strings\": []}")]
+    [InlineData("{\"strings\": null}")]
+    [InlineData("{\"floats\": 5}")]
+    [InlineData("{\"ints\": {\"COIN\": null}}")]
+    [InlineData("{\"version\": \"one\", \"ints\": {}}")]
     public void A_corrupt_file_is_kept_aside_under_a_dated_name_with_one_log_line_and_defaults(string content)
     {
         File.WriteAllText(FilePath, content);
@@ -88,5 +106,76 @@ public sealed class PrefsStoreTests : IDisposable
         store.SetInt("COIN", 5);
         Assert.True(store.Save());
         Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void A_file_from_a_newer_version_is_kept_aside_and_never_rewritten()
+    {
+        const string newer = "{\"version\": 2, \"ints\": {\"COIN\": 5000}, \"extras\": {\"new\": 1}}";
+        File.WriteAllText(FilePath, newer);
+        Debug.ClearRecent();
+
+        var store = new PrefsStore(folder, Now);
+
+        Assert.NotNull(store.KeptAsidePath);
+        Assert.Single(Debug.Recent, e => e.Message.Contains("newer"));
+        store.SetInt("COIN", 1);
+        store.Save();
+        Assert.Equal(newer, File.ReadAllText(store.KeptAsidePath!));
+    }
+
+    [Fact]
+    public void An_oversized_file_is_kept_aside_unread()
+    {
+        using (var w = File.CreateText(FilePath))
+        {
+            w.Write("{\"strings\": {\"pad\": \"");
+            w.Write(new string('x', PrefsStore.MaxFileBytes));
+            w.Write("\"}}");
+        }
+        Debug.ClearRecent();
+
+        var store = new PrefsStore(folder, Now);
+
+        Assert.False(store.HasKey("pad"));
+        Assert.NotNull(store.KeptAsidePath);
+        Assert.Single(Debug.Recent, e => e.Message.Contains("could not be read"));
+    }
+
+    [Fact]
+    public void A_float_that_is_not_finite_is_refused_and_saving_never_throws()
+    {
+        var store = new PrefsStore(folder, Now);
+        store.SetFloat("volume", 0.5f);
+        Debug.ClearRecent();
+
+        store.SetFloat("volume", float.PositiveInfinity);
+        store.SetFloat("volume", float.NaN);
+        store.SetFloat("other", float.NegativeInfinity);
+
+        Assert.Equal(0.5f, store.GetFloat("volume"));
+        Assert.False(store.HasKey("other"));
+        Assert.Equal(3, Debug.Recent.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("not a finite number")));
+        Assert.True(store.Save());
+        Assert.Equal(0.5f, new PrefsStore(folder, Now).GetFloat("volume"));
+    }
+
+    [Fact]
+    public void A_failed_rename_leaves_no_temporary_file_behind()
+    {
+        // A non-empty folder where the file goes makes the rename fail after the temporary file is written.
+        Directory.CreateDirectory(Path.Combine(FilePath, "inside"));
+        var store = new PrefsStore(folder, Now);
+        store.SetInt("COIN", 1);
+
+        Assert.False(store.Save());
+        Assert.False(File.Exists(Path.Combine(folder, "." + PrefsStore.FileName + ".tmp")));
+    }
+
+    [Fact]
+    public void The_folder_is_flushed_after_the_rename()
+    {
+        Assert.True(AtomicFile.FlushFolder(folder));
+        Assert.False(AtomicFile.FlushFolder(Path.Combine(folder, "missing")));
     }
 }

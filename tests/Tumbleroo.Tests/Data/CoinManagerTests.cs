@@ -36,4 +36,25 @@ public sealed class CoinManagerTests : GameTest
         Assert.False(CoinManager.CheckBuy(500));
         Assert.Equal(1, refreshes);
     }
+
+    [Fact]
+    public void A_negative_wallet_reads_as_empty()
+    {
+        PlayerPrefs.SetInt("COIN", -500);
+        Assert.Equal(0, CoinManager.Coin);
+        Assert.Equal(0, CoinManager.coin);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 10, 6, int.MaxValue - 4)]
+    [InlineData(int.MaxValue - 10, 11, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(5, 0, 5)]
+    public void Earnings_fill_the_wallet_up_to_its_limit_and_never_wrap(int balance, int earned, int expected)
+    {
+        CoinManager.Coin = balance;
+        CoinManager.Add(earned);
+        Assert.Equal(expected, CoinManager.Coin);
+        Assert.Equal(expected, PlayerPrefs.GetInt("COIN"));
+    }
 }

@@ -49,6 +49,16 @@ public class MissionTests : GameTest
         Assert.True(bar.AnimatorCup!.enabled);
     }
 
+    [Fact]
+    public void Mission_coins_fill_a_nearly_full_wallet_to_its_limit()
+    {
+        CoinManager.Coin = int.MaxValue - 10;
+        Start(new MissionObject());
+        score.curScore = 5000;
+        host.RunFor(5f);
+        Assert.Equal(int.MaxValue, CoinManager.Coin);
+    }
+
     [Theory]
     [InlineData(165, false)] // p = 0.33 exactly: the comparison is strict
     [InlineData(166, true)]

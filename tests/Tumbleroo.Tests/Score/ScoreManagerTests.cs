@@ -44,6 +44,16 @@ public sealed class ScoreManagerTests : GameTest
         Assert.Equal(1020, PlayerPrefs.GetInt("0BESTSCORE"));
     }
 
+    [Fact]
+    public void A_run_pays_into_a_nearly_full_wallet_without_wrapping()
+    {
+        const int start = int.MaxValue - 1;
+        CoinManager.Coin = start;
+        keeper.SetScore(1000);
+        keeper.SetScoreALL(0f, 0f, 0f, 0f);
+        Assert.Equal((int)Math.Min(int.MaxValue, (long)start + keeper.coinEarned), CoinManager.Coin);
+    }
+
     [Theory]
     [InlineData(0, 0, 1020)]
     [InlineData(500, 500, 1520)]
@@ -124,6 +134,43 @@ public sealed class ScoreManagerTests : GameTest
         for (int i = 0; i < 100; i++) keeper.setTimeAir(0.5f + i * 0.02f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.EndsWith("(2.48 SECONDS)", Text(keeper.AirTimeScore));
+    }
+
+    /// <summary>Ten seconds of a ride as the rider reports them: in the air for the first three, a part lost at each of four moments.</summary>
+    (float air, float vehicle, float sent) PlayRide(int fps)
+    {
+        float sent = 0f;
+        keeper._resetScore();
+        host.FrameDelta = 1f / fps;
+        float[] breaks = { 0.7f, 1.9f, 3.3f, 5.2f };
+        float timerAir = 0f, game = 0f;
+        while (game < 10f - 1e-4f)
+        {
+            host.Frame();
+            game += Time.deltaTime;
+            if (game < 3f)
+            {
+                timerAir += Time.deltaTime;
+                keeper.setTimeAir(timerAir);
+                sent += (float)Math.Round(timerAir, 2);
+            }
+            keeper.SetBreakVehicle(breaks.Count(b => b <= game));
+        }
+        return (keeper.AirTimeScore.value, keeper.VehicleBreakingScore.value, sent);
+    }
+
+    [Fact]
+    public void Air_time_and_ride_breaks_score_the_same_at_30_60_and_144_frames_a_second()
+    {
+        var at60 = PlayRide(60);
+        // At 60 fps every frame adds its running total once, as it always has.
+        Assert.Equal(at60.sent, at60.air);
+        foreach (int fps in new[] { 30, 144 })
+        {
+            var other = PlayRide(fps);
+            Assert.InRange(other.air / at60.air, 0.99f, 1.01f);
+            Assert.InRange(other.vehicle / at60.vehicle, 0.99f, 1.01f);
+        }
     }
 
     [Fact]
@@ -234,7 +281,7 @@ public sealed class ScoreManagerTests : GameTest
         end.SHOW();
         host.Frame();
         Assert.True(panel.activeSelf);
-        Assert.Equal("DISMOUNT COMPLETED", end.txtTitle.text);
+        Assert.Equal("RUN COMPLETE", end.txtTitle.text);
         end.endShow();
         Assert.Equal(0f, Time.timeScale);
         Assert.False(end.anim.enabled);

@@ -33,6 +33,15 @@ public class CoinEffectTests : GameTest
         host.RunFor(2f);
         Assert.Equal(40, CoinManager.Coin);
     }
+
+    [Fact]
+    public void A_coin_credited_to_a_full_wallet_leaves_it_full()
+    {
+        CoinManager.Coin = int.MaxValue;
+        Spawn().SetOnStart(40);
+        host.RunFor(2f);
+        Assert.Equal(int.MaxValue, CoinManager.Coin);
+    }
 }
 
 public class BloodSwitchTests : GameTest

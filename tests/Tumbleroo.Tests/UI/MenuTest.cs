@@ -32,13 +32,15 @@ public abstract class MenuTest : IDisposable
     protected HeadlessHost host = null!;
     protected readonly List<string> loads = new();
 
+    /// <summary>Addresses the game handed to the desktop's link opener.</summary>
+    protected readonly List<string> opened = new();
+
     protected MenuTest() => Launch();
 
     /// <summary>Starts the game on the test's save: a fresh host with the menu scene registered.</summary>
     protected void Launch(DateTime? localStart = null)
     {
-        GameTest.ResetStatics();
-        host = new HeadlessHost(dataFolder: folder, localStart: localStart);
+        host = new HeadlessHost(dataFolder: folder, localStart: localStart, configure: b => b.WithLinkOpener(opened.Add));
         GameContent.Install(host.Engine);
         host.Engine.Scenes.Register("Menu", BuildMenu);
         host.Engine.Scenes.sceneLoaded += s => loads.Add(s.name);
@@ -64,7 +66,6 @@ public abstract class MenuTest : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        GameTest.ResetStatics();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 

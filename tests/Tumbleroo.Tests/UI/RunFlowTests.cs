@@ -63,7 +63,7 @@ public class RunFlowTests : GameTest
         Assert.Equal(coinsBefore + Score.coinEarned + (challenge.completed ? reward : 0), CoinManager.Coin);
         Assert.Equal(Score.totalScore, PlayerPrefs.GetInt("0BESTSCORE"));
         var panel = GUIManager.Instance.scoreEndGame!;
-        Assert.Equal("DISMOUNT COMPLETED", panel.txtTitle!.text);
+        Assert.Equal("RUN COMPLETE", panel.txtTitle!.text);
         Assert.Equal(Score.curScore.ToString(), panel.TEXTS[Score.DamageScore.index]!.text);
         Assert.Equal(Score.coinEarned.ToString(), panel.TEXTS[Score.CoinEarned.index]!.text);
         Assert.False(GUIManager.Instance.btnPause!.activeSelf);
@@ -87,6 +87,13 @@ public class RunFlowTests : GameTest
         Assert.Equal("0", Score.txtScore!.text);
         Assert.False(ResultShown());
         Assert.False(BadLogic.pause);
+        // Playing again brings the house interstitial up over a frozen game; once it is closed the run goes on.
+        var advert = ((Tumbleroo.Services.HouseAdNetwork)Tumbleroo.Services.AdNetworkManager.Instance.Network).Overlay!;
+        Assert.True(advert.showing);
+        Assert.Equal(0f, Time.timeScale);
+        host.RunFor(Tumbleroo.Services.HouseAdNetwork.InterstitialCloseSeconds);
+        advert.Close();
+        host.Frame();
         Assert.Equal(1f, Time.timeScale);
         Assert.True(GUIManager.Instance.btnPause.activeSelf);
         Assert.True(Control.btnPlay!.activeSelf);

@@ -17,9 +17,8 @@ public class SoundTests
 
     static (HeadlessHost host, RecordingAudio audio) Host(int sound = 0, int music = 0)
     {
-        var host = new HeadlessHost(frameDelta: 0.02f);
-        var audio = new RecordingAudio(host.Clock);
-        host.Engine.Audio = audio;
+        RecordingAudio audio = null!;
+        var host = new HeadlessHost(frameDelta: 0.02f, configure: b => b.WithAudio(audio = new RecordingAudio(b.Clock)));
         PlayerPrefs.SetInt("SOUND", sound);
         PlayerPrefs.SetInt("MUSIC", music);
         return (host, audio);
@@ -45,6 +44,22 @@ public class SoundTests
         host.RunFor(0.3f);
         sound._PlayClipHitBody();
         Assert.Equal(3, audio.Started.Count);
+    }
+
+    [Fact]
+    public void Neither_player_is_the_instance_once_its_scene_object_is_destroyed()
+    {
+        var (host, _) = Host();
+        using var _h = host;
+        var manager = SoundRig.BuildMenuAudio(SoundBank.Shared);
+        Assert.Same(manager, SoundMusicManager.Instance);
+        Assert.NotNull(SoundScript.Instance);
+
+        EngineObject.Destroy(manager.gameObject);
+        EngineObject.Destroy(SoundScript.Instance!.gameObject);
+        host.Frame();
+        Assert.Null(SoundMusicManager.Instance);
+        Assert.Null(SoundScript.Instance);
     }
 
     [Fact]

@@ -29,6 +29,21 @@ public class StartManagerTests : MenuTest
         Assert.Equal((14, 3, 1), (Stored("DAYLATE"), Stored("MONTHLATE"), Stored("DAYCOUNT")));
     }
 
+    [Theory]
+    [InlineData("{\"ints\": {\"COIN\": 5000}}")]
+    [InlineData("{\"ints\": {\"COIN\": 5000, \"FIRSTTIME\": 0}}")]
+    public void A_wallet_without_the_first_launch_mark_keeps_its_coins(string save)
+    {
+        host.Dispose();
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, PrefsStore.FileName), save);
+        Launch();
+        OpenMenu();
+        Assert.Equal(5000, CoinManager.Coin);
+        Restart();
+        Assert.Equal(5000, new PrefsStore(folder, DateTime.Now).GetInt("COIN"));
+    }
+
     [Fact]
     public void The_start_panel_hides_the_coins_map_selection_pins_them_and_going_back_hides_them_again()
     {
@@ -108,16 +123,9 @@ public class StartManagerTests : MenuTest
     [Fact]
     public void More_games_opens_the_address_from_the_settings()
     {
-        var opened = new List<string>();
-        var before = Application.UrlOpener;
-        Application.UrlOpener = opened.Add;
-        try
-        {
-            OpenMenu();
-            Click("MoreGames");
-            Assert.Equal(new[] { MoreGames }, opened);
-        }
-        finally { Application.UrlOpener = before; }
+        OpenMenu();
+        Click("MoreGames");
+        Assert.Equal(new[] { MoreGames }, opened);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using Tumbleroo.Content.Art;
-using Tumbleroo.Data;
+using Tumbleroo.Sim;
 using Tumbleroo.Sim.Stickman;
 
 namespace Tumbleroo.Content.Prefabs;

@@ -32,7 +32,10 @@ public static class StickmanPrefab
         var core = root.AddComponent<Rigidbody2D>();
         core.mass = StickmanDesign.RootMass;
         core.inertia = StickmanDesign.RootInertia;
-        root.AddComponent<CircleCollider2D>().radius = StickmanDesign.RootRadius;
+        var hip = root.AddComponent<CircleCollider2D>();
+        hip.radius = StickmanDesign.RootRadius;
+        // The root alone answers the map's platform and end zones.
+        hip.watchesZones = true;
         var setup = root.AddComponent<FileSetup>();
         var movement = root.AddComponent<PlayerMovement>();
         root.AddComponent<StickmanMainCharactor>();

@@ -16,8 +16,9 @@ public static class MenuScene
     {
         MenuStage.Build(ride);
         DataContent.CreateSetup();
+        new GameObject("MyAppStart").AddComponent<MyAppStart>();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
-        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home) };
+        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home) }.Concat(ServiceDialogs.Templates()).ToArray();
         var sound = SoundRig.BuildMenuAudio(SoundBank.Shared);
         var start = MenuView.Build(MenuMaps.Cards(), ServiceSettings.Load().moreGamesUrl, sound);
         start.gameObject.AddComponent<MapPictures>().maps = start.selectmapMan;

@@ -3,6 +3,7 @@ using Tumbleroo.Content.Prefabs;
 using Tumbleroo.Content.UI;
 using Tumbleroo.Score;
 using Tumbleroo.Sim;
+using Tumbleroo.Services;
 using Tumbleroo.Sim.Cameras;
 using Tumbleroo.Sim.Hazards;
 using Tumbleroo.UI;
@@ -37,8 +38,9 @@ public static class PlayScene
     {
         SoundRig.BuildSoundScript(SoundBank.Shared);
         DataContent.CreateSetup();
+        new GameObject("MyAppStart").AddComponent<MyAppStart>();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
-        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template) };
+        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template) }.Concat(ServiceDialogs.Templates()).ToArray();
 
         var screen = PlayScreenView.Build();
         screen.gui.missionManagers!.missionObjects = PlayMaps.Missions();

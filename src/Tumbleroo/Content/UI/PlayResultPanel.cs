@@ -111,7 +111,7 @@ public static class PlayResultPanel
         gloss.sprite = UIArt.Gloss;
         foreach (float x in new[] { -1f, 1f })
             Picture(Element(bar.transform, "Star", new Vector2(x * (width / 2 - 44), 4), new Vector2(44, 44)), UIArt.Star, Yellow.face);
-        var t = Label(bar.transform, "DISMOUNT COMPLETED", 40, Color.white, outline: Orange.lip);
+        var t = Label(bar.transform, "RUN COMPLETE", 40, Color.white, outline: Orange.lip);
         t.rectTransform.Stretch(84, 8, 84, 0);
         t.bestFit = true;
         return t;

@@ -1,19 +1,13 @@
 namespace Tumbleroo.Sim.Hazards;
 
 /// <summary>Shows dust and blood puffs from two fixed pools; the play scene has one.</summary>
-public class DustManager : MonoBehaviour
+public class DustManager : SceneSingleton<DustManager>
 {
-    public static DustManager? Instance;
 
     public CreateObjectPooling? obs;
     public CreateObjectPooling? Bloods;
 
-    protected override void Awake() => Instance = this;
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void play(Vector3 position) => obs?._ChooseEffect(position);
 

@@ -3,9 +3,8 @@ using Tumbleroo.Sim.Cameras;
 namespace Tumbleroo.Sim.Maps;
 
 /// <summary>Brings the chosen map to the origin when the play scene starts and tells the camera preview how to frame it.</summary>
-public class MapManager : MonoBehaviour
+public class MapManager : SceneSingleton<MapManager>
 {
-    public static MapManager? Instance;
 
     public int indexMap;
     public CameraEffectBeforeGame? cameraEffect;
@@ -15,7 +14,7 @@ public class MapManager : MonoBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         indexMap = BadLogic.nameMap;
         var map = MapControllers.Instance.GetMapByIndex(indexMap);
         if (map == null)
@@ -31,8 +30,4 @@ public class MapManager : MonoBehaviour
         if (mapConfig != null && mapConfig._Center != null) cameraEffect?.setInfo(mapConfig._Center.position, mapConfig.sizeCam);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 }

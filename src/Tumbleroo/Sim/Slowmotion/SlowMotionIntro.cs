@@ -7,7 +7,7 @@ namespace Tumbleroo.Sim.Slowmotion;
 /// The menu's demonstration crash: on the first hit it waits a moment of real time, then holds the
 /// game almost still and shakes the camera, once per visit of the menu.
 /// </summary>
-public sealed class SlowMotionIntro : MonoBehaviour
+public sealed class SlowMotionIntro : SceneSingleton<SlowMotionIntro>
 {
     /// <summary>A freeze held until something stops it (leaving the menu, choosing a map).</summary>
     const float HoldUntilStopped = 3.4028235e38f;
@@ -15,8 +15,6 @@ public sealed class SlowMotionIntro : MonoBehaviour
     const float EaseIn = 0.05f;
     const float EaseOut = 0.8f;
     const float ShakeStrength = 0.5f;
-
-    public static SlowMotionIntro? Instance;
 
     /// <summary>The freeze has been made.</summary>
     public bool slow;
@@ -26,18 +24,13 @@ public sealed class SlowMotionIntro : MonoBehaviour
     public bool locked;
     public Animator? anim;
 
-    protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
-        Instance = this;
+        Claim();
         slow = false;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void startSlow()
     {

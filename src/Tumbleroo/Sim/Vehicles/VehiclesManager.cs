@@ -1,9 +1,8 @@
 namespace Tumbleroo.Sim.Vehicles;
 
 /// <summary>Builds the chosen ride of the play scene.</summary>
-public class VehiclesManager : MonoBehaviour
+public class VehiclesManager : SceneSingleton<VehiclesManager>
 {
-    public static VehiclesManager? Instance;
 
     static readonly string[] Names =
         { "SHOP_CART", "CHAIR", "SCOOTER", "BED", "SKATE", "BIKE", "JEEP", "SPORTBIKE", "TRUCK", "SPORTCAR", "BULLDOZERS" };
@@ -11,12 +10,7 @@ public class VehiclesManager : MonoBehaviour
     public VehiclesCreatePlayer? vehicles_;
     public int indexVehicles;
 
-    protected override void Awake() => Instance = this;
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>The builder index of a ride's name; any other name, the empty one included, is the shopping cart.</summary>
     public static int _GetIndex(string name)

@@ -1,7 +1,6 @@
 using Tumbleroo.Sim.Stickman;
 
-
-namespace Tumbleroo.Data;
+namespace Tumbleroo.Sim;
 
 /// <summary>A starting pose of run control's list: the stickman template in that pose and its launch arrow.</summary>
 [Serializable]

@@ -1,7 +1,4 @@
-using System.Collections;
-using Tumbleroo.Sim.Vehicles;
-
-namespace Tumbleroo.Core;
+namespace Tumbleroo.Sim.Vehicles;
 
 /// <summary>The menu's demonstration ride: parks its vehicle as the scene starts and sends it off at full strength a moment later.</summary>
 public class Intro : MonoBehaviour
