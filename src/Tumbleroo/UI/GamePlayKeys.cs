@@ -17,6 +17,8 @@ public class GamePlayKeys : MonoBehaviour
 
     protected override void Update()
     {
+        // The settings dialog takes the keys while it is open (a key being bound must not also act).
+        if (SettingsDialog.Instance is SettingsDialog open && open.gameObject.activeInHierarchy) return;
         var keys = UserSettings.Current.Keys;
         Launch(keys);
         bool ring = FocusNavigator.Owns();
