@@ -11,20 +11,12 @@ public static class MapTiles
     /// <summary>World metres one tile covers.</summary>
     public const float WorldSize = 2.56f;
 
-    static readonly Dictionary<string, Texture2D> cache = new(StringComparer.Ordinal);
     static Color C(string hex) => Color.FromHex(hex);
     static Color Ink => ArtStyle.Ink;
 
-    public static Texture2D Get(string material)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(material, out var t)) return t;
-            t = DeferredArt.Texture(Size, Size, "tile " + material, TextureWrapMode.Repeat, () => Make(material));
-            cache[material] = t;
-            return t;
-        }
-    }
+    /// <summary>The material's tile, painted once per engine and kept under "Art/Tiles/".</summary>
+    public static Texture2D Get(string material) => Resources.GetOrMake("Art/Tiles/" + material,
+        () => DeferredArt.Texture(Size, Size, "tile " + material, TextureWrapMode.Repeat, () => Make(material)));
 
     /// <summary>
     /// A seed from the material's name that is the same in every process (string hash codes are

@@ -203,10 +203,5 @@ public static class PlayIcons
         return p.ToSprite();
     });
 
-    static Sprite Load(string path, Func<Sprite> paint)
-    {
-        var resources = Engine.Current.Resources;
-        if (!resources.Contains(path)) resources.RegisterLazy(path, paint);
-        return resources.Load<Sprite>(path)!;
-    }
+    static Sprite Load(string path, Func<Sprite> paint) => Resources.GetOrMake(path, paint);
 }
