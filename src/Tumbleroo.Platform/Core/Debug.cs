@@ -5,13 +5,16 @@ public enum LogLevel { Info, Warning, Error }
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
-/// The engine's debug log. Entries go to the console sink and stay in a short
-/// ring so tests and the debug overlay can read what was said.
+/// The engine's debug log. Entries go to the console sink and stay in a short ring of the current
+/// engine (a ring of the process when none runs), so tests and the debug overlay can read what
+/// their own engine said.
 /// </summary>
 public static class Debug
 {
     const int Keep = 256;
-    static readonly Queue<LogEntry> recent = new();
+    static readonly Queue<LogEntry> outsideEngines = new();
+
+    static Queue<LogEntry> Ring => Engine.HasCurrent ? Engine.Current.RecentLog : outsideEngines;
 
     /// <summary>Where lines go; the console by default, replaceable by a host or a test.</summary>
     public static Action<LogEntry>? Sink { get; set; } = e =>
@@ -22,7 +25,15 @@ public static class Debug
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
-    public static IReadOnlyCollection<LogEntry> Recent => recent;
+    /// <summary>A copy of the ring, oldest first.</summary>
+    public static IReadOnlyCollection<LogEntry> Recent
+    {
+        get
+        {
+            var ring = Ring;
+            lock (ring) return ring.ToArray();
+        }
+    }
 
     public static void Log(object? message) => Write(LogLevel.Info, message);
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message);
@@ -31,12 +42,16 @@ public static class Debug
     public static void LogException(Exception e, string context) =>
         Write(LogLevel.Error, $"{context}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
-    public static void ClearRecent() => recent.Clear();
+    public static void ClearRecent()
+    {
+        var ring = Ring;
+        lock (ring) ring.Clear();
+    }
 
     /// <summary>True when a line of the given level containing the text was logged since the last clear.</summary>
     public static bool Saw(LogLevel level, string text)
     {
-        foreach (var e in recent)
+        foreach (var e in Recent)
             if (e.Level == level && e.Message.Contains(text, StringComparison.Ordinal)) return true;
         return false;
     }
@@ -44,8 +59,12 @@ public static class Debug
     static void Write(LogLevel level, object? message)
     {
         var entry = new LogEntry(level, message?.ToString() ?? "Null");
-        if (recent.Count == Keep) recent.Dequeue();
-        recent.Enqueue(entry);
+        var ring = Ring;
+        lock (ring)
+        {
+            if (ring.Count == Keep) ring.Dequeue();
+            ring.Enqueue(entry);
+        }
         if (level >= MinimumLevel) Sink?.Invoke(entry);
     }
 }

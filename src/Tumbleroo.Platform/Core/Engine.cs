@@ -35,6 +35,7 @@ public sealed class Engine : IDisposable
         Clock = b.Clock;
         Prefs = b.Prefs;
         Random = new RandomSource(b.RandomSeed);
+        EffectSeeds = new RandomSource(unchecked(b.RandomSeed * 7919 + 17));
         Scenes = new SceneRegistry(this);
         Objects = new ObjectRegistry(this);
         Scheduler = new CoroutineScheduler(this);
@@ -48,6 +49,8 @@ public sealed class Engine : IDisposable
         DrawsFrames = b.DrawsFrames;
         ScreenshotHandler = b.ScreenshotHandler;
         UrlOpener = b.UrlOpener;
+        Window = b.Window;
+        DeveloperMode = b.DeveloperMode;
         // Scenes booted before the first frame already read the local date.
         Time.localNow = b.Clock.LocalNow;
         current.Value = this;
@@ -57,6 +60,9 @@ public sealed class Engine : IDisposable
     public IClock Clock { get; }
     public PrefsStore Prefs { get; }
     public RandomSource Random { get; }
+
+    /// <summary>Seeds of the effects' own sources, a second stream of the engine's seed so effects never shift <see cref="Random"/>.</summary>
+    public RandomSource EffectSeeds { get; }
     public TimeState Time { get; } = new();
     public InputState Input { get; } = new();
     public ObjectRegistry Objects { get; }
@@ -73,6 +79,15 @@ public sealed class Engine : IDisposable
     /// <summary>Where sound goes: silent (with real timing) unless the host opened a device.</summary>
     public IAudioBackend Audio { get; }
 
+    /// <summary>The master, effects and music gains every source plays at.</summary>
+    public AudioMix Mix { get; } = new();
+
+    /// <summary>The window's mode, size and clipboard; null headless unless a test gives one.</summary>
+    public IGameWindow? Window { get; }
+
+    /// <summary>Developer keys and scenes are on (the window host's --dev).</summary>
+    public bool DeveloperMode { get; }
+
     /// <summary>Physics (or anything stepped with it); null until something first asks for it.</summary>
     public ISimulation? Simulation { get; private set; }
 
@@ -87,6 +102,9 @@ public sealed class Engine : IDisposable
     /// callers reach through static names.
     /// </summary>
     public SingletonTable Singletons { get; } = new();
+
+    /// <summary>What this engine logged lately (<see cref="Debug.Recent"/>).</summary>
+    internal Queue<LogEntry> RecentLog { get; } = new();
 
     /// <summary>Set by <c>Application.Quit</c>; the host closes after the frame.</summary>
     public bool QuitRequested { get; private set; }
@@ -114,6 +132,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The screen sleep setting the game asks for (<see cref="Screen.sleepTimeout"/>).</summary>
     public int SleepTimeout { get; set; } = -2;
+
+    /// <summary>Addresses no browser could open, from any thread; the game tells the player and offers the address.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> UnopenedLinks { get; } = new();
 
     public void RequestQuit() => QuitRequested = true;
 

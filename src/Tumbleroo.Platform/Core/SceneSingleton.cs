@@ -8,14 +8,10 @@ namespace Tumbleroo.Platform.Core;
 /// </summary>
 public abstract class SceneSingleton<T> : MonoBehaviour where T : SceneSingleton<T>
 {
-    public static T? Instance
-    {
-        get
-        {
-            var held = Engine.HasCurrent ? Engine.Current.Singletons.Find<T>() : null;
-            return held.IsAlive() ? held : null;
-        }
-    }
+    public static T? Instance => Engine.HasCurrent ? Engine.Current.Singletons.FindAlive<T>() : null;
+
+    /// <summary>True while this object holds the place (also inside its own OnDestroy).</summary>
+    protected bool IsInstance => ReferenceEquals(Engine.Current.Singletons.Find<T>(), this);
 
     /// <summary>Claims the place at Awake; false for a class that claims later (from its Start).</summary>
     protected virtual bool ClaimsOnAwake => true;

@@ -18,6 +18,9 @@ public static class Physics2D
         set => World.Gravity = value;
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every body of the world, without allocating.</summary>
+    public static void GetBodies(List<Rigidbody2D> results) => World.CopyBodies(results);
+
     /// <summary>Whether casts and overlap tests see trigger colliders (they do by default).</summary>
     public static bool queriesHitTriggers
     {

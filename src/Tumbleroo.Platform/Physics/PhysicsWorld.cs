@@ -75,6 +75,11 @@ sealed partial class PhysicsWorld : Core.ISimulation
     internal IReadOnlyList<Rigidbody2D> Bodies => bodies;
 
     public void Add(Rigidbody2D rb) => bodies.Add(rb);
+    public void CopyBodies(List<Rigidbody2D> into)
+    {
+        into.Clear();
+        into.AddRange(bodies);
+    }
     public void Remove(Rigidbody2D rb)
     {
         bodies.Remove(rb);

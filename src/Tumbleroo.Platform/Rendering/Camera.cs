@@ -6,8 +6,6 @@ namespace Tumbleroo.Platform.Rendering;
 /// <summary>An orthographic camera looking down -z; y is up. The first enabled one is <see cref="main"/>.</summary>
 public sealed class Camera : MonoBehaviour
 {
-    static readonly List<Camera> all = new();
-
     /// <summary>Half the visible height in world units.</summary>
     public float orthographicSize = 5f;
     public Color backgroundColor = new(0.19f, 0.3f, 0.47f, 1f);
@@ -17,6 +15,8 @@ public sealed class Camera : MonoBehaviour
     {
         get
         {
+            if (!Engine.HasCurrent) return null;
+            var all = Engine.Current.Rendering.Cameras;
             for (int i = 0; i < all.Count; i++)
                 if (all[i].isActiveAndEnabled) return all[i];
             return null;
@@ -25,8 +25,8 @@ public sealed class Camera : MonoBehaviour
 
     public float aspect => (float)Screen.width / Screen.height;
 
-    protected internal override void OnEnable() => all.Add(this);
-    protected internal override void OnDisable() => all.Remove(this);
+    protected internal override void OnEnable() => Engine.Current.Rendering.Cameras.Add(this);
+    protected internal override void OnDisable() => Engine.Current.Rendering.Cameras.Remove(this);
 
     /// <summary>The mapping for this frame at the current window size.</summary>
     public CameraView View

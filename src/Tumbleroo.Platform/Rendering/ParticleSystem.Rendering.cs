@@ -6,7 +6,7 @@ namespace Tumbleroo.Platform.Rendering;
 public sealed partial class ParticleSystem
 {
     const int DotSize = 64;
-    static Texture2D? softDot;
+    Texture2D? softDot;
 
     /// <summary>Drawn for each particle, tinted by its colour; null draws a soft round dot.</summary>
     public Sprite? sprite;
@@ -53,8 +53,8 @@ public sealed partial class ParticleSystem
         }
     }
 
-    /// <summary>A white disc whose edge fades out, shared by every system that draws no sprite.</summary>
-    static Texture2D SoftDot => softDot ??= PaintSoftDot();
+    /// <summary>A white disc whose edge fades out, shared by every system of the engine that draws no sprite.</summary>
+    Texture2D SoftDot => softDot ??= Engine.Current.Resources.GetOrMake("Engine/ParticleDot", PaintSoftDot);
 
     static Texture2D PaintSoftDot()
     {

@@ -18,9 +18,9 @@ public sealed partial class ParticleSystem : MonoBehaviour, IWorldRenderable
     public readonly SizeOverLifetimeModule sizeOverLifetime = new();
     public readonly RotationOverLifetimeModule rotationOverLifetime = new();
 
-    static int seedCounter;
-    // Its own random source: effects never shift the game's seeded sequence.
-    readonly RandomSource random = new(unchecked(++seedCounter * 7919 + 17));
+    // Its own random source, seeded from the engine's effect stream: effects never shift the game's
+    // sequence, and two runs with the same seed draw the same particles.
+    readonly RandomSource random = new((int)Engine.Current.EffectSeeds.NextUInt());
     readonly List<ParticleSystem> family = new(4);
     bool familyBusy;
     bool aliveQuery;

@@ -24,6 +24,9 @@ public sealed class RenderLists
     readonly List<(IScreenRenderable item, long seq)> screen = new(16);
     long nextSeq;
 
+    /// <summary>Enabled cameras in the order they were enabled; the first live one is <see cref="Camera.main"/>.</summary>
+    internal readonly List<Camera> Cameras = new(4);
+
     public int WorldCount => world.Count;
 
     public void Add(IWorldRenderable r) => world.Add((r, nextSeq++));

@@ -48,6 +48,24 @@ public sealed class ResourceRegistry
         return result.ToArray();
     }
 
+    /// <summary>
+    /// The asset at a path, made and registered by the first caller that asks for it: art painted
+    /// once per engine. Safe to call from worker threads.
+    /// </summary>
+    public T GetOrMake<T>(string path, Func<T> make) where T : class => GetOrMake(path, make, static m => m());
+
+    /// <summary>As <see cref="GetOrMake{T}(string, Func{T})"/>, handing <paramref name="arg"/> to a maker that need capture nothing.</summary>
+    public T GetOrMake<T, TArg>(string path, TArg arg, Func<TArg, T> make) where T : class
+    {
+        lock (byPath)
+        {
+            if (Load<T>(path) is T held) return held;
+            var made = make(arg);
+            byPath[Normalize(path)] = made;
+            return made;
+        }
+    }
+
     static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
 }
 
@@ -56,4 +74,7 @@ public static class Resources
 {
     public static T? Load<T>(string path) where T : class => Core.Engine.Current.Resources.Load<T>(path);
     public static T[] LoadAll<T>(string folder) where T : class => Core.Engine.Current.Resources.LoadAll<T>(folder);
+    public static T GetOrMake<T>(string path, Func<T> make) where T : class => Core.Engine.Current.Resources.GetOrMake(path, make);
+    public static T GetOrMake<T, TArg>(string path, TArg arg, Func<TArg, T> make) where T : class =>
+        Core.Engine.Current.Resources.GetOrMake(path, arg, make);
 }

@@ -5,40 +5,39 @@ namespace Tumbleroo.Core;
 /// by <see cref="EventID"/>. Listeners register when they start and remove the same callback when
 /// destroyed. A post calls the callbacks registered when it began, in registration order.
 /// </summary>
-public class EventDispatcher : MonoBehaviour
+public class EventDispatcher : SceneSingleton<EventDispatcher>
 {
-    static EventDispatcher? s_instance;
-
     readonly Dictionary<EventID, Action<object?>?> _listeners = new();
 
-    public static EventDispatcher Instance
+    /// <summary>The bus, made on first use.</summary>
+    public static new EventDispatcher Instance
     {
         get
         {
-            if (!s_instance.IsAlive())
-            {
-                var go = new GameObject();
-                s_instance = go.AddComponent<EventDispatcher>();
-                go.name = "Singleton - EventDispatcher";
-            }
-            return s_instance!;
+            if (SceneSingleton<EventDispatcher>.Instance is { } bus) return bus;
+            var go = new GameObject();
+            bus = go.AddComponent<EventDispatcher>();
+            go.name = "Singleton - EventDispatcher";
+            return bus;
         }
     }
 
-    public static bool HasInstance() => s_instance.IsAlive();
+    public static bool HasInstance() => SceneSingleton<EventDispatcher>.Instance != null;
+
+    /// <summary>A second bus (a scene's own copy) destroys itself and leaves the first in charge.</summary>
+    protected override bool KeepsFirst => true;
 
     protected override void Awake()
     {
-        if (s_instance.IsAlive() && s_instance != this) Destroy(gameObject);
-        else s_instance = this;
-        DontDestroyOnLoad(s_instance!.gameObject);
+        base.Awake();
+        if (!IsInstance) Destroy(gameObject);
+        DontDestroyOnLoad(SceneSingleton<EventDispatcher>.Instance!.gameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (s_instance != this) return;
-        ClearAllListener();
-        s_instance = null;
+        if (IsInstance) ClearAllListener();
+        base.OnDestroy();
     }
 
     /// <summary>Appends the callback; registering it twice makes it run twice per post.</summary>

@@ -9,21 +9,14 @@ namespace Tumbleroo.Core;
 /// </summary>
 public sealed class GameManager : GameManagerBase
 {
-    static GameManager? _game;
-
-    public static GameManager instance
-    {
-        get
+    public static GameManager instance =>
+        Engine.Current.Singletons.FindOrMake(static () =>
         {
-            if (!_game.IsAlive())
-            {
-                var go = new GameObject("_gameManager");
-                _game = go.AddComponent<GameManager>();
-                DontDestroyOnLoad(go);
-            }
-            return _game!;
-        }
-    }
+            var go = new GameObject("_gameManager");
+            var made = go.AddComponent<GameManager>();
+            DontDestroyOnLoad(go);
+            return made;
+        });
 
     public override void LoadLevel(string _nextLevel, bool showPreloader) => base.LoadLevel(_nextLevel, showPreloader);
 

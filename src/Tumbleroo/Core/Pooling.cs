@@ -7,10 +7,8 @@ namespace Tumbleroo.Core;
 /// named after them; the arrow and coin-effect lists remember every copy they made and hand out the
 /// parked ones by name. It grows on demand and dies with its scene, taking pending returns with it.
 /// </summary>
-public class Pooling : MonoBehaviour
+public class Pooling : SceneSingleton<Pooling>
 {
-    static Pooling? instance;
-
     Transform mytransform = null!;
     public Transform ExplosionShit = null!;
     public Transform meteo = null!;
@@ -23,19 +21,14 @@ public class Pooling : MonoBehaviour
     /// <summary>Every coin effect the pool has made.</summary>
     public readonly List<IPooledItem> coinEffects = new();
 
-    public static Pooling Instance
-    {
-        get
-        {
-            if (!instance.IsAlive()) instance = new GameObject("Pooling").AddComponent<Pooling>();
-            return instance!;
-        }
-    }
+    /// <summary>The scene's pool, made on first use.</summary>
+    public static new Pooling Instance => SceneSingleton<Pooling>.Instance ?? new GameObject("Pooling").AddComponent<Pooling>();
 
     public Transform myTransform => mytransform;
 
     protected override void Awake()
     {
+        base.Awake();
         mytransform = transform;
         mytransform.position = Vector3.Zero;
         ExplosionShit = CreateContainer("ExplosionShit");
@@ -58,7 +51,7 @@ public class Pooling : MonoBehaviour
     public void ReturnObject(string name, GameObject obj, float delayTime)
     {
         if (delayTime <= 0f) Park(name, obj);
-        else StartCoroutine(ReturnLater(name, obj, delayTime));
+        else StartCoroutine(RentSequence<ParkLater>().Object(this, delayTime, name, obj));
     }
 
     public IPooledItem? SpawnArrow(string name)
@@ -70,7 +63,7 @@ public class Pooling : MonoBehaviour
     public void ReturnArrow(IPooledItem arrowScript, float delayTime)
     {
         if (delayTime <= 0f) ParkArrow(arrowScript);
-        else StartCoroutine(ReturnArrowLater(arrowScript, delayTime));
+        else StartCoroutine(RentSequence<ParkLater>().Arrow(this, delayTime, arrowScript));
     }
 
     public IPooledItem? SpawnCoinEffect(string name) =>
@@ -79,7 +72,7 @@ public class Pooling : MonoBehaviour
     public void ReturnCoinEffect(IPooledItem coinEffect, float delayTime)
     {
         if (delayTime <= 0f) returnCoinEffectImediately(coinEffect);
-        else StartCoroutine(ReturnCoinEffectLater(coinEffect, delayTime));
+        else StartCoroutine(RentSequence<ParkLater>().CoinEffect(this, delayTime, coinEffect));
     }
 
     /// <summary>Parks a coin effect where it is, under its container.</summary>
@@ -185,21 +178,52 @@ public class Pooling : MonoBehaviour
 
     static bool Alive(IPooledItem item) => item is Component c && c.IsAlive();
 
-    IEnumerator ReturnLater(string name, GameObject obj, float delay)
+    /// <summary>Parks a spawned effect after a delay of real time; effects come with every hit, so the sequence is reused.</summary>
+    sealed class ParkLater : ReusableSequence
     {
-        yield return new WaitForSecondsRealtime(delay);
-        Park(name, obj);
-    }
+        enum Kind { Object, Arrow, CoinEffect }
 
-    IEnumerator ReturnArrowLater(IPooledItem arrow, float delay)
-    {
-        yield return new WaitForSecondsRealtime(delay);
-        ParkArrow(arrow);
-    }
+        readonly WaitForSecondsRealtime delay = new(0f);
+        Pooling pool = null!;
+        Kind kind;
+        string name = "";
+        GameObject? obj;
+        IPooledItem? item;
 
-    IEnumerator ReturnCoinEffectLater(IPooledItem coinEffect, float delay)
-    {
-        yield return new WaitForSecondsRealtime(delay);
-        returnCoinEffectImediately(coinEffect);
+        public ParkLater Object(Pooling owner, float seconds, string poolName, GameObject parked) => Set(owner, seconds, Kind.Object, poolName, parked, null);
+        public ParkLater Arrow(Pooling owner, float seconds, IPooledItem arrow) => Set(owner, seconds, Kind.Arrow, "", null, arrow);
+        public ParkLater CoinEffect(Pooling owner, float seconds, IPooledItem effect) => Set(owner, seconds, Kind.CoinEffect, "", null, effect);
+
+        ParkLater Set(Pooling owner, float seconds, Kind what, string poolName, GameObject? parked, IPooledItem? pooled)
+        {
+            pool = owner;
+            delay.Seconds = seconds;
+            kind = what;
+            name = poolName;
+            obj = parked;
+            item = pooled;
+            return this;
+        }
+
+        protected override bool Step(int index, out object? wait)
+        {
+            wait = delay;
+            if (index == 0) return true;
+            switch (kind)
+            {
+                case Kind.Object: pool.Park(name, obj!); break;
+                case Kind.Arrow: pool.ParkArrow(item!); break;
+                default: pool.returnCoinEffectImediately(item!); break;
+            }
+            return false;
+        }
+
+        protected override void Released()
+        {
+            pool = null!;
+            obj = null;
+            item = null;
+            name = "";
+        }
     }
 }

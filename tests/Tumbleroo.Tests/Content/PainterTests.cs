@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumbleroo.Content.Art;
 using Tumbleroo.Platform.Core;
+using Tumbleroo.Platform.Rendering;
 
 namespace Tumbleroo.Tests.Content;
 
@@ -22,6 +23,49 @@ public sealed class PainterTests
         float Lum(Color c) => c.r + c.g + c.b;
         Assert.True(Lum(p.GetPixel(14, 14)) > Lum(paint));
         Assert.True(Lum(p.GetPixel(26, 27)) < Lum(paint));
+    }
+
+    /// <summary>A canvas with every kind of stroke: clipped, soft, faded, wrapped, tinted, lines over the edges.</summary>
+    static Painter Busy()
+    {
+        var c = new TileCanvas(53, 29, seed: 7);
+        c.Ground(Paint.Gradient(Color.FromHex("#3E8EDE"), Color.FromHex("#F2C14E"), new Vector2(0, 0), new Vector2(53, 29)));
+        c.Draw(new Circle(new Vector2(50, 3), 9f), Paint.Stripes(Color.white, Color.red, 5f, 30f), 2f);
+        c.Fill(new Polyline(4f, new Vector2(-5, 20), new Vector2(30, 8), new Vector2(60, 25)), ArtStyle.Ink.WithAlpha(0.6f), 3f, 0.7f);
+        c.P.Fill(new Ellipse(new Vector2(20, 15), new Vector2(14, 6), 25f), Paint.Dots(Color.green, Color.black, 6f, 1.5f), 2f, new Circle(new Vector2(18, 14), 9f));
+        c.P.Tint(new Color(0.8f, 0.7f, 0.9f, 1f));
+        c.P.Draw(new RoundedBox(new Vector2(36, 18), new Vector2(8, 5), 2f, 15f), Color.FromHex("#8E9A7E"), 1.5f);
+        return c.P;
+    }
+
+    [Theory]
+    [InlineData(53)]        // one row a band
+    [InlineData(200)]       // three whole rows and a short last band
+    [InlineData(1)]         // less than a row still paints a row at a time
+    [InlineData(Painter.BandPixels)]
+    public void Painting_in_bands_gives_the_same_bytes_as_painting_the_whole_canvas_at_once(int bandPixels)
+    {
+        var p = Busy();
+        var whole = new Texture2D(p.Width, p.Height, "whole");
+        p.PaintInto(whole, p.Width * p.Height);
+        var banded = new Texture2D(p.Width, p.Height, "banded");
+        // Stale bytes in the target must not show through where nothing is painted.
+        Array.Fill(banded.pixels, (byte)0x5A);
+        p.PaintInto(banded, bandPixels);
+        Assert.Equal(whole.pixels, banded.pixels);
+        Assert.Contains(whole.pixels, b => b != 0);
+        // A single pixel read back is the pixel painted.
+        var at = p.GetPixel(40, 11);
+        var painted = whole.GetPixel(40, 11);
+        Assert.Equal(painted.a, at.a, 2);
+        Assert.Equal(painted.r, at.r, 2);
+    }
+
+    [Fact]
+    public void A_canvas_refuses_to_paint_a_texture_of_another_size()
+    {
+        var e = Assert.Throws<ArgumentException>(() => new Painter(8, 8).PaintInto(new Texture2D(8, 9, "tall")));
+        Assert.Contains("tall", e.Message);
     }
 
     [Fact]

@@ -7,23 +7,16 @@ namespace Tumbleroo.Content.Art;
 public static class CameraBackdropArt
 {
     const int W = 256, H = 144;
-    static readonly Dictionary<string, Texture2D> cache = new(StringComparer.Ordinal);
     static Color C(string hex) => Color.FromHex(hex);
 
-    static Texture2D Cached(string key, Action<Painter> paint)
-    {
-        lock (cache)
+    /// <summary>Painted once per engine and kept under "Art/CameraBackdrops/".</summary>
+    static Texture2D Cached(string key, Action<Painter> paint) => Resources.GetOrMake("Art/CameraBackdrops/" + key,
+        () => DeferredArt.Texture(W, H, "backdrop " + key, TextureWrapMode.Clamp, () =>
         {
-            if (cache.TryGetValue(key, out var t)) return t;
-            cache[key] = t = DeferredArt.Texture(W, H, "backdrop " + key, TextureWrapMode.Clamp, () =>
-            {
-                var p = new Painter(W, H);
-                paint(p);
-                return p;
-            });
-            return t;
-        }
-    }
+            var p = new Painter(W, H);
+            paint(p);
+            return p;
+        }));
 
     static IShape Whole => new RoundedBox(new Vector2(W / 2f, H / 2f), new Vector2(W / 2f + 2, H / 2f + 2), 0);
 

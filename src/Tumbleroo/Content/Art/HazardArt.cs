@@ -3,20 +3,11 @@ namespace Tumbleroo.Content.Art;
 /// <summary>Pictures of the hazards: crates, saw blades, bumpers, spikes, pins and a glow. Sized in metres at the art style's pixels per unit.</summary>
 public static class HazardArt
 {
-    static readonly Dictionary<string, object> cache = new(StringComparer.Ordinal);
     static Color C(string hex) => Color.FromHex(hex);
     static Vector2 V(float x, float y) => new(x, y);
 
-    static T Cached<T>(string key, Func<T> make) where T : class
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(key, out var o)) return (T)o;
-            var made = make();
-            cache[key] = made;
-            return made;
-        }
-    }
+    /// <summary>Painted once per engine and kept under "Art/Hazards/".</summary>
+    static T Cached<T>(string key, Func<T> make) where T : class => Resources.GetOrMake("Art/Hazards/" + key, make);
 
     static Sprite Square(string key, int px, Action<Painter> paint) =>
         Cached(key, () => DeferredArt.Sprite(px, px, key, new Vector2(0.5f, 0.5f), paint));

@@ -14,16 +14,8 @@ public static class MapBackdrops
     /// <summary>World metres before a band repeats.</summary>
     public const float TileWidth = 32f;
 
-    static readonly Dictionary<string, Texture2D> cache = new(StringComparer.Ordinal);
-
-    static Texture2D Cached(string key, Func<Texture2D> make)
-    {
-        lock (cache)
-        {
-            if (!cache.TryGetValue(key, out var t)) cache[key] = t = make();
-            return t;
-        }
-    }
+    /// <summary>Painted once per engine and kept under "Art/Backdrops/".</summary>
+    static Texture2D Cached(string key, Func<Texture2D> make) => Resources.GetOrMake("Art/Backdrops/" + key, make);
 
     public static Texture2D Sky(Color top, Color bottom) => Cached($"sky {top} {bottom}", () =>
         DeferredArt.Texture(4, 256, "sky", TextureWrapMode.Clamp, () =>

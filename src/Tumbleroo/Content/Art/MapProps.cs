@@ -11,7 +11,6 @@ public static class MapProps
         "pine", "tree", "bush", "rock", "flag", "sign", "cone", "barrel", "lamp", "fence", "cactus", "torch", "palm", "skull", "fan", "sign-arrows", "sign-meteors",
     };
 
-    static readonly Dictionary<string, Sprite> cache = new(StringComparer.Ordinal);
     static Color C(string hex) => Color.FromHex(hex);
     static Color Ink => ArtStyle.Ink;
     static Vector2 V(float x, float y) => new(x, y);
@@ -19,15 +18,8 @@ public static class MapProps
 
     public static bool Exists(string kind) => Array.IndexOf(Kinds, kind) >= 0;
 
-    public static Sprite Get(string kind)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(kind, out var s)) return s;
-            cache[kind] = s = Make(kind);
-            return s;
-        }
-    }
+    /// <summary>The prop's picture, painted once per engine and kept under "Art/Props/".</summary>
+    public static Sprite Get(string kind) => Resources.GetOrMake("Art/Props/" + kind, kind, Make);
 
     static Sprite Make(string kind)
     {

@@ -10,7 +10,6 @@ namespace Tumbleroo.Content.Art;
 public static class MapThumbnails
 {
     public const int Width = 320, Height = 180;
-    static readonly Dictionary<string, Sprite> cache = new(StringComparer.Ordinal);
     static Color C(string hex) => Color.FromHex(hex);
 
     static readonly Dictionary<string, string> materialColours = new(StringComparer.Ordinal)
@@ -25,15 +24,9 @@ public static class MapThumbnails
         ["coping"] = "#E6EAF0", ["neon"] = "#3EE6FF", ["sand"] = "#F6D59A", ["ash"] = "#6E6070",
     };
 
-    public static Sprite Get(MapDefinition map)
-    {
-        lock (cache)
-        {
-            if (!cache.TryGetValue(map.Key, out var s))
-                cache[map.Key] = s = DeferredArt.Sprite(Width, Height, "map " + map.Key, new Vector2(0.5f, 0.5f), p => Paint(p, map.Data));
-            return s;
-        }
-    }
+    /// <summary>The map's thumbnail, painted once per engine and kept under "Art/MapThumbnails/".</summary>
+    public static Sprite Get(MapDefinition map) => Resources.GetOrMake("Art/MapThumbnails/" + map.Key,
+        () => DeferredArt.Sprite(Width, Height, "map " + map.Key, new Vector2(0.5f, 0.5f), p => Paint(p, map.Data)));
 
     static void Paint(Painter p, MapFile m)
     {

@@ -11,24 +11,27 @@ public static class MapTiles
     /// <summary>World metres one tile covers.</summary>
     public const float WorldSize = 2.56f;
 
-    static readonly Dictionary<string, Texture2D> cache = new(StringComparer.Ordinal);
     static Color C(string hex) => Color.FromHex(hex);
     static Color Ink => ArtStyle.Ink;
 
-    public static Texture2D Get(string material)
+    /// <summary>The material's tile, painted once per engine and kept under "Art/Tiles/".</summary>
+    public static Texture2D Get(string material) => Resources.GetOrMake("Art/Tiles/" + material,
+        () => DeferredArt.Texture(Size, Size, "tile " + material, TextureWrapMode.Repeat, () => Make(material)));
+
+    /// <summary>
+    /// A seed from the material's name that is the same in every process (string hash codes are
+    /// randomised per process, which gave the ground new pebbles at every start).
+    /// </summary>
+    static int Seed(string material)
     {
-        lock (cache)
-        {
-            if (cache.TryGetValue(material, out var t)) return t;
-            t = DeferredArt.Texture(Size, Size, "tile " + material, TextureWrapMode.Repeat, () => Make(material));
-            cache[material] = t;
-            return t;
-        }
+        uint h = 2166136261;
+        foreach (char ch in material) h = (h ^ ch) * 16777619;
+        return (int)(h & 0xFFFF);
     }
 
     static Painter Make(string material)
     {
-        var c = new TileCanvas(Size, Size, seed: material.GetHashCode(StringComparison.Ordinal) & 0xFFFF);
+        var c = new TileCanvas(Size, Size, seed: Seed(material));
         switch (material)
         {
             case "earth": Earth(c, C("#A8714A"), C("#8C5A3A"), C("#C28A5C")); break;

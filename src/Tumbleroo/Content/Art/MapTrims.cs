@@ -14,20 +14,12 @@ public static class MapTrims
     public const float WorldWidth = 0.42f, WorldLength = 1.6f;
     public static float LeftShare => SurfaceRow / Height;
 
-    static readonly Dictionary<string, Texture2D> cache = new(StringComparer.Ordinal);
     static Color C(string hex) => Color.FromHex(hex);
     static Color Ink => ArtStyle.Ink;
 
-    public static Texture2D Get(string trim)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(trim, out var t)) return t;
-            t = DeferredArt.Texture(Length, Height, "trim " + trim, TextureWrapMode.Repeat, () => Make(trim));
-            cache[trim] = t;
-            return t;
-        }
-    }
+    /// <summary>The trim's strip, painted once per engine and kept under "Art/Trims/".</summary>
+    public static Texture2D Get(string trim) => Resources.GetOrMake("Art/Trims/" + trim,
+        () => DeferredArt.Texture(Length, Height, "trim " + trim, TextureWrapMode.Repeat, () => Make(trim)));
 
     static Painter Make(string trim)
     {

@@ -139,10 +139,5 @@ public static class MenuStageArt
         return p.ToSprite("Art/Menu/Chip", new Vector2(0.5f, 0.5f));
     });
 
-    static Sprite Get(string path, Func<Sprite> paint)
-    {
-        var res = Engine.Current.Resources;
-        if (!res.Contains(path)) res.RegisterLazy(path, paint);
-        return res.Load<Sprite>(path)!;
-    }
+    static Sprite Get(string path, Func<Sprite> paint) => Resources.GetOrMake(path, paint);
 }

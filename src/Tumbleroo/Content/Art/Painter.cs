@@ -5,9 +5,22 @@ namespace Tumbleroo.Content.Art;
 /// Canvas coordinates are pixels from the top left; <see cref="M"/> converts metres measured from the
 /// bottom left, which is how world art is laid out. Used at start-up only.
 /// </summary>
+/// <remarks>
+/// Painting is recorded, not done at once: the strokes are played back band by band into one small
+/// working buffer per thread and written straight into the texture's bytes. A pixel meets the same
+/// blends in the same order as on a whole canvas, so the picture is the same, while a start-up that
+/// paints hundreds of pictures on several threads keeps a few hundred kilobytes of working space
+/// instead of sixteen bytes for every pixel it ever painted.
+/// </remarks>
 public sealed class Painter
 {
-    readonly float[] px; // premultiplied RGBA
+    /// <summary>Pixels in one band of the playback; the band is at least one whole row.</summary>
+    internal const int BandPixels = 16 * 1024;
+
+    // The premultiplied RGBA working band of the thread that plays strokes back.
+    [ThreadStatic] static float[]? band;
+
+    readonly List<Stroke> strokes = new();
 
     public Painter(int width, int height, float pixelsPerUnit = ArtStyle.PixelsPerUnit)
     {
@@ -15,7 +28,6 @@ public sealed class Painter
         Width = width;
         Height = height;
         PixelsPerUnit = pixelsPerUnit;
-        px = new float[width * height * 4];
     }
 
     /// <summary>A canvas of a size in metres, rounded to whole pixels.</summary>
@@ -45,16 +57,8 @@ public sealed class Painter
         float pad = softness + 1f;
         int x0 = Math.Max(0, (int)MathF.Floor(min.X - pad)), y0 = Math.Max(0, (int)MathF.Floor(min.Y - pad));
         int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(max.X + pad)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(max.Y + pad));
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float cover = Inside(shape.Distance(p), softness);
-                if (cover <= 0f) continue;
-                if (clip != null) cover *= Inside(clip.Distance(p), 1f);
-                if (cover <= 0f) continue;
-                Blend(x, y, paint.At(p), cover * opacity);
-            }
+        if (x0 > x1 || y0 > y1) return;
+        strokes.Add(new Stroke(shape, paint, softness, clip, opacity, default, x0, y0, x1, y1));
     }
 
     /// <summary>
@@ -88,46 +92,98 @@ public sealed class Painter
     public void Line(Color color, float width, params Vector2[] points) => Fill(new Polyline(width, points), color);
 
     /// <summary>Multiplies every painted pixel's colour, keeping its alpha (a darker copy for parts behind the body).</summary>
-    public void Tint(Color k)
-    {
-        for (int i = 0; i < px.Length; i += 4)
-        {
-            px[i] *= k.r; px[i + 1] *= k.g; px[i + 2] *= k.b;
-        }
-    }
+    public void Tint(Color k) => strokes.Add(new Stroke(null, null, 0f, null, 1f, k, 0, 0, Width - 1, Height - 1));
 
     public Color GetPixel(int x, int y)
     {
-        int i = (y * Width + x) * 4;
-        float a = px[i + 3];
-        return a <= 0f ? Color.clear : new Color(px[i] / a, px[i + 1] / a, px[i + 2] / a, a);
+        var px = new float[4];
+        Play(px, x, x, y, y);
+        float a = px[3];
+        return a <= 0f ? Color.clear : new Color(px[0] / a, px[1] / a, px[2] / a, a);
     }
 
     public Texture2D ToTexture(string name)
     {
         var tex = new Texture2D(Width, Height, name);
-        for (int i = 0; i < px.Length; i += 4)
-        {
-            float a = px[i + 3];
-            if (a <= 0f) continue;
-            tex.pixels[i] = ToByte(px[i] / a);
-            tex.pixels[i + 1] = ToByte(px[i + 1] / a);
-            tex.pixels[i + 2] = ToByte(px[i + 2] / a);
-            tex.pixels[i + 3] = ToByte(a);
-        }
+        PaintInto(tex);
         return tex;
     }
 
     /// <param name="pivot">0..1 from the bottom left, as sprites measure it.</param>
     public Sprite ToSprite(string name, Vector2 pivot) => new(ToTexture(name), PixelsPerUnit, pivot, name: name);
 
+    /// <summary>Writes the picture into a texture of the canvas's size, every pixel of it.</summary>
+    public void PaintInto(Texture2D texture) => PaintInto(texture, BandPixels);
+
+    /// <summary>As <see cref="PaintInto(Texture2D)"/>, in bands of about this many pixels (tests try other sizes).</summary>
+    internal void PaintInto(Texture2D texture, int bandPixels)
+    {
+        if (texture.width != Width || texture.height != Height)
+            throw new ArgumentException($"a {Width}x{Height} canvas cannot paint the {texture.width}x{texture.height} texture {texture.name}", nameof(texture));
+        int rows = Math.Max(1, bandPixels / Width);
+        int need = Math.Max(bandPixels, Width) * 4;
+        var px = band is { } b && b.Length >= need ? b : band = new float[need];
+        var bytes = texture.pixels;
+        for (int top = 0; top < Height; top += rows)
+        {
+            int bottom = Math.Min(Height, top + rows) - 1;
+            Play(px, 0, Width - 1, top, bottom);
+            int n = (bottom - top + 1) * Width * 4, o = top * Width * 4;
+            for (int i = 0; i < n; i += 4)
+            {
+                float a = px[i + 3];
+                if (a <= 0f)
+                {
+                    bytes[o + i] = bytes[o + i + 1] = bytes[o + i + 2] = bytes[o + i + 3] = 0;
+                    continue;
+                }
+                bytes[o + i] = ToByte(px[i] / a);
+                bytes[o + i + 1] = ToByte(px[i + 1] / a);
+                bytes[o + i + 2] = ToByte(px[i + 2] / a);
+                bytes[o + i + 3] = ToByte(a);
+            }
+        }
+    }
+
+    /// <summary>Plays every stroke, in order, over one rectangle of the canvas into a buffer laid out as that rectangle.</summary>
+    void Play(float[] px, int left, int right, int top, int bottom)
+    {
+        int stride = right - left + 1;
+        Array.Clear(px, 0, stride * (bottom - top + 1) * 4);
+        foreach (var s in strokes)
+        {
+            int x0 = Math.Max(s.X0, left), x1 = Math.Min(s.X1, right), y0 = Math.Max(s.Y0, top), y1 = Math.Min(s.Y1, bottom);
+            if (x0 > x1 || y0 > y1) continue;
+            if (s.Shape == null)
+            {
+                for (int y = y0; y <= y1; y++)
+                    for (int x = x0; x <= x1; x++)
+                    {
+                        int i = ((y - top) * stride + x - left) * 4;
+                        px[i] *= s.Tint.r; px[i + 1] *= s.Tint.g; px[i + 2] *= s.Tint.b;
+                    }
+                continue;
+            }
+            var clip = s.Clip;
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    var p = new Vector2(x + 0.5f, y + 0.5f);
+                    float cover = Inside(s.Shape.Distance(p), s.Softness);
+                    if (cover <= 0f) continue;
+                    if (clip != null) cover *= Inside(clip.Distance(p), 1f);
+                    if (cover <= 0f) continue;
+                    Blend(px, ((y - top) * stride + x - left) * 4, s.Paint!.At(p), cover * s.Opacity);
+                }
+        }
+    }
+
     static float Inside(float distance, float softness) => Math.Clamp(0.5f - distance / softness, 0f, 1f);
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    void Blend(int x, int y, Color c, float cover)
+    static void Blend(float[] px, int i, Color c, float cover)
     {
-        int i = (y * Width + x) * 4;
         float a = c.a * cover;
         float keep = 1f - a;
         px[i] = c.r * a + px[i] * keep;
@@ -135,6 +191,9 @@ public sealed class Painter
         px[i + 2] = c.b * a + px[i + 2] * keep;
         px[i + 3] = a + px[i + 3] * keep;
     }
+
+    /// <summary>One recorded fill over a pixel rectangle, or a tint of the whole canvas when it has no shape.</summary>
+    readonly record struct Stroke(IShape? Shape, Paint? Paint, float Softness, IShape? Clip, float Opacity, Color Tint, int X0, int Y0, int X1, int Y1);
 
     /// <summary>
     /// The part of a shape near its edge on one side: where a shifted point leaves the shape. The

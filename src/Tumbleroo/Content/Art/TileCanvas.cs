@@ -66,11 +66,7 @@ public static class DeferredArt
 {
     public static Texture2D Texture(int width, int height, string name, TextureWrapMode wrap, Func<Painter> paint)
     {
-        var tex = Texture2D.Deferred(width, height, name, t =>
-        {
-            var painted = paint().ToTexture(t.name);
-            Buffer.BlockCopy(painted.pixels, 0, t.pixels, 0, Math.Min(painted.pixels.Length, t.pixels.Length));
-        });
+        var tex = Texture2D.Deferred(width, height, name, t => paint().PaintInto(t));
         tex.wrapMode = wrap;
         return tex;
     }

@@ -24,6 +24,10 @@ public sealed class MapFile
     public List<PlankData>? planks { get; set; }
     public List<PropData>? props { get; set; }
     public List<ZoneData>? skillZones { get; set; }
+    /// <summary>Height below which a run ends and a loose part is removed; some way below the lowest ground when absent.</summary>
+    public float? killHeight { get; set; }
+    /// <summary>Game seconds after which a run ends; 60 when absent.</summary>
+    public float? maxRunTime { get; set; }
 }
 
 public sealed class PreviewData

@@ -31,8 +31,24 @@ public static class MapFileReader
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new PointConverter() },
+        Converters = { new PointConverter(), new BoundedFloat(), new BoundedWhole() },
     };
+
+    // Bounds on everything a file can say, so a typo or a hostile file cannot make the game build
+    // something that hangs it (a hundred million steps) or breaks play far from the origin.
+    /// <summary>Metres from the map's origin that any point may lie.</summary>
+    public const float MaxCoordinate = 1000f;
+    /// <summary>Longest length, width or radius of one piece (metres).</summary>
+    public const float MaxLength = 200f;
+    /// <summary>Largest magnitude of any other number.</summary>
+    public const float MaxNumber = 100_000f;
+    public const int MaxWhole = 1_000_000;
+    /// <summary>Most entries of a list (ground pieces, crates, ...) and most points of a polygon.</summary>
+    public const int MaxEntries = 256;
+    /// <summary>Most stairs steps or spikes in one piece.</summary>
+    public const int MaxRepeats = 200;
+    /// <summary>The longest a run may be given before it is ended (game seconds).</summary>
+    public const float MaxRunTime = 600f;
 
     public static MapDefinition Read(string fileName, string text)
     {
@@ -62,7 +78,7 @@ public static class MapFileReader
 
         var preview = Need(m.preview, "preview");
         Need(preview.center, "preview.center");
-        Positive(Need(preview.size, "preview.size"), "preview.size");
+        Length(Need(preview.size, "preview.size"), "preview.size");
         Need(Need(m.start, "start").point, "start.point");
 
         var mission = Need(m.mission, "mission");
@@ -79,7 +95,15 @@ public static class MapFileReader
 
         var ground = Need(m.ground, "ground");
         if (ground.Count == 0) throw new MapFileException("ground", "needs at least one piece");
+        NotTooMany(ground.Count, "ground");
         for (int i = 0; i < ground.Count; i++) MapGeometry.Check(ground[i], $"ground[{i}]");
+        if (m.killHeight is float kill)
+        {
+            float lowestStart = MathF.Min(m.start!.point!.Value.Y, m.start.runUp?.Y ?? float.PositiveInfinity);
+            if (!(kill < lowestStart)) throw new MapFileException("killHeight", $"must lie below the start (it is {kill}, the start is at {lowestStart})");
+        }
+        if (m.maxRunTime is float most && (!(most > 0f) || most > MaxRunTime))
+            throw new MapFileException("maxRunTime", $"must be above 0 and at most {MaxRunTime} seconds (it is {most})");
 
         var ends = Need(m.checkEnd, "checkEnd");
         if (ends.Count == 0) throw new MapFileException("checkEnd", "needs at least one zone where the flight ends");
@@ -98,13 +122,13 @@ public static class MapFileReader
     static void Zones(List<ZoneData>? zones, string field) => Each(zones, field, (z, f) =>
     {
         Need(z.center, f + ".center");
-        var size = Need(z.size, f + ".size");
-        if (size.X <= 0 || size.Y <= 0) throw new MapFileException(f + ".size", "must be positive on both axes");
+        Size(Need(z.size, f + ".size"), f + ".size");
     });
 
     public static void Each<T>(List<T>? list, string field, Action<T, string> check)
     {
         if (list == null) return;
+        NotTooMany(list.Count, field);
         for (int i = 0; i < list.Count; i++)
         {
             var f = $"{field}[{i}]";
@@ -122,6 +146,31 @@ public static class MapFileReader
     public static void Positive(float value, string field)
     {
         if (!(value > 0f) || float.IsInfinity(value)) throw new MapFileException(field, $"must be above 0 (it is {value})");
+    }
+
+    /// <summary>A length, width or radius: above 0 and at most <see cref="MaxLength"/>.</summary>
+    public static void Length(float value, string field)
+    {
+        if (!(value > 0f) || value > MaxLength) throw new MapFileException(field, $"must be above 0 and at most {MaxLength} (it is {value})");
+    }
+
+    /// <summary>A width and a height, each a <see cref="Length"/>.</summary>
+    public static void Size(Vector2 size, string field)
+    {
+        if (!(size.X > 0f && size.Y > 0f) || size.X > MaxLength || size.Y > MaxLength)
+            throw new MapFileException(field, $"must be above 0 and at most {MaxLength} on both axes");
+    }
+
+    /// <summary>A count of repeated parts: at least 1, at most <see cref="MaxRepeats"/>.</summary>
+    public static void Repeats(int value, string field, string what)
+    {
+        if (value < 1) throw new MapFileException(field, $"needs at least one {what}");
+        if (value > MaxRepeats) throw new MapFileException(field, $"must be at most {MaxRepeats} (it is {value})");
+    }
+
+    public static void NotTooMany(int count, string field)
+    {
+        if (count > MaxEntries) throw new MapFileException(field, $"has {count} entries, at most {MaxEntries}");
     }
 
     public static void AtLeast(float value, float min, string field)
@@ -157,9 +206,9 @@ public static class MapFileReader
         static float Number(ref Utf8JsonReader reader)
         {
             if (reader.TokenType != JsonTokenType.Number) throw new JsonException("a point is written [x, y]");
-            float v = reader.GetSingle();
-            if (!float.IsFinite(v)) throw new JsonException("a point needs finite numbers");
-            return v;
+            double v = reader.GetDouble();
+            if (!(Math.Abs(v) <= MaxCoordinate)) throw new JsonException($"a point must lie within {MaxCoordinate} m of the origin (it has {v})");
+            return (float)v;
         }
 
         public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options)
@@ -169,5 +218,32 @@ public static class MapFileReader
             writer.WriteNumberValue(value.Y);
             writer.WriteEndArray();
         }
+    }
+
+    /// <summary>Any other decimal number: finite and within ±<see cref="MaxNumber"/>.</summary>
+    sealed class BoundedFloat : JsonConverter<float>
+    {
+        public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.Number) throw new JsonException("must be a number");
+            double v = reader.GetDouble();
+            if (!(Math.Abs(v) <= MaxNumber)) throw new JsonException($"must be within ±{MaxNumber} (it is {v})");
+            return (float)v;
+        }
+
+        public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
+    }
+
+    /// <summary>Any whole number: within ±<see cref="MaxWhole"/>.</summary>
+    sealed class BoundedWhole : JsonConverter<int>
+    {
+        public override int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt64(out long v)) throw new JsonException("must be a whole number");
+            if (Math.Abs(v) > MaxWhole) throw new JsonException($"must be within ±{MaxWhole} (it is {v})");
+            return (int)v;
+        }
+
+        public override void Write(Utf8JsonWriter writer, int value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
     }
 }

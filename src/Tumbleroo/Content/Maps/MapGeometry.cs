@@ -25,35 +25,64 @@ public static class MapGeometry
             case "polygon":
                 var pts = Need(g.points, field + ".points");
                 if (pts.Length < 3) throw new MapFileException(field + ".points", "a polygon needs at least 3 points");
+                NotTooMany(pts.Length, field + ".points");
                 if (MathF.Abs(Triangulator.SignedArea(pts)) < 1e-4f) throw new MapFileException(field + ".points", "the polygon encloses no area");
+                if (CrossingEdges(pts) is (int a, int b)) throw new MapFileException(field + ".points", $"the polygon's edges {a} and {b} cross");
                 break;
             case "box":
                 Need(g.center, field + ".center");
-                var size = Need(g.size, field + ".size");
-                if (size.X <= 0 || size.Y <= 0) throw new MapFileException(field + ".size", "must be positive on both axes");
+                Size(Need(g.size, field + ".size"), field + ".size");
                 break;
             case "stairs":
                 Need(g.from, field + ".from");
-                if (Need(g.steps, field + ".steps") < 1) throw new MapFileException(field + ".steps", "needs at least one step");
-                Positive(Need(g.rise, field + ".rise"), field + ".rise");
-                Positive(Need(g.tread, field + ".tread"), field + ".tread");
-                Positive(Need(g.depth, field + ".depth"), field + ".depth");
+                Repeats(Need(g.steps, field + ".steps"), field + ".steps", "step");
+                Length(Need(g.rise, field + ".rise"), field + ".rise");
+                Length(Need(g.tread, field + ".tread"), field + ".tread");
+                Length(Need(g.depth, field + ".depth"), field + ".depth");
                 break;
             case "arc":
                 Need(g.center, field + ".center");
-                Positive(Need(g.radius, field + ".radius"), field + ".radius");
+                Length(Need(g.radius, field + ".radius"), field + ".radius");
                 if (g.@base is float floor)
                 {
                     if (floor >= g.center!.Value.Y - g.radius!.Value) throw new MapFileException(field + ".base", "must lie below the arc's lowest point");
                 }
-                else Positive(Need(g.depth, field + ".depth"), field + ".depth");
+                else Length(Need(g.depth, field + ".depth"), field + ".depth");
                 float sweep = Need(g.toAngle, field + ".toAngle") - Need(g.fromAngle, field + ".fromAngle");
                 if (sweep <= 0f || sweep >= 360f) throw new MapFileException(field + ".toAngle", "must be above fromAngle by less than a full turn");
                 break;
             default:
                 throw new MapFileException(field + ".shape", $"'{g.shape}' is not one of polygon, box, stairs, arc");
         }
+        foreach (var p in Outline(g))
+            if (MathF.Abs(p.X) > MaxCoordinate || MathF.Abs(p.Y) > MaxCoordinate)
+                throw new MapFileException(field, $"reaches beyond {MaxCoordinate} m of the origin");
     }
+
+    /// <summary>The first two edges of a closed outline that touch or cross without being neighbours; null for a simple outline.</summary>
+    public static (int, int)? CrossingEdges(Vector2[] pts)
+    {
+        int n = pts.Length;
+        for (int i = 0; i < n; i++)
+            for (int j = i + 2; j < n; j++)
+            {
+                if (i == 0 && j == n - 1) continue;
+                if (SegmentsMeet(pts[i], pts[(i + 1) % n], pts[j], pts[(j + 1) % n])) return (i, j);
+            }
+        return null;
+    }
+
+    static bool SegmentsMeet(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        float d1 = Cross(c, d, a), d2 = Cross(c, d, b), d3 = Cross(a, b, c), d4 = Cross(a, b, d);
+        if (((d1 > 0 && d2 < 0) || (d1 < 0 && d2 > 0)) && ((d3 > 0 && d4 < 0) || (d3 < 0 && d4 > 0))) return true;
+        return (d1 == 0 && OnSegment(c, d, a)) || (d2 == 0 && OnSegment(c, d, b)) || (d3 == 0 && OnSegment(a, b, c)) || (d4 == 0 && OnSegment(a, b, d));
+    }
+
+    static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
+
+    static bool OnSegment(Vector2 a, Vector2 b, Vector2 p) =>
+        MathF.Min(a.X, b.X) <= p.X && p.X <= MathF.Max(a.X, b.X) && MathF.Min(a.Y, b.Y) <= p.Y && p.Y <= MathF.Max(a.Y, b.Y);
 
     /// <summary>The piece's outline, counter-clockwise.</summary>
     public static Vector2[] Outline(GroundData g)
@@ -176,20 +205,43 @@ public static class MapGeometry
         return len < 1e-6f ? Vector2.Zero : new Vector2(d.Y, -d.X) / len;
     }
 
-    /// <summary>Quads along a surface, reaching <paramref name="height"/> above it: the zone a landed body is in.</summary>
-    public static List<Vector2[]> Band(Vector2[] surface, float height)
+    /// <summary>A surface steeper than this (the normal's upward share) is a face a body falls past, not ground it lies on.</summary>
+    const float LyingNormal = 0.64f;
+
+    /// <summary>
+    /// Quads standing on a surface, reaching <paramref name="height"/> straight up from it: the zone a
+    /// landed body's root is in. Straight up, so the quads of one surface meet edge to edge over
+    /// every bend with no gap to fall through and no wedge out over the air. Faces steeper than about
+    /// 50 degrees and pieces of surface that another piece of ground covers get none.
+    /// </summary>
+    public static List<Vector2[]> Band(Vector2[] surface, float height, Func<Vector2, bool>? covered = null)
     {
         var quads = new List<Vector2[]>(surface.Length);
+        var up = new Vector2(0f, height);
         for (int i = 0; i + 1 < surface.Length; i++)
         {
             var a = surface[i];
             var b = surface[i + 1];
-            if (Vector2.DistanceSquared(a, b) < 1e-6f) continue;
+            if (b.X - a.X < 1e-3f) continue;
             // Left to right, so the left normal is the upper side.
             var d = Vector2.Normalize(b - a);
-            var n = new Vector2(-d.Y, d.X) * height;
-            quads.Add(new[] { a, b, b + n, a + n });
+            if (d.X < LyingNormal) continue;
+            if (covered != null && covered((a + b) / 2f + new Vector2(-d.Y, d.X) * 0.05f)) continue;
+            quads.Add(new[] { a, b, b + up, a + up });
         }
         return quads;
+    }
+
+    /// <summary>Whether a point lies inside an outline (even-odd rule).</summary>
+    public static bool Inside(Vector2[] outline, Vector2 p)
+    {
+        bool inside = false;
+        for (int i = 0, j = outline.Length - 1; i < outline.Length; j = i++)
+        {
+            var a = outline[i];
+            var b = outline[j];
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
+        }
+        return inside;
     }
 }

@@ -24,43 +24,41 @@ public static class MapHazards
         Each(m.crates, "crates", (c, f) =>
         {
             Need(c.at, f + ".at");
-            Positive(Need(c.size, f + ".size"), f + ".size");
+            Length(Need(c.size, f + ".size"), f + ".size");
             if (c.mass != null) Positive(c.mass.Value, f + ".mass");
             if (c.breakForce != null) AtLeast(c.breakForce.Value, 0f, f + ".breakForce");
-            if (c.maxRadius != null) Positive(c.maxRadius.Value, f + ".maxRadius");
+            if (c.maxRadius != null) Length(c.maxRadius.Value, f + ".maxRadius");
         });
         Each(m.movers, "movers", (v, f) =>
         {
             Need(v.at, f + ".at");
-            var size = Need(v.size, f + ".size");
-            if (size.X <= 0 || size.Y <= 0) throw new MapFileException(f + ".size", "must be positive on both axes");
+            Size(Need(v.size, f + ".size"), f + ".size");
             if (Need(v.move, f + ".move") is not ("UPDOWN" or "LEFTRIGHT")) throw new MapFileException(f + ".move", "must be \"UPDOWN\" or \"LEFTRIGHT\"");
             if (v.speed != null) Positive(v.speed.Value, f + ".speed");
         });
         Each(m.saws, "saws", (s, f) =>
         {
             Need(s.at, f + ".at");
-            Positive(Need(s.radius, f + ".radius"), f + ".radius");
+            Length(Need(s.radius, f + ".radius"), f + ".radius");
             Need(s.spin, f + ".spin");
         });
         Each(m.bumpers, "bumpers", (b, f) =>
         {
             Need(b.at, f + ".at");
-            Positive(Need(b.radius, f + ".radius"), f + ".radius");
+            Length(Need(b.radius, f + ".radius"), f + ".radius");
             if (b.bounce != null) AtLeast(b.bounce.Value, 0f, f + ".bounce");
         });
         Each(m.spikes, "spikes", (s, f) =>
         {
             Need(s.from, f + ".from");
-            if (Need(s.count, f + ".count") < 1) throw new MapFileException(f + ".count", "needs at least one spike");
-            Positive(Need(s.width, f + ".width"), f + ".width");
-            Positive(Need(s.height, f + ".height"), f + ".height");
+            Repeats(Need(s.count, f + ".count"), f + ".count", "spike");
+            Length(Need(s.width, f + ".width"), f + ".width");
+            Length(Need(s.height, f + ".height"), f + ".height");
         });
         Each(m.planks, "planks", (p, f) =>
         {
             Need(p.at, f + ".at");
-            var size = Need(p.size, f + ".size");
-            if (size.X <= 0 || size.Y <= 0) throw new MapFileException(f + ".size", "must be positive on both axes");
+            Size(Need(p.size, f + ".size"), f + ".size");
             if (p.material != null && !MapThemes.IsMaterial(p.material)) throw new MapFileException(f + ".material", $"'{p.material}' is not a material");
             if (p.mass != null) Positive(p.mass.Value, f + ".mass");
         });

@@ -60,10 +60,5 @@ public static class MenuArt
         return p.ToSprite();
     }
 
-    static Sprite Get(string path, Func<Sprite> paint)
-    {
-        var resources = Engine.Current.Resources;
-        if (!resources.Contains(path)) resources.RegisterLazy(path, paint);
-        return resources.Load<Sprite>(path)!;
-    }
+    static Sprite Get(string path, Func<Sprite> paint) => Resources.GetOrMake(path, paint);
 }

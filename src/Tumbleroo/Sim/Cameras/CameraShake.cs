@@ -4,30 +4,28 @@ namespace Tumbleroo.Sim.Cameras;
 
 /// <summary>
 /// Shakes the camera about the place it was created at, in real time so it also shakes a frozen game.
-/// A new shake replaces the running one and starts from the original place again.
+/// A new shake replaces the running one and starts from the original place again; the player's
+/// camera shake setting scales it, down to none.
 /// </summary>
-public class CameraShake : MonoBehaviour
+public class CameraShake : SceneSingleton<CameraShake>
 {
-    static CameraShake? _instance;
-
     public Vector3 _originalPos;
 
     protected override void Awake()
     {
-        _instance = this;
+        base.Awake();
         _originalPos = transform.localPosition;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
     }
 
     public static void Shake(float duration, float amount)
     {
-        if (!_instance.IsAlive() || !_instance.gameObject.activeInHierarchy) return;
-        _instance.StopAllCoroutines();
-        _instance.StartCoroutine(_instance.Shaking(duration, amount));
+        var shake = Instance;
+        if (shake == null || !shake.gameObject.activeInHierarchy) return;
+        // The player's setting: full, reduced or no shake.
+        amount *= UserSettings.Current.ShakeScale;
+        if (amount <= 0f) return;
+        shake.StopAllCoroutines();
+        shake.StartCoroutine(shake.Shaking(duration, amount));
     }
 
     IEnumerator Shaking(float duration, float amount)

@@ -22,6 +22,13 @@ public class MapConfigScript : MonoBehaviour
     public Transform? startPoint;
     /// <summary>The far end of the flat run-up, where a vehicle starts rolling.</summary>
     public Transform? runUpStart;
+    /// <summary>Map height below which nothing comes back: the stickman's run ends, a loose part leaves the world.</summary>
+    public float killHeight = float.NegativeInfinity;
+    /// <summary>Game seconds after which a run ends as if it had come to rest.</summary>
+    public float maxRunTime = 60f;
+
+    /// <summary>The kill height where the map stands now.</summary>
+    public float WorldKillHeight => transform.position.Y + killHeight;
 
     readonly List<(Rigidbody2D body, Vector2 position, float rotation)> layout = new();
 
@@ -52,6 +59,8 @@ public class MapConfigScript : MonoBehaviour
             t.SetPositionAndRotation(transform.TransformPoint(position.ToV3(t.position.Z)), transform.rotationZ + rotation);
             body.velocity = Vector2.Zero;
             body.angularVelocity = 0f;
+            // A piece that fell out of the world last time is back in it.
+            body.simulated = true;
             t.gameObject.SetActive(true);
         }
     }

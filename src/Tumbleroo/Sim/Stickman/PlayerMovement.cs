@@ -56,6 +56,12 @@ public class PlayerMovement : MonoBehaviour
     public float timer = RestCountdown;
     public bool isShowBoneall;
     public int countTimeBone;
+    /// <summary>World height below which the body has left the map for good; the run ends there.</summary>
+    public float killHeight = float.NegativeInfinity;
+    /// <summary>Game seconds a run may last before it ends as if at rest.</summary>
+    public float maxRunTime = float.PositiveInfinity;
+    /// <summary>Game seconds since the watch started.</summary>
+    public float runTime;
 
     /// <summary>The root's turn at the last frame's watch, to see the upright band crossed between two frames.</summary>
     float lastAngle;
@@ -90,6 +96,7 @@ public class PlayerMovement : MonoBehaviour
     /// <summary>Launches on foot with the gauge strength (0 to 1).</summary>
     public void _ADDFORCE(float ratioTemp)
     {
+        TakeMapLimits();
         checking = true;
         ratio = ratioTemp;
         _AddForceAtPosition();
@@ -127,6 +134,7 @@ public class PlayerMovement : MonoBehaviour
     /// <summary>A rider is released for the ride, its joints still held around the seated pose.</summary>
     public void StartWithVehicles()
     {
+        TakeMapLimits();
         checking = true;
         changeLimit = false;
         if (rg2d != null) rg2d.isKinematic = false;
@@ -200,6 +208,13 @@ public class PlayerMovement : MonoBehaviour
             watchedLastFrame = false;
             return;
         }
+        runTime += Time.deltaTime;
+        if (rg2d.position.Y < killHeight || runTime >= maxRunTime)
+        {
+            // Fallen out of the map or going on for ever: nothing more can happen, so the run ends here.
+            EndRun();
+            return;
+        }
         WatchRest();
         if (withVehicles) WatchVehicleBreaks();
         else WatchFlight();
@@ -242,6 +257,13 @@ public class PlayerMovement : MonoBehaviour
         }
         dame = false;
         if (timer >= CountdownEndsBelow) return;
+        EndRun();
+    }
+
+    /// <summary>The end of the watch: a run that scored shows its result, one that did not starts over.</summary>
+    void EndRun()
+    {
+        var screen = intro || !GUIManager.Instance.IsAlive() ? null : GUIManager.Instance;
         if (!intro)
         {
             var keeper = WithScore();
@@ -256,6 +278,16 @@ public class PlayerMovement : MonoBehaviour
         }
         checking = false;
         dame = false;
+    }
+
+    /// <summary>The placed map's kill height and longest run; none outside the play scene (the menu's demonstration).</summary>
+    void TakeMapLimits()
+    {
+        runTime = 0f;
+        var map = Maps.MapManager.Instance.IsAlive() ? Maps.MapManager.Instance!.mapConfig : null;
+        if (map == null) return;
+        killHeight = map.WorldKillHeight;
+        maxRunTime = map.maxRunTime;
     }
 
     /// <summary>Once an on-foot launch flies fast, the body loosens for the flight.</summary>

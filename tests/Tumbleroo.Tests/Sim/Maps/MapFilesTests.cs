@@ -42,6 +42,56 @@ public sealed class MapFilesTests : GameTest
         Assert.Equal(4, map.GetComponent<MapConfigScript>()!.id);
     }
 
+    const string Ground = """ "ground": [ { "shape": "box", "material": "earth", "center": [0, -1], "size": [20, 2] } ],""";
+
+    /// <summary>Good with one part replaced: a value out of bounds must be refused at its field, never built.</summary>
+    [Theory]
+    [InlineData("\"size\": [20, 2]", "\"size\": [1e30, 2]", "ground[0].size")]
+    [InlineData("\"center\": [0, -1]", "\"center\": [0, -50000]", "ground[0].center")]
+    [InlineData(Ground, """ "ground": [ { "shape": "stairs", "material": "earth", "from": [0, 0], "steps": 100000000, "rise": 0.5, "tread": 1, "depth": 2 } ],""", "ground[0].steps")]
+    [InlineData(Ground, """ "ground": [ { "shape": "stairs", "material": "earth", "from": [0, 0], "steps": 150, "rise": 10, "tread": 10, "depth": 2 } ],""", "ground[0]")]
+    [InlineData(Ground, """ "ground": [ { "shape": "polygon", "material": "earth", "points": [[0, 0], [4, 4], [4, 0], [0, 6]] } ],""", "ground[0].points")]
+    [InlineData(Ground, """ "ground": [ { "shape": "arc", "material": "earth", "center": [0, 0], "radius": 1e30, "depth": 1, "fromAngle": 180, "toAngle": 360 } ],""", "ground[0].radius")]
+    [InlineData("\"target\": 6", "\"target\": 1e30", "mission.target")]
+    [InlineData("\"price\": 10", "\"price\": 2000000000", "price")]
+    [InlineData("\"checkEnd\"", "\"spikes\": [ { \"from\": [0, 0], \"count\": 100000000, \"width\": 1, \"height\": 1 } ], \"checkEnd\"", "spikes[0].count")]
+    [InlineData("\"checkEnd\"", "\"crates\": [ { \"at\": [0, 3], \"size\": 1e6 } ], \"checkEnd\"", "crates[0].size")]
+    [InlineData("\"checkEnd\"", "\"killHeight\": 5, \"checkEnd\"", "killHeight")]
+    [InlineData("\"checkEnd\"", "\"maxRunTime\": 0, \"checkEnd\"", "maxRunTime")]
+    public void A_value_out_of_bounds_is_refused_at_its_field(string part, string replacement, string field)
+    {
+        Assert.Contains(part, Good);
+        var e = Assert.Throws<MapFileException>(() => MapFileReader.Read("bad.json", Good.Replace(part, replacement)));
+        Assert.Equal(field, e.Field);
+    }
+
+    [Fact]
+    public void A_second_map_with_an_id_already_used_is_left_out()
+    {
+        using var bare = new Tumbleroo.Platform.Hosting.HeadlessHost();
+        Debug.ClearRecent();
+        var loaded = MapBuilder.Register(bare.Engine.Resources, new[] { ("a.json", Good), ("b.json", Good.Replace("\"Good\"", "\"Twin\"")) });
+
+        Assert.Equal(new[] { "Good" }, loaded.Select(m => m.Name));
+        var error = Assert.Single(Debug.Recent, e => e.Level == LogLevel.Error);
+        Assert.StartsWith("Map file b.json is broken at 'id':", error.Message);
+        Assert.Null(Resources.Load<Prefab>("Map/b"));
+    }
+
+    [Fact]
+    public void The_kill_height_lies_below_the_lowest_ground_unless_the_file_sets_one()
+    {
+        using var bare = new Tumbleroo.Platform.Hosting.HeadlessHost();
+        var set = Good.Replace("\"checkEnd\"", "\"killHeight\": -40, \"maxRunTime\": 20, \"checkEnd\"").Replace("\"id\": 4", "\"id\": 5");
+        MapBuilder.Register(bare.Engine.Resources, new[] { ("good.json", Good), ("set.json", set) });
+
+        var byDefault = EngineObject.Instantiate(Resources.Load<Prefab>("Map/good")!).GetComponent<MapConfigScript>()!;
+        Assert.InRange(byDefault.killHeight, -2f - 50f, -2f - 5f);
+        Assert.Equal(60f, byDefault.maxRunTime);
+        var given = EngineObject.Instantiate(Resources.Load<Prefab>("Map/set")!).GetComponent<MapConfigScript>()!;
+        Assert.Equal((-40f, 20f), (given.killHeight, given.maxRunTime));
+    }
+
     [Fact]
     public void Every_shipped_map_builds_with_its_start_zones_centre_mission_and_price()
     {
@@ -92,5 +142,29 @@ public sealed class MapFilesTests : GameTest
         Assert.Equal(manager.mapConfig.sizeCam, camera.sizeCamOut);
         Assert.NotNull(DustManager.Instance);
         Assert.NotNull(GearEffectMan.Instance);
+    }
+
+    [Fact]
+    public void On_the_placed_map_a_loose_part_below_the_kill_height_leaves_the_world_and_a_launch_takes_the_map_limits()
+    {
+        BadLogic.nameMap = 3;
+        host.Boot("TEST");
+        host.Frames(30);
+        var config = MapManager.Instance!.mapConfig!;
+        var crate = config.GetComponentsInChildren<Rigidbody2D>().First(b => b.bodyType == RigidbodyType2D.Dynamic);
+
+        crate.transform.position = new Vector3(0f, config.WorldKillHeight - 1f, 0f);
+        host.Frames(2);
+        Assert.False(crate.simulated);
+        config.RestoreLayout();
+        Assert.True(crate.simulated);
+
+        var control = Tumbleroo.Sim.PlayerControlManager.Instance!;
+        control.OnStartPress();
+        host.Frames(10);
+        control.OnFinishPress();
+        host.Frame();
+        var body = control.playerMovement!;
+        Assert.Equal((config.WorldKillHeight, config.maxRunTime), (body.killHeight, body.maxRunTime));
     }
 }

@@ -80,6 +80,44 @@ public sealed class StickmanWatchTests : GameTest
     }
 
     [Fact]
+    public void A_body_below_the_kill_height_ends_the_run_at_once_as_if_at_rest()
+    {
+        StickmanRig.PlayMode(body);
+        keeper.SetScore(500);
+        body.killHeight = -10f;
+        body.rg2d!.velocity = new Vector2(3f, 0f);
+        host.RunFor(0.5f);
+        Assert.True(body.checking);
+
+        body.transform.position = new Vector3(0f, -10.5f, 0f);
+        host.Frame();
+
+        Assert.False(body.checking);
+        Assert.False(BadLogic.playing);
+        Assert.Equal(510, keeper.totalScore);
+    }
+
+    [Fact]
+    public void A_run_that_never_rests_ends_at_its_maximum_time()
+    {
+        StickmanRig.PlayMode(body);
+        body.maxRunTime = 5f;
+        for (int frame = 0; frame < 4.9f * 60; frame++)
+        {
+            body.rg2d!.velocity = new Vector2(3f, 0f);
+            host.Frame();
+        }
+        Assert.True(body.checking);
+        body.rg2d!.velocity = new Vector2(3f, 0f);
+        host.RunFor(0.2f);
+
+        Assert.False(body.checking);
+        // Nothing scored: the run starts over as an unscored rest would.
+        Assert.True(BadLogic.playing);
+        Assert.Equal(0, keeper.totalScore);
+    }
+
+    [Fact]
     public void A_rest_without_damage_is_not_scored()
     {
         StickmanRig.PlayMode(body);
