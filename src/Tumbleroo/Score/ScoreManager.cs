@@ -52,10 +52,10 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     /// <summary>Per map index, the coin threshold and base of the run's coin draw.</summary>
     public int[] MaxGoldInMap = new int[15];
 
-    // Air time and vehicle breaks change every frame of a run, but their texts are only read at its
-    // end: they are written when read, not formatted sixty times a second.
-    bool airTextDue, vehicleTextDue;
-    float vehicleTimes;
+    // Air time and vehicle breaks change every frame of a run, breaks and flips with every event, but
+    // their texts are only read at its end: they are written when read, not formatted on each change.
+    bool airTextDue, vehicleTextDue, boneTextDue, flipTextDue;
+    float vehicleTimes, boneTimes, flipTimes;
 
     /// <summary>The game time the running totals are added per: one frame at 60 fps.</summary>
     public const float Tick = 1f / 60f;
@@ -100,7 +100,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         if (Frozen) return;
         curScore += score;
         DamageScore.value = curScore;
-        Show(txtScore, curScore.ToString(CultureInfo.InvariantCulture));
+        Show(txtScore, NumberText.Plain.Of(curScore));
     }
 
     /// <summary>Called with the run's break count so far: the k-th break adds k.</summary>
@@ -108,7 +108,8 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     {
         if (Frozen) return;
         BoneBreakingScore.value += time;
-        Write(BoneBreakingScore, $"{V(BoneBreakingScore.value)} ({T(time)} TIMES)");
+        boneTimes = time;
+        boneTextDue = true;
     }
 
     /// <summary>Called with the run's flip count so far: the k-th flip adds k.</summary>
@@ -116,7 +117,8 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     {
         if (Frozen) return;
         FlipScore.value += time;
-        Write(FlipScore, $"{V(FlipScore.value)} ({T(time)} FLIPS)");
+        flipTimes = time;
+        flipTextDue = true;
     }
 
     /// <summary>Called every frame of a vehicle run with the number of parts broken off so far; added per tick of game time.</summary>
@@ -218,7 +220,9 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     {
         if (airTextDue) Write(AirTimeScore, $"{V(AirTimeScore.value)} ({T(AirTimeScore.times)} SECONDS)");
         if (vehicleTextDue) Write(VehicleBreakingScore, $"{V(VehicleBreakingScore.value)} ({T(vehicleTimes)} TIMES)");
-        airTextDue = vehicleTextDue = false;
+        if (boneTextDue) Write(BoneBreakingScore, $"{V(BoneBreakingScore.value)} ({T(boneTimes)} TIMES)");
+        if (flipTextDue) Write(FlipScore, $"{V(FlipScore.value)} ({T(flipTimes)} FLIPS)");
+        airTextDue = vehicleTextDue = boneTextDue = flipTextDue = false;
     }
 
     void Write(SCORE category, string text)
