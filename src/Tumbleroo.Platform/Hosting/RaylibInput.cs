@@ -32,6 +32,16 @@ sealed class RaylibInput : IInputSource
     readonly List<(KeyCode key, bool down)> keyEvents = new(32);
     readonly List<bool> pointerEvents = new(8);
     bool pointer, pad;
+
+    /// <summary>Samples, and seconds, a raw press stays unmatched before it counts as a click the window never showed.</summary>
+    const int LostAfterSamples = 3;
+    const double LostAfterSeconds = 0.02;
+    /// <summary>Seconds a press the window showed waits for its raw twin (the reader thread may lag).</summary>
+    const double TwinWaitSeconds = 0.25;
+    readonly X11RawButtons? raw = X11RawButtons.Start();
+    readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    int rawUnmatched, risesAhead, unmatchedAge;
+    double unmatchedSince, aheadSince;
     Vector2 position;
     float wheel;
 
@@ -43,8 +53,10 @@ sealed class RaylibInput : IInputSource
         foreach (var (key, rl) in map) Track(key, Raylib.IsKeyDown(rl));
 
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool rose = down && !pointer;
         if (down != pointer) pointerEvents.Add(pointer = down);
         position = Raylib.GetMousePosition();
+        if (raw != null) Reconcile(rose);
         wheel += Raylib.GetMouseWheelMove();
 
         pad = Raylib.IsGamepadAvailable(Pad);
@@ -54,6 +66,36 @@ sealed class RaylibInput : IInputSource
         Track(KeyCode.PadRight, pad && (x > StickThreshold || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceRight)));
         Track(KeyCode.PadUp, pad && (y < -StickThreshold || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceUp)));
         Track(KeyCode.PadDown, pad && (y > StickThreshold || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceDown)));
+    }
+
+    /// <summary>
+    /// Matches the server's raw presses against the presses the window showed. A raw press still
+    /// unmatched a few samples later, with the button up, was a click inside one poll: it is queued
+    /// as a press and a release, when the pointer is on this window and the window has the focus.
+    /// </summary>
+    void Reconcile(bool rose)
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        var (presses, _) = raw!.Take();
+        if (presses > 0 && rawUnmatched == 0) unmatchedSince = now;
+        rawUnmatched += presses;
+        if (rose && risesAhead++ == 0) aheadSince = now;
+        int matched = Math.Min(rawUnmatched, risesAhead);
+        rawUnmatched -= matched;
+        risesAhead -= matched;
+        // A press the window showed whose raw twin never came must not swallow a later lost click.
+        if (risesAhead > 0 && now - aheadSince > TwinWaitSeconds) risesAhead = 0;
+        if (rawUnmatched == 0 || pointer) { unmatchedAge = 0; return; }
+        if (++unmatchedAge < LostAfterSamples || now - unmatchedSince < LostAfterSeconds) return;
+        bool here = Raylib.IsWindowFocused() && position.X >= 0 && position.Y >= 0 &&
+            position.X < Raylib.GetScreenWidth() && position.Y < Raylib.GetScreenHeight();
+        for (; here && rawUnmatched > 0; rawUnmatched--)
+        {
+            pointerEvents.Add(true);
+            pointerEvents.Add(false);
+        }
+        rawUnmatched = 0;
+        unmatchedAge = 0;
     }
 
     /// <summary>Queues the change from the last sample; a queued press with the key already up was a tap.</summary>
