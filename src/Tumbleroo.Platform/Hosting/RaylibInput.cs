@@ -9,7 +9,8 @@ namespace Tumbleroo.Platform.Hosting;
 /// after every poll of the window's events, several times a frame while it waits; each change seen
 /// there is queued, in order, for the next frame, so a tap or click shorter than a frame still
 /// arrives as a press and a release. Keys also come from raylib's own press queue, which keeps a
-/// press even when its release landed in the same poll.
+/// press even when its release landed in the same poll; a click that quick is found from the X
+/// server's raw button events (<see cref="X11RawButtons"/>).
 /// </summary>
 sealed class RaylibInput : IInputSource
 {
@@ -32,16 +33,9 @@ sealed class RaylibInput : IInputSource
     readonly List<(KeyCode key, bool down)> keyEvents = new(32);
     readonly List<bool> pointerEvents = new(8);
     bool pointer, pad;
-
-    /// <summary>Samples, and seconds, a raw press stays unmatched before it counts as a click the window never showed.</summary>
-    const int LostAfterSamples = 3;
-    const double LostAfterSeconds = 0.02;
-    /// <summary>Seconds a press the window showed waits for its raw twin (the reader thread may lag).</summary>
-    const double TwinWaitSeconds = 0.25;
     readonly X11RawButtons? raw = X11RawButtons.Start();
+    readonly RawClickMatcher matcher = new();
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
-    int rawUnmatched, risesAhead, unmatchedAge;
-    double unmatchedSince, aheadSince;
     Vector2 position;
     float wheel;
 
@@ -68,34 +62,17 @@ sealed class RaylibInput : IInputSource
         Track(KeyCode.PadDown, pad && (y > StickThreshold || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceDown)));
     }
 
-    /// <summary>
-    /// Matches the server's raw presses against the presses the window showed. A raw press still
-    /// unmatched a few samples later, with the button up, was a click inside one poll: it is queued
-    /// as a press and a release, when the pointer is on this window and the window has the focus.
-    /// </summary>
+    /// <summary>A click the window never showed, seen by the server, is queued as a press and a release.</summary>
     void Reconcile(bool rose)
     {
-        double now = clock.Elapsed.TotalSeconds;
-        var (presses, _) = raw!.Take();
-        if (presses > 0 && rawUnmatched == 0) unmatchedSince = now;
-        rawUnmatched += presses;
-        if (rose && risesAhead++ == 0) aheadSince = now;
-        int matched = Math.Min(rawUnmatched, risesAhead);
-        rawUnmatched -= matched;
-        risesAhead -= matched;
-        // A press the window showed whose raw twin never came must not swallow a later lost click.
-        if (risesAhead > 0 && now - aheadSince > TwinWaitSeconds) risesAhead = 0;
-        if (rawUnmatched == 0 || pointer) { unmatchedAge = 0; return; }
-        if (++unmatchedAge < LostAfterSamples || now - unmatchedSince < LostAfterSeconds) return;
-        bool here = Raylib.IsWindowFocused() && position.X >= 0 && position.Y >= 0 &&
+        bool onWindow = Raylib.IsWindowFocused() && position.X >= 0 && position.Y >= 0 &&
             position.X < Raylib.GetScreenWidth() && position.Y < Raylib.GetScreenHeight();
-        for (; here && rawUnmatched > 0; rawUnmatched--)
+        int lost = matcher.Sample(raw!.Take().presses, rose, pointer, onWindow, clock.Elapsed.TotalSeconds);
+        for (int i = 0; i < lost; i++)
         {
             pointerEvents.Add(true);
             pointerEvents.Add(false);
         }
-        rawUnmatched = 0;
-        unmatchedAge = 0;
     }
 
     /// <summary>Queues the change from the last sample; a queued press with the key already up was a tap.</summary>
