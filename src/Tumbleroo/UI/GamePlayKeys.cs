@@ -30,7 +30,7 @@ public class GamePlayKeys : MonoBehaviour
         if (Input.GetKeyUp(KeyCode.Space) && control.pressing) control.OnFinishPress();
     }
 
-    bool Frozen() => screen != null && screen.pauseManager != null && screen.pauseManager.gameObject.activeInHierarchy;
+    bool Frozen() => screen != null && screen.CoversRun;
 
     static void Press(Button? b)
     {
