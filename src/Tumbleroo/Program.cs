@@ -1,4 +1,6 @@
 using Tumbleroo.Content;
+using Tumbleroo.Content.Art;
+using Tumbleroo.Content.Scenes;
 using Tumbleroo.Platform.Hosting;
 
 namespace Tumbleroo;
@@ -24,7 +26,7 @@ public static class Program
             Console.Error.WriteLine($"Tumbleroo: {problem}");
             return 1;
         }
-        var host = new WindowHost(options);
+        var host = new WindowHost(options) { StartScreen = new StartScreen(), Warmup = StartWarmup.Run };
         return host.Run(GameContent.Install, GameContent.FirstScene);
     }
 }

@@ -11,6 +11,9 @@ public sealed class TextureCollector : IGraphics
 {
     public readonly HashSet<Texture2D> textures = new();
 
+    /// <summary>Measures text, when given, so text laid out while collecting keeps its real size.</summary>
+    public IGraphics? measure;
+
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
 
@@ -29,7 +32,7 @@ public sealed class TextureCollector : IGraphics
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
     public void DrawText(string text, Vector2 position, float size, Color color) { }
-    public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
+    public Vector2 MeasureText(string text, float size) => measure?.MeasureText(text, size) ?? new(text.Length * size * 0.5f, size);
     public void PushClip(RectF rect) { }
     public void PopClip() { }
 }
