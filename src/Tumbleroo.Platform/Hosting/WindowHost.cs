@@ -9,14 +9,17 @@ using Color = Tumbleroo.Platform.Core.Color;
 namespace Tumbleroo.Platform.Hosting;
 
 /// <summary>
-/// The desktop host: a resizable raylib window at 60 fps with vsync, F11 for fullscreen, F3 for the
-/// physics outlines, and a clean shutdown that saves the store. Every raylib call of the game sits
+/// The desktop host: a resizable raylib window at 60 fps with vsync, F11 for fullscreen (leaving it
+/// restores the window's size and place), F3 for the physics outlines with --dev, and a clean
+/// shutdown that saves the store. Every raylib call of the game sits
 /// behind this host and <see cref="RaylibGraphics"/>.
 /// </summary>
 public sealed class WindowHost : IFrameRenderer
 {
     readonly WindowOptions options;
     readonly RaylibGraphics graphics = new();
+    readonly FramePacer pacer = new();
+    readonly RaylibInput input = new();
     string? pendingScreenshot;
     bool screenshotFailed;
 
@@ -84,7 +87,7 @@ public sealed class WindowHost : IFrameRenderer
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        if (uncapped) flags &= ~ConfigFlags.VSyncHint;
+        if (uncapped || !options.VSync) flags &= ~ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
@@ -94,21 +97,28 @@ public sealed class WindowHost : IFrameRenderer
         }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        // The host keeps the pace itself, so a frame's work can be timed apart from the wait.
+        // The pacer waits between frames, polling input as it goes; raylib must not sleep on its own.
         Raylib.SetTargetFPS(0);
-        if (options.Fullscreen) Raylib.ToggleFullscreen();
+        var window = new RaylibWindow(new WindowBounds(0, 0, options.Width, options.Height)) { };
+        if (options.X is int x && options.Y is int y) window.Place(new WindowBounds(x, y, options.Width, options.Height));
+        window.Track();
+        window.SetMode(options.Fullscreen ? WindowMode.Fullscreen : options.Mode);
         graphics.LoadFont(FontLocator.Find());
 
         var clock = new SystemClock();
         var folder = DataFolder.Resolve(options.DataDir);
+        // A link no browser opened is handed to the engine, from whichever thread saw it fail.
+        Engine? built = null;
         var engine = new EngineBuilder(clock, new PrefsStore(folder, clock.LocalNow))
             .Seed(Environment.TickCount)
-            .WithInput(new RaylibInput())
+            .WithInput(input)
+            .WithWindow(window, options.Dev)
             .WithConfigFolder(DataFolder.ResolveConfig(options.DataDir))
-            .WithLinkOpener(url => Services.LinkOpener.Open(url))
+            .WithLinkOpener(url => Services.LinkOpener.Open(url, failed => built?.UnopenedLinks.Enqueue(failed)))
             .WithAudio(RaylibAudioBackend.Open(clock))
             .WithCapture(e => new RaylibWorldCapture(e, graphics), RequestScreenshot)
             .Build();
+        built = engine;
         var loop = new GameLoop(engine) { Renderer = this };
         bool interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; interrupted = true; };
@@ -120,26 +130,26 @@ public sealed class WindowHost : IFrameRenderer
             if (!Start(engine, loop, install, firstScene, () => interrupted)) return exit;
 
             int frame = 0;
+            pacer.NextFrame();
             long last = System.Diagnostics.Stopwatch.GetTimestamp();
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested && !interrupted)
             {
                 long begun = System.Diagnostics.Stopwatch.GetTimestamp();
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-                if (Raylib.IsKeyPressed(KeyboardKey.F3)) engine.DebugDraw = !engine.DebugDraw;
-                if (Raylib.IsKeyPressed(KeyboardKey.F2)) settings.FrameTimes = !settings.FrameTimes;
+                window.Track();
                 loop.SetApplicationPaused(Raylib.IsWindowMinimized());
                 SizeFrame(engine, settings.RenderScale);
                 frame++;
                 // A screenshot run steps like a 60 fps window whatever the machine manages.
-                double delta = options.ScreenshotPath != null ? 1.0 / 60.0 : Raylib.GetFrameTime();
+                double delta = pacer.NextFrame();
+                if (options.ScreenshotPath != null) delta = 1.0 / 60.0;
                 if (options.ScreenshotPath != null && frame == options.Frames) pendingScreenshot = options.ScreenshotPath;
                 loop.RunFrame(delta);
+                if (engine.Input.GetKeyDown(Input.KeyCode.F11))
+                    window.SetMode(window.Mode == WindowMode.Windowed ? WindowMode.Fullscreen : WindowMode.Windowed);
+                if (engine.DeveloperMode && engine.Input.GetKeyDown(Input.KeyCode.F3)) engine.DebugDraw = !engine.DebugDraw;
+                if (engine.Input.GetKeyDown(Input.KeyCode.F2)) settings.FrameTimes = !settings.FrameTimes;
                 double workSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(begun).TotalSeconds;
                 FrameTimed?.Invoke(workSeconds);
-                if (!uncapped && Application.targetFrameRate > 0) Raylib.WaitTime(Math.Max(0, 1.0 / Application.targetFrameRate - workSeconds));
-                long ended = System.Diagnostics.Stopwatch.GetTimestamp();
-                FrameTimes.Add(workSeconds, System.Diagnostics.Stopwatch.GetElapsedTime(last, ended).TotalSeconds);
-                last = ended;
                 if (StopAfter > 0 && frame >= StopAfter) break;
                 if (frame == 1 && options.QuitWhenReady)
                 {
@@ -147,6 +157,10 @@ public sealed class WindowHost : IFrameRenderer
                     break;
                 }
                 if (options.ScreenshotPath != null && frame >= options.Frames) break;
+                pacer.Wait(uncapped ? 0 : Application.targetFrameRate, window.VSync, input.Sample);
+                long ended = System.Diagnostics.Stopwatch.GetTimestamp();
+                FrameTimes.Add(workSeconds, System.Diagnostics.Stopwatch.GetElapsedTime(last, ended).TotalSeconds);
+                last = ended;
             }
         }
         catch (Exception e)
@@ -321,16 +335,5 @@ public sealed class WindowHost : IFrameRenderer
         if (ok) Console.WriteLine($"Screenshot saved to {full}");
         else Console.Error.WriteLine($"Tumbleroo: could not save the screenshot to {full}");
         return ok;
-    }
-
-    static void ToggleFullscreen()
-    {
-        if (!Raylib.IsWindowFullscreen())
-        {
-            int m = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
-        }
-        Raylib.ToggleFullscreen();
-        if (!Raylib.IsWindowFullscreen()) Raylib.SetWindowSize(1280, 720);
     }
 }

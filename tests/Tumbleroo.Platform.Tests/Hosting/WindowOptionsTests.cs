@@ -7,10 +7,10 @@ public class WindowOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = WindowOptions.Parse(new[] { "--data-dir", "/tmp/d", "--screenshot", "s.png", "--frames", "60", "--size", "800x600", "--fullscreen",
+        var o = WindowOptions.Parse(new[] { "--data-dir", "/tmp/d", "--screenshot", "s.png", "--frames", "60", "--size", "800x600", "--fullscreen", "--dev",
             "--msaa", "on", "--render-scale", "0.75", "--frame-times", "--quit-when-ready" }, out var error);
         Assert.Null(error);
-        Assert.Equal(new WindowOptions { DataDir = "/tmp/d", ScreenshotPath = "s.png", Frames = 60, Width = 800, Height = 600, Fullscreen = true,
+        Assert.Equal(new WindowOptions { DataDir = "/tmp/d", ScreenshotPath = "s.png", Frames = 60, Width = 800, Height = 600, SizeGiven = true, Fullscreen = true, Dev = true,
             Msaa = true, RenderScale = 0.75f, FrameTimes = true, QuitWhenReady = true }, o);
         Assert.Equal(new WindowOptions(), WindowOptions.Parse(Array.Empty<string>(), out _));
     }
