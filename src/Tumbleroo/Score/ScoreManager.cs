@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tumbleroo.Core;
 using Tumbleroo.Data;
 using Tumbleroo.UI;
 
@@ -108,7 +109,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     {
         if (Frozen) return;
         BoneBreakingScore.value += time;
-        Write(BoneBreakingScore, $"{V(BoneBreakingScore.value)} ({T(time)} TIMES)");
+        Write(BoneBreakingScore, $"{V(BoneBreakingScore.value)} ({Plural.Of(time, "TIME")})");
     }
 
     /// <summary>Called with the run's flip count so far: the k-th flip adds k.</summary>
@@ -116,7 +117,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     {
         if (Frozen) return;
         FlipScore.value += time;
-        Write(FlipScore, $"{V(FlipScore.value)} ({T(time)} FLIPS)");
+        Write(FlipScore, $"{V(FlipScore.value)} ({Plural.Of(time, "FLIP")})");
     }
 
     /// <summary>Called every frame of a vehicle run with the number of parts broken off so far; added per tick of game time.</summary>
@@ -216,8 +217,8 @@ public class ScoreManager : SceneSingleton<ScoreManager>
 
     void WriteDueTexts()
     {
-        if (airTextDue) Write(AirTimeScore, $"{V(AirTimeScore.value)} ({T(AirTimeScore.times)} SECONDS)");
-        if (vehicleTextDue) Write(VehicleBreakingScore, $"{V(VehicleBreakingScore.value)} ({T(vehicleTimes)} TIMES)");
+        if (airTextDue) Write(AirTimeScore, $"{V(AirTimeScore.value)} ({Plural.Of(AirTimeScore.times, "SECOND")})");
+        if (vehicleTextDue) Write(VehicleBreakingScore, $"{V(VehicleBreakingScore.value)} ({Plural.Of(vehicleTimes, "TIME")})");
         airTextDue = vehicleTextDue = false;
     }
 
@@ -237,6 +238,4 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     /// <summary>A category's value as the panel shows it: the nearest integer, halves to even.</summary>
     static string V(float value) => MathF.Round(value).ToString("F0", CultureInfo.InvariantCulture);
 
-    /// <summary>The shortest decimal text of a single (3, not 3.0; 2.37).</summary>
-    static string T(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -127,4 +127,24 @@ public class PlaySceneTests : GameTest
         Assert.Equal(0f, Control.progressBar.fillAmount);
         Assert.Equal(0, Tumbleroo.Score.ScoreManager.Instance!.curScore);
     }
+
+    [Fact]
+    public void A_twitch_restarts_the_rest_count_without_taking_the_3_off_the_screen()
+    {
+        Control.OnStartPress();
+        Control.progressBar!.fillAmount = 0f;
+        Control.OnFinishPress();
+        var body = Control.playerMovement!;
+        var count = Screen.txtCountdown!;
+        host.RunUntil(() => count.gameObject.activeSelf && count.text == "2", 60 * 6);
+
+        body.rg2d!.velocity = new Vector2(2f, 0f);
+        for (int f = 0; f < 5; f++)
+        {
+            host.Frame();
+            Assert.True(count.gameObject.activeSelf, $"frame {f}: the count blinked off");
+        }
+        Assert.True(body.timer > 2.8f, "the twitch starts the count again");
+        Assert.Equal("3", count.text);
+    }
 }
