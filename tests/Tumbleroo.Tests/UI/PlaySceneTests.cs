@@ -53,26 +53,31 @@ public class PlaySceneTests : GameTest
     }
 
     [Fact]
-    public void The_preview_hides_the_controls_shows_the_whole_map_and_returns_to_where_the_camera_was()
+    public void The_preview_hides_the_controls_shows_the_whole_map_and_returns_to_where_the_camera_was_again_and_again()
     {
         var preview = Screen.cameraEffect!;
         var cam = preview.cameraMain!;
         var before = (preview.transform.position, cam.orthographicSize);
-        ButtonNamed("btnZoomOn").onClick.Invoke();
-        host.Frames(30);
-        Assert.False(Control.btnPlay!.activeSelf);
-        Assert.False(Screen.panelUIGPL!.activeSelf);
-        Assert.True(Screen.btnDone!.activeSelf);
-        Assert.Equal(preview.sizeCamOut, cam.orthographicSize, 2);
+        var zoom = ButtonNamed("btnZoomOn");
+        for (int use = 0; use < 2; use++)
+        {
+            zoom.onClick.Invoke();
+            host.Frames(30);
+            Assert.False(Control.btnPlay!.activeSelf);
+            Assert.False(Screen.panelUIGPL!.activeSelf);
+            Assert.True(Screen.btnDone!.activeSelf);
+            Assert.Equal(preview.sizeCamOut, cam.orthographicSize, 2);
 
-        Screen.btnDone.GetComponent<Button>()!.onClick.Invoke();
-        host.Frames(30);
-        Assert.Equal(before.position.X, preview.transform.position.X, 0);
-        Assert.Equal(before.orthographicSize, cam.orthographicSize, 2);
-        Assert.False(Screen.btnDone.activeSelf);
-        Assert.True(Control.btnPlay.activeSelf);
-        Assert.False(Control.btnReset!.activeSelf);
-        Assert.True(Screen.panelUIGPL.activeSelf);
+            Screen.btnDone.GetComponent<Button>()!.onClick.Invoke();
+            host.Frames(30);
+            Assert.Equal(before.position.X, preview.transform.position.X, 0);
+            Assert.Equal(before.orthographicSize, cam.orthographicSize, 2);
+            Assert.False(Screen.btnDone.activeSelf);
+            Assert.True(Control.btnPlay.activeSelf);
+            Assert.False(Control.btnReset!.activeSelf);
+            Assert.True(Screen.panelUIGPL.activeSelf);
+            Assert.True(zoom.gameObject.activeInHierarchy, $"the preview control is back after use {use + 1}");
+        }
     }
 
     [Fact]
