@@ -53,10 +53,10 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     /// <summary>Per map index, the coin threshold and base of the run's coin draw.</summary>
     public int[] MaxGoldInMap = new int[15];
 
-    // Air time and vehicle breaks change every frame of a run, but their texts are only read at its
-    // end: they are written when read, not formatted sixty times a second.
-    bool airTextDue, vehicleTextDue;
-    float vehicleTimes;
+    // Air time and vehicle breaks change every frame of a run, breaks and flips with every event, but
+    // their texts are only read at its end: they are written when read, not formatted on each change.
+    bool airTextDue, vehicleTextDue, boneTextDue, flipTextDue;
+    float vehicleTimes, boneTimes, flipTimes;
 
     /// <summary>The game time the running totals are added per: one frame at 60 fps.</summary>
     public const float Tick = 1f / 60f;
@@ -101,7 +101,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         if (Frozen) return;
         curScore += score;
         DamageScore.value = curScore;
-        Show(txtScore, curScore.ToString(CultureInfo.InvariantCulture));
+        Show(txtScore, NumberText.Plain.Of(curScore));
     }
 
     /// <summary>Called with the run's break count so far: the k-th break adds k.</summary>
@@ -109,7 +109,8 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     {
         if (Frozen) return;
         BoneBreakingScore.value += time;
-        Write(BoneBreakingScore, $"{V(BoneBreakingScore.value)} ({Plural.Of(time, "TIME")})");
+        boneTimes = time;
+        boneTextDue = true;
     }
 
     /// <summary>Called with the run's flip count so far: the k-th flip adds k.</summary>
@@ -117,7 +118,8 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     {
         if (Frozen) return;
         FlipScore.value += time;
-        Write(FlipScore, $"{V(FlipScore.value)} ({Plural.Of(time, "FLIP")})");
+        flipTimes = time;
+        flipTextDue = true;
     }
 
     /// <summary>Called every frame of a vehicle run with the number of parts broken off so far; added per tick of game time.</summary>
@@ -219,7 +221,9 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     {
         if (airTextDue) Write(AirTimeScore, $"{V(AirTimeScore.value)} ({Plural.Of(AirTimeScore.times, "SECOND")})");
         if (vehicleTextDue) Write(VehicleBreakingScore, $"{V(VehicleBreakingScore.value)} ({Plural.Of(vehicleTimes, "TIME")})");
-        airTextDue = vehicleTextDue = false;
+        if (boneTextDue) Write(BoneBreakingScore, $"{V(BoneBreakingScore.value)} ({Plural.Of(boneTimes, "TIME")})");
+        if (flipTextDue) Write(FlipScore, $"{V(FlipScore.value)} ({Plural.Of(flipTimes, "FLIP")})");
+        airTextDue = vehicleTextDue = boneTextDue = flipTextDue = false;
     }
 
     void Write(SCORE category, string text)

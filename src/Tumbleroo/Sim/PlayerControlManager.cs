@@ -65,8 +65,6 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
 
     protected override void Update()
     {
-        // A developer shortcut; not while the game is frozen on the pause panel or the result screen.
-        if (Input.GetKeyDown(KeyCode.R) && !BadLogic.pause) click_Reset();
         if (pressing) RunGauge(Time.deltaTime);
     }
 

@@ -40,7 +40,10 @@ public static class PlayScene
         DataContent.CreateSetup();
         new GameObject("MyAppStart").AddComponent<MyAppStart>();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
-        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template) }.Concat(ServiceDialogs.Templates()).ToArray();
+        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template) }
+            .Concat(ServiceDialogs.Templates()).ToArray();
+        menus.gameObject.AddComponent<FocusNavigator>();
+        LinkNoticeView.Build();
 
         var screen = PlayScreenView.Build();
         screen.gui.missionManagers!.missionObjects = PlayMaps.Missions();

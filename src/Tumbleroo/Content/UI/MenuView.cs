@@ -7,7 +7,7 @@ namespace Tumbleroo.Content.UI;
 
 /// <summary>
 /// The main menu's screens on one canvas, in drawing order: the start panel (logo, play control,
-/// sound, more games and quit), the map selection, the coin display and the exit confirmation;
+/// sound, more games, settings and quit), the map selection, the coin display and the exit confirmation;
 /// the fade sits on its own canvas above everything, dialogs included. The menu's controller and
 /// its keyboard come with them.
 /// </summary>
@@ -59,6 +59,7 @@ public static class MenuView
         if (sound != null) SoundSwitch(panel.transform, sound);
         MenuPieces.Round(panel.transform, "MoreGames", MenuArt.Games, Purple, new Vector2(158, 62), 82, BottomLeft, start.Moregame);
         MenuPieces.Round(panel.transform, "Quit", MenuArt.Power, Red, new Vector2(-62, 62), 82, BottomRight, start.clickExit);
+        MenuPieces.Round(panel.transform, "Settings", UIArt.Gear, Blue, new Vector2(-158, 62), 82, BottomRight, SettingsDialog.Open);
         return panel.gameObject;
     }
 

@@ -13,7 +13,8 @@ namespace Tumbleroo.Content.UI;
 public static class VehicleSelectPanel
 {
     public const int SortOrder = 30;
-    const float TrayHeight = 340, CardWidth = 184, CardHeight = 244, CardSpacing = 200;
+    /// <summary>The tray's width keeps its close control, which overhangs the corner, inside a 16:9 window.</summary>
+    const float TrayWidth = 1180, TrayHeight = 340, CardWidth = 184, CardHeight = 244, CardSpacing = 200;
 
     public static readonly Prefab Template = new("VehicleSelect", Build);
 
@@ -27,7 +28,7 @@ public static class VehicleSelectPanel
 
         var panel = Stretched(root.transform, "panelVehicleSelect");
         panel.gameObject.AddComponent<CanvasGroup>();
-        var tray = Panel(panel.transform, "Tray", new Vector2(0, 12), new Vector2(1250, TrayHeight), new Vector2(0.5f, 0));
+        var tray = Panel(panel.transform, "Tray", new Vector2(0, 12), new Vector2(TrayWidth, TrayHeight), new Vector2(0.5f, 0));
         tray.pivot = new Vector2(0.5f, 0);
         var ribbon = Element(tray.transform, "Ribbon", new Vector2(0, 26), new Vector2(520, 74), new Vector2(0.5f, 1));
         ribbon.pivot = new Vector2(0.5f, 1);
