@@ -1,34 +1,39 @@
-using Tumbleroo.Content;
-using Tumbleroo.Data;
-using Xunit.Abstractions;
+using Tumbleroo.Content.Scenes;
+using Tumbleroo.Content.Vehicles;
+using Tumbleroo.Core;
+using Tumbleroo.Sim;
 
 namespace Tumbleroo.Tests.Sim.Vehicles;
 
-/// <summary>The run-up: every ride driven at full strength from its start covers the run-up quickly.</summary>
+/// <summary>The run-up: every ride, set down where the play scene sets it, reaches the map's first obstacle quickly.</summary>
 public sealed class RunUpTests : GameTest
 {
-    /// <summary>The longest run-up of the maps, from the ride's start to the on-foot start point (metres).</summary>
-    const float RunUp = 14f;
-
-    readonly ITestOutputHelper output;
-    public RunUpTests(ITestOutputHelper output) : base(1f / 50f) => this.output = output;
+    public RunUpTests() : base(1f / 60f) { }
 
     [Theory]
     [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
     [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)] [InlineData(10)]
-    public void Every_ride_at_full_strength_covers_the_run_up_within_two_and_a_half_seconds(int index)
+    public void Every_ride_at_full_strength_reaches_the_start_point_within_two_and_a_half_seconds(int index)
     {
-        var ride = new RideTrack().Build(index);
+        BadLogic.nameMap = 0;
+        host.Boot("TEST");
         host.Frames(2);
-        float from = ride.rg2d.position.X;
-        ride._MoveVehicles(1f);
-        int frames = 0;
-        while (ride.rg2d.position.X - from < RunUp && frames < 50 * 8)
+        var control = PlayerControlManager.Instance!;
+        control.isVehicles = true;
+        control.vehiclesManager!.indexVehicles = index;
+        control.click_Reset();
+        host.Frames(2);
+        var ride = control.vehiclesMovement!;
+        float goal = PlayMaps.StartOf(0).X;
+        control.OnStartPress();
+        control.progressBar!.fillAmount = 1f;
+        control.OnFinishPress();
+        float seconds = 0f;
+        while (ride.rg2d.position.X < goal && seconds < 8f)
         {
             host.Frame();
-            frames++;
+            seconds += 1f / 60f;
         }
-        output.WriteLine($"{(TYPEVEHICLES)(index + 1)}: {frames / 50f:0.00} s, {ride.rg2d.velocity.X:0.0} m/s");
-        Assert.True(frames / 50f <= 2.5f, $"{(TYPEVEHICLES)(index + 1)} took {frames / 50f:0.00} s");
+        Assert.True(seconds <= 2.5f, $"{RideCatalogue.Rides[index].Name} took {seconds:0.00} s to the start point");
     }
 }
