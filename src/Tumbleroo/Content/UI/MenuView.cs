@@ -34,6 +34,11 @@ public static class MenuView
         start.panelMap = map.panel;
         start.panelRealMap = map.list;
         start.selectmapMan = map.manager;
+        var roll = CoinRollPanel.Build(root, start);
+        start.panelWatchVideo = roll.gameObject;
+        CoinRollPanel.Banner(root);
+        // The coin display stays above the roll's veil, so the payout is seen landing.
+        coinText.transform.parent!.SetSiblingIndex(root.childCount - 1);
         start.panelExit = ExitPanel(root, start);
         start.fadeScipt = Fade();
 
@@ -60,6 +65,7 @@ public static class MenuView
         MenuPieces.Round(panel.transform, "MoreGames", MenuArt.Games, Purple, new Vector2(158, 62), 82, BottomLeft, start.Moregame);
         MenuPieces.Round(panel.transform, "Quit", MenuArt.Power, Red, new Vector2(-62, 62), 82, BottomRight, start.clickExit);
         MenuPieces.Round(panel.transform, "Settings", UIArt.Gear, Blue, new Vector2(-158, 62), 82, BottomRight, SettingsDialog.Open);
+        start.btnWatchVideo = MenuPieces.Round(panel.transform, "FreeCoins", UIArt.Coin, Yellow, new Vector2(-254, 62), 82, BottomRight, start.showPanelWatchVideo).gameObject;
         return panel.gameObject;
     }
 

@@ -80,11 +80,11 @@ public static class VehicleSelectPanel
         var show = new AnimationClip("show");
         show.Position("Tray").Key(0, new Vector3(0, -TrayHeight - 40, 0)).Key(0.32f, Vector3.Zero, Ease.OutBack);
         show.Alpha().Key(0, 0f).Key(0.15f, 1f);
-        show.Event(0.32f, "disableAnim");
+        show.Event(0.32f, nameof(FixAnimShopVehicle.disableAnim));
         var hide = new AnimationClip("hide");
         hide.Position("Tray").Key(0, Vector3.Zero).Key(0.24f, new Vector3(0, -TrayHeight - 40, 0), Ease.InBack);
         hide.Alpha().Key(0.1f, 1f).Key(0.24f, 0f);
-        hide.Event(0.24f, "disableAnim");
+        hide.Event(0.24f, nameof(FixAnimShopVehicle.disableAnim));
         c.AddAnyStateTransition(c.AddState("Show", show)).WhenTrigger("show");
         c.AddAnyStateTransition(c.AddState("Hide", hide)).WhenTrigger("hide");
         c.defaultState = idle;
