@@ -62,5 +62,6 @@ public static class PlayScene
         if (firework != null) firework.transform.localPosition = FireworkAt;
         PlayScreenView.Connect(screen, control, preview, firework);
         PlayRideControls.Connect(screen, control, PlayMaps.RunUpOf(BadLogic.nameMap));
+        new GameObject("MenuPreparation").AddComponent<PreparationSteps>().steps = MenuScene.Preparation();
     }
 }
