@@ -168,6 +168,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
             bestScore = totalScore;
             SaveNewBestScore();
         }
+        Services.GamesServiceManager.Instance.RecordScoredRun(this);
         setScore();
         MissionControl.Instance?.SetCurValue(timeBone, timeFlip, timeAir);
     }
