@@ -38,5 +38,18 @@ public static class MenuScene
         var sound = SoundRig.BuildMenuAudio(SoundBank.Shared);
         var start = MenuView.Build(MenuMaps.Cards(), ServiceSettings.Load().moreGamesUrl, sound);
         start.gameObject.AddComponent<MapPictures>().maps = start.selectmapMan;
+        ArtWarmup.Start(MenuStageArt.Pieces());
     }
+
+    /// <summary>
+    /// What the menu paints when first built, a piece a frame, for a scene that runs before it: a game
+    /// started in the play scene would otherwise pay for all of it in the frame that loads the menu.
+    /// </summary>
+    public static Action[] Preparation() => new Action[]
+    {
+        () => ArtWarmup.Start(MenuStageArt.Pieces()),
+        () => _ = MenuStageArt.Chip,
+        () => _ = MenuArt.Back, () => _ = MenuArt.ChevronLeft, () => _ = MenuArt.ChevronRight,
+        () => _ = MenuArt.Power, () => _ = MenuArt.Games, () => _ = MenuArt.Cup, () => _ = MenuArt.PanelBackdrop,
+    };
 }
