@@ -117,7 +117,7 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
     public void OnStartPress()
     {
         GUIManager.Instance?._PanelUIGPLStatus(false);
-        if (btnView.IsAlive() && btnView!.activeSelf) btnView.SetActive(false);
+        if (btnView.IsAlive() && btnView.activeSelf) btnView.SetActive(false);
         isDown = false;
         isUp = true;
         pressing = true;
@@ -158,7 +158,7 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
         Show(btnReset, true);
         if (isVehicles && vehiclesMovement.IsAlive()) vehiclesMovement._MoveVehicles(strength);
         else playerMovement?._ADDFORCE(strength);
-        var mission = UIMission.Instance.IsAlive() ? UIMission.Instance!.UIMissionCanvas : null;
+        var mission = UIMission.Instance.IsAlive() ? UIMission.Instance.UIMissionCanvas : null;
         if (mission != null) mission.isStop = false;
     }
 
@@ -173,7 +173,7 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
         followCam?.RemoveAllTargets(0f);
         if (vehiclesMovement.IsAlive()) vehiclesMovement.RemoveOb();
         vehiclesMovement = null;
-        if (playerMovement.IsAlive()) Destroy(playerMovement!.gameObject);
+        if (playerMovement.IsAlive()) Destroy(playerMovement.gameObject);
         playerMovement = null;
         // The rebuilt stickman waits for its launch; nothing is in motion any more.
         BadLogic.playing = false;
@@ -215,7 +215,7 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
     {
         if (maxIndexPose == 0) return;
         followCam?.RemoveAllTargets(0f);
-        if (playerMovement.IsAlive()) Destroy(playerMovement!.gameObject);
+        if (playerMovement.IsAlive()) Destroy(playerMovement.gameObject);
         playerMovement = null;
         createNewPlayer(POSE[currentIndexPose], 0f);
         offDirection();
@@ -263,8 +263,8 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
 
     public void SetActiveDirectionAddForce(bool isactive)
     {
-        var arrow = playerMovement.IsAlive() ? playerMovement!.directionI : null;
-        if (arrow.IsAlive()) arrow!.gameObject.SetActive(isactive);
+        var arrow = playerMovement.IsAlive() ? playerMovement.directionI : null;
+        if (arrow.IsAlive()) arrow.gameObject.SetActive(isactive);
     }
 
     public void offDirection()
@@ -273,12 +273,12 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
         {
             var arrow = POSE[i].directionAddForce;
             // A vehicle is launched by its motors: no pose's arrow is shown for it.
-            if (arrow.IsAlive()) arrow!.gameObject.SetActive(!isVehicles && i == currentIndexPose);
+            if (arrow.IsAlive()) arrow.gameObject.SetActive(!isVehicles && i == currentIndexPose);
         }
     }
 
     static void Show(GameObject? go, bool on)
     {
-        if (go.IsAlive()) go!.SetActive(on);
+        if (go.IsAlive()) go.SetActive(on);
     }
 }

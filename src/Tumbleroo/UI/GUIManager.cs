@@ -293,6 +293,6 @@ public class GUIManager : SceneSingleton<GUIManager>
 
     static void Show(GameObject? go, bool on)
     {
-        if (go.IsAlive()) go!.SetActive(on);
+        if (go.IsAlive()) go.SetActive(on);
     }
 }

@@ -18,7 +18,7 @@ public sealed class MenuKeyboard : MonoBehaviour
         // Escape acts on release, as the back key of the dialogs does.
         bool back = Input.GetKeyUp(KeyCode.Escape);
         bool enter = Input.GetKeyDown(KeyCode.Return);
-        if (Shown(start!.panelExit))
+        if (Shown(start.panelExit))
         {
             if (back) start.exitNo();
             else if (enter) start.exitYes();
@@ -28,8 +28,8 @@ public sealed class MenuKeyboard : MonoBehaviour
         {
             if (back) start.clickbackMap();
             else if (enter) ChooseOrUnlock();
-            else if (mapList.IsAlive() && Input.GetKeyDown(KeyCode.Left)) mapList!.PreviousScreen();
-            else if (mapList.IsAlive() && Input.GetKeyDown(KeyCode.Right)) mapList!.NextScreen();
+            else if (mapList.IsAlive() && Input.GetKeyDown(KeyCode.Left)) mapList.PreviousScreen();
+            else if (mapList.IsAlive() && Input.GetKeyDown(KeyCode.Right)) mapList.NextScreen();
             return;
         }
         if (back) start.clickExit();
@@ -40,8 +40,8 @@ public sealed class MenuKeyboard : MonoBehaviour
     {
         var maps = SelectMapManager.Instance;
         if (!maps.IsAlive() || !mapList.IsAlive()) return;
-        int page = mapList!.TargetPage;
-        if (page < 0 || page >= maps!.btnsChooseMap.Length || !maps.btnsChooseMap[page].IsAlive()) return;
+        int page = mapList.TargetPage;
+        if (page < 0 || page >= maps.btnsChooseMap.Length || !maps.btnsChooseMap[page].IsAlive()) return;
         var card = maps.btnsChooseMap[page];
         if (card.unlocked) card.clickChooseMap();
         else card.clickUnlock();
@@ -51,13 +51,13 @@ public sealed class MenuKeyboard : MonoBehaviour
     {
         var menus = MenuManager.Instance;
         if (!menus.IsAlive()) return false;
-        foreach (var d in menus!.dialogs)
+        foreach (var d in menus.dialogs)
             if (d.IsAlive() && d.gameObject.activeInHierarchy) return true;
         return false;
     }
 
     /// <summary>A chosen map is fading out; nothing more may be chosen.</summary>
-    bool Leaving() => start!.fadeScipt.IsAlive() && start.fadeScipt!.gameObject.activeInHierarchy;
+    bool Leaving() => start!.fadeScipt.IsAlive() && start.fadeScipt.gameObject.activeInHierarchy;
 
-    static bool Shown(GameObject? go) => go.IsAlive() && go!.activeInHierarchy;
+    static bool Shown(GameObject? go) => go.IsAlive() && go.activeInHierarchy;
 }

@@ -11,7 +11,7 @@ public sealed class PanelAnimator : MonoBehaviour
     void Play(string trigger)
     {
         if (!anim.IsAlive()) return;
-        anim!.enabled = true;
+        anim.enabled = true;
         anim.Rebind();
         anim.SetTrigger(trigger);
     }
@@ -22,6 +22,6 @@ public sealed class PanelAnimator : MonoBehaviour
     /// <summary>Animation event: the animation is done, stop stepping it.</summary>
     public void disableAnimator()
     {
-        if (anim.IsAlive()) anim!.enabled = false;
+        if (anim.IsAlive()) anim.enabled = false;
     }
 }

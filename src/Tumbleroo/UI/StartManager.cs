@@ -93,7 +93,7 @@ public sealed class StartManager : SceneSingleton<StartManager>
 
     void OnRefreshCoin(object? _)
     {
-        if (SelectMapManager.Instance.IsAlive()) SelectMapManager.Instance!.SetTextCoin();
+        if (SelectMapManager.Instance.IsAlive()) SelectMapManager.Instance.SetTextCoin();
     }
 
     public void statusCoin(bool status)
@@ -108,8 +108,8 @@ public sealed class StartManager : SceneSingleton<StartManager>
         SetShown(panelMap, true);
         isactiveLevel = true;
         SetShown(panelRealMap, true);
-        if (!panelSelect.IsAlive() && panelMap.IsAlive()) panelSelect = panelMap!.GetComponent<PanelSelectAnim>();
-        if (panelSelect.IsAlive()) panelSelect!.show();
+        if (!panelSelect.IsAlive() && panelMap.IsAlive()) panelSelect = panelMap.GetComponent<PanelSelectAnim>();
+        if (panelSelect.IsAlive()) panelSelect.show();
         statusCoin(true);
         dontHideCoin = true;
     }
@@ -157,6 +157,6 @@ public sealed class StartManager : SceneSingleton<StartManager>
 
     static void SetShown(GameObject? go, bool shown)
     {
-        if (go.IsAlive()) go!.SetActive(shown);
+        if (go.IsAlive()) go.SetActive(shown);
     }
 }

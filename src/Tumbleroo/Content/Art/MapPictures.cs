@@ -53,7 +53,7 @@ public sealed class MapPictures : MonoBehaviour
             if (sprite == null) continue;
             Engine.Current.Resources.Register(Folder + i, sprite);
             if (!maps.IsAlive()) yield break;
-            if (i < maps!.imgMaps.Length) maps.imgMaps[i] = sprite;
+            if (i < maps.imgMaps.Length) maps.imgMaps[i] = sprite;
             if (i < maps.btnsChooseMap.Length && maps.btnsChooseMap[i].IsAlive()) maps.btnsChooseMap[i].SetImageMap(sprite);
             yield return null;
         }
