@@ -127,8 +127,12 @@ public static class RunsHarness
     static long PlayOne(CrashWorkload workload, PhysicsWorld physics, MapFigures? figures)
     {
         workload.Launch(0, 1f);
-        // The launch frame: the push goes in and the run's bodies wake; "under way" starts after it.
-        workload.Frames(1);
+        // The launch: the push goes in, the run's bodies wake, and the first step brings the joints
+        // of the stickman rebuilt for this run into the world (its making, once a run, not its play).
+        // "Under way" starts after that step.
+        var launch = new StepMeter();
+        physics.Meter = launch;
+        for (int i = 0; i < 10 && launch.Steps == 0; i++) workload.Frames(1);
         var meter = new StepMeter();
         physics.Meter = meter;
         var stickman = workload.Stickman;

@@ -24,7 +24,12 @@ public static class Program
             Console.Error.WriteLine($"Tumbleroo: {problem}");
             return 1;
         }
+        // A screenshot run neither reads nor writes the remembered window.
+        bool remember = options.ScreenshotPath == null;
+        if (remember) options = DesktopWindow.Remembered(options);
         var host = new WindowHost(options);
+        host.Opened += DesktopWindow.Opened;
+        if (remember) host.Closing += DesktopWindow.Closing;
         return host.Run(GameContent.Install, GameContent.FirstScene);
     }
 }

@@ -16,6 +16,8 @@ public sealed class AudioSource : MonoBehaviour
     public bool loop;
     /// <summary>Plays <see cref="clip"/> whenever the source is switched on.</summary>
     public bool playOnAwake = true;
+    /// <summary>The mix's gain this source follows besides the master.</summary>
+    public AudioGroup group = AudioGroup.Effects;
 
     float volumeValue = 1f;
     bool muteValue;
@@ -129,7 +131,10 @@ public sealed class AudioSource : MonoBehaviour
         }
     }
 
-    float Effective(float scale) => muteValue ? 0f : volumeValue * scale;
+    float Effective(float scale) => muteValue ? 0f : volumeValue * scale * Engine.Current.Mix.GainOf(group);
+
+    /// <summary>Applies the mix's gains again to what plays (after they change).</summary>
+    public void RefreshVolume() => ApplyVolumes();
 
     void ApplyVolumes()
     {

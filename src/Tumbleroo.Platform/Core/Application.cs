@@ -11,12 +11,16 @@ public static class Application
     /// <summary>Frame rate the window host aims for.</summary>
     public static int targetFrameRate { get; set; } = 60;
 
-    /// <summary>Opens an address with the link opener the host gave the engine (only http and https pass).</summary>
+    /// <summary>
+    /// Opens an address with the link opener the host gave the engine (only http and https pass);
+    /// with no opener at all the address is handed back as one that could not be opened.
+    /// </summary>
     public static void OpenURL(string url)
     {
-        var opener = Engine.Current.UrlOpener;
-        if (opener == null) Debug.LogWarning($"No link opener: {url}");
-        else opener(url);
+        var opener = Engine.HasCurrent ? Engine.Current.UrlOpener : null;
+        if (opener != null) opener(url);
+        else if (Engine.HasCurrent) Engine.Current.UnopenedLinks.Enqueue(url);
+        else Debug.LogWarning($"No link opener: {url}");
     }
 }
 

@@ -49,6 +49,8 @@ public sealed class Engine : IDisposable
         DrawsFrames = b.DrawsFrames;
         ScreenshotHandler = b.ScreenshotHandler;
         UrlOpener = b.UrlOpener;
+        Window = b.Window;
+        DeveloperMode = b.DeveloperMode;
         // Scenes booted before the first frame already read the local date.
         Time.localNow = b.Clock.LocalNow;
         current.Value = this;
@@ -76,6 +78,15 @@ public sealed class Engine : IDisposable
 
     /// <summary>Where sound goes: silent (with real timing) unless the host opened a device.</summary>
     public IAudioBackend Audio { get; }
+
+    /// <summary>The master, effects and music gains every source plays at.</summary>
+    public AudioMix Mix { get; } = new();
+
+    /// <summary>The window's mode, size and clipboard; null headless unless a test gives one.</summary>
+    public IGameWindow? Window { get; }
+
+    /// <summary>Developer keys and scenes are on (the window host's --dev).</summary>
+    public bool DeveloperMode { get; }
 
     /// <summary>Physics (or anything stepped with it); null until something first asks for it.</summary>
     public ISimulation? Simulation { get; private set; }
@@ -121,6 +132,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The screen sleep setting the game asks for (<see cref="Screen.sleepTimeout"/>).</summary>
     public int SleepTimeout { get; set; } = -2;
+
+    /// <summary>Addresses no browser could open, from any thread; the game tells the player and offers the address.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> UnopenedLinks { get; } = new();
 
     public void RequestQuit() => QuitRequested = true;
 

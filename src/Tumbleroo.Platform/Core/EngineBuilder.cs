@@ -34,6 +34,8 @@ public sealed class EngineBuilder
     internal IReadOnlyList<Action> InputHandlers => inputHandlers;
     internal Action<string>? UrlOpener { get; private set; }
     internal bool DrawsFrames { get; private set; }
+    internal IGameWindow? Window { get; private set; }
+    internal bool DeveloperMode { get; private set; }
 
     /// <summary>Seed of the engine's one random source.</summary>
     public EngineBuilder Seed(int seed)
@@ -88,6 +90,14 @@ public sealed class EngineBuilder
     public EngineBuilder WithLinkOpener(Action<string> open)
     {
         UrlOpener = open;
+        return this;
+    }
+
+    /// <summary>The window the game may change (mode, size, vsync, clipboard), and whether developer keys are on.</summary>
+    public EngineBuilder WithWindow(IGameWindow window, bool developerMode = false)
+    {
+        Window = window;
+        DeveloperMode = developerMode;
         return this;
     }
 

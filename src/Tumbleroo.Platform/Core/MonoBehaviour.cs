@@ -61,6 +61,9 @@ public abstract class MonoBehaviour : Component
     /// <summary>Starts a timed sequence owned by this component; its first step runs now.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Current.Scheduler.Start(this, routine);
 
+    /// <summary>A reusable sequence for an event that comes again and again (a hit's flash); start it at once.</summary>
+    protected static T RentSequence<T>() where T : ReusableSequence, new() => Engine.Current.Scheduler.Rent<T>();
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine != null) Engine.Current.Scheduler.Stop(routine);

@@ -1,19 +1,88 @@
+using System.Numerics;
 using Raylib_cs;
 using Tumbleroo.Platform.Input;
 
 namespace Tumbleroo.Platform.Hosting;
 
-/// <summary>Keyboard and mouse from the raylib window.</summary>
+/// <summary>
+/// Keyboard, mouse and the first gamepad from the raylib window. The host calls <see cref="Sample"/>
+/// after every poll of the window's events, several times a frame while it waits; each change seen
+/// there is queued, in order, for the next frame, so a tap or click shorter than a frame still
+/// arrives as a press and a release. Keys also come from raylib's own press queue, which keeps a
+/// press even when its release landed in the same poll.
+/// </summary>
 sealed class RaylibInput : IInputSource
 {
+    /// <summary>Stick travel, out of 1, that counts as pushing a direction.</summary>
+    const float StickThreshold = 0.5f;
+    const int Pad = 0;
+
     static readonly (KeyCode key, KeyboardKey rl)[] map = BuildMap();
+    static readonly KeyCode[] byRaylib = BuildReverse();
+    static readonly (KeyCode key, GamepadButton button)[] padButtons =
+    {
+        (KeyCode.PadA, GamepadButton.RightFaceDown), (KeyCode.PadB, GamepadButton.RightFaceRight),
+        (KeyCode.PadX, GamepadButton.RightFaceLeft), (KeyCode.PadY, GamepadButton.RightFaceUp),
+        (KeyCode.PadStart, GamepadButton.MiddleRight), (KeyCode.PadSelect, GamepadButton.MiddleLeft),
+        (KeyCode.PadLeftBumper, GamepadButton.LeftTrigger1), (KeyCode.PadRightBumper, GamepadButton.RightTrigger1),
+    };
+
+    readonly bool[] level = new bool[Enum.GetValues<KeyCode>().Length];
+    readonly bool[] queuedPress = new bool[Enum.GetValues<KeyCode>().Length];
+    readonly List<(KeyCode key, bool down)> keyEvents = new(32);
+    readonly List<bool> pointerEvents = new(8);
+    bool pointer, pad;
+    Vector2 position;
+    float wheel;
+
+    /// <summary>Reads what the last poll of window events left; call after each poll, before the next.</summary>
+    public void Sample()
+    {
+        for (int rl = Raylib.GetKeyPressed(); rl != 0; rl = Raylib.GetKeyPressed())
+            if (rl > 0 && rl < byRaylib.Length && byRaylib[rl] != KeyCode.None) queuedPress[(int)byRaylib[rl]] = true;
+        foreach (var (key, rl) in map) Track(key, Raylib.IsKeyDown(rl));
+
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down != pointer) pointerEvents.Add(pointer = down);
+        position = Raylib.GetMousePosition();
+        wheel += Raylib.GetMouseWheelMove();
+
+        pad = Raylib.IsGamepadAvailable(Pad);
+        foreach (var (key, button) in padButtons) Track(key, pad && Raylib.IsGamepadButtonDown(Pad, button));
+        float x = pad ? Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX) : 0, y = pad ? Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) : 0;
+        Track(KeyCode.PadLeft, pad && (x < -StickThreshold || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceLeft)));
+        Track(KeyCode.PadRight, pad && (x > StickThreshold || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceRight)));
+        Track(KeyCode.PadUp, pad && (y < -StickThreshold || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceUp)));
+        Track(KeyCode.PadDown, pad && (y > StickThreshold || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceDown)));
+    }
+
+    /// <summary>Queues the change from the last sample; a queued press with the key already up was a tap.</summary>
+    void Track(KeyCode key, bool down)
+    {
+        int i = (int)key;
+        if (queuedPress[i])
+        {
+            queuedPress[i] = false;
+            if (level[i]) keyEvents.Add((key, false));
+            keyEvents.Add((key, true));
+            if (!down) keyEvents.Add((key, false));
+        }
+        else if (down != level[i]) keyEvents.Add((key, down));
+        level[i] = down;
+    }
 
     public void Poll(InputFrame frame)
     {
-        foreach (var (key, rl) in map) frame.SetKey(key, Raylib.IsKeyDown(rl));
-        frame.pointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        frame.pointerPosition = Raylib.GetMousePosition();
-        frame.wheel = Raylib.GetMouseWheelMove();
+        Sample();
+        foreach (var (key, down) in keyEvents) frame.QueueKey(key, down);
+        foreach (var down in pointerEvents) frame.QueuePointer(down);
+        keyEvents.Clear();
+        pointerEvents.Clear();
+        frame.pointerDown = pointer;
+        frame.pointerPosition = position;
+        frame.wheel = wheel;
+        frame.padConnected = pad;
+        wheel = 0;
     }
 
     static (KeyCode, KeyboardKey)[] BuildMap()
@@ -30,5 +99,12 @@ sealed class RaylibInput : IInputSource
         for (int i = 0; i < 10; i++) list.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
         for (int i = 0; i < 12; i++) list.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
         return list.ToArray();
+    }
+
+    static KeyCode[] BuildReverse()
+    {
+        var r = new KeyCode[400];
+        foreach (var (key, rl) in map) r[(int)rl] = key;
+        return r;
     }
 }

@@ -9,14 +9,17 @@ using Color = Tumbleroo.Platform.Core.Color;
 namespace Tumbleroo.Platform.Hosting;
 
 /// <summary>
-/// The desktop host: a resizable raylib window at 60 fps with vsync, F11 for fullscreen, F3 for the
-/// physics outlines, and a clean shutdown that saves the store. Every raylib call of the game sits
+/// The desktop host: a resizable raylib window at 60 fps with vsync, F11 for fullscreen (leaving it
+/// restores the window's size and place), F3 for the physics outlines with --dev, and a clean
+/// shutdown that saves the store. Every raylib call of the game sits
 /// behind this host and <see cref="RaylibGraphics"/>.
 /// </summary>
 public sealed class WindowHost : IFrameRenderer
 {
     readonly WindowOptions options;
     readonly RaylibGraphics graphics = new();
+    readonly FramePacer pacer = new();
+    readonly RaylibInput input = new();
     string? pendingScreenshot;
     bool screenshotFailed;
 
@@ -54,7 +57,7 @@ public sealed class WindowHost : IFrameRenderer
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
-        if (options.ScreenshotPath != null) flags &= ~ConfigFlags.VSyncHint;
+        if (options.ScreenshotPath != null || !options.VSync) flags &= ~ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
@@ -64,20 +67,28 @@ public sealed class WindowHost : IFrameRenderer
         }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.ScreenshotPath != null ? 0 : Application.targetFrameRate);
-        if (options.Fullscreen) Raylib.ToggleFullscreen();
+        // The pacer waits between frames, polling input as it goes; raylib must not sleep on its own.
+        Raylib.SetTargetFPS(0);
+        var window = new RaylibWindow(new WindowBounds(0, 0, options.Width, options.Height)) { };
+        if (options.X is int x && options.Y is int y) window.Place(new WindowBounds(x, y, options.Width, options.Height));
+        window.Track();
+        window.SetMode(options.Fullscreen ? WindowMode.Fullscreen : options.Mode);
         graphics.LoadFont(FontLocator.Find());
 
         var clock = new SystemClock();
         var folder = DataFolder.Resolve(options.DataDir);
+        // A link no browser opened is handed to the engine, from whichever thread saw it fail.
+        Engine? built = null;
         var engine = new EngineBuilder(clock, new PrefsStore(folder, clock.LocalNow))
             .Seed(Environment.TickCount)
-            .WithInput(new RaylibInput())
+            .WithInput(input)
+            .WithWindow(window, options.Dev)
             .WithConfigFolder(DataFolder.ResolveConfig(options.DataDir))
-            .WithLinkOpener(url => Services.LinkOpener.Open(url))
+            .WithLinkOpener(url => Services.LinkOpener.Open(url, failed => built?.UnopenedLinks.Enqueue(failed)))
             .WithAudio(RaylibAudioBackend.Open(clock))
             .WithCapture(e => new RaylibWorldCapture(e, graphics), RequestScreenshot)
             .Build();
+        built = engine;
         var loop = new GameLoop(engine) { Renderer = this };
         bool interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; interrupted = true; };
@@ -91,19 +102,24 @@ public sealed class WindowHost : IFrameRenderer
             engine.Scenes.ApplyPendingLoad();
 
             int frame = 0;
+            pacer.NextFrame();
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested && !interrupted)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-                if (Raylib.IsKeyPressed(KeyboardKey.F3)) engine.DebugDraw = !engine.DebugDraw;
+                window.Track();
                 loop.SetApplicationPaused(Raylib.IsWindowMinimized());
                 engine.ScreenWidth = Raylib.GetScreenWidth();
                 engine.ScreenHeight = Raylib.GetScreenHeight();
                 frame++;
                 // A screenshot run steps like a 60 fps window whatever the machine manages.
-                double delta = options.ScreenshotPath != null ? 1.0 / 60.0 : Raylib.GetFrameTime();
+                double delta = pacer.NextFrame();
+                if (options.ScreenshotPath != null) delta = 1.0 / 60.0;
                 if (options.ScreenshotPath != null && frame == options.Frames) pendingScreenshot = options.ScreenshotPath;
                 loop.RunFrame(delta);
+                if (engine.Input.GetKeyDown(Input.KeyCode.F11))
+                    window.SetMode(window.Mode == WindowMode.Windowed ? WindowMode.Fullscreen : WindowMode.Windowed);
+                if (engine.DeveloperMode && engine.Input.GetKeyDown(Input.KeyCode.F3)) engine.DebugDraw = !engine.DebugDraw;
                 if (options.ScreenshotPath != null && frame >= options.Frames) break;
+                pacer.Wait(options.ScreenshotPath != null ? 0 : Application.targetFrameRate, window.VSync, input.Sample);
             }
         }
         catch (Exception e)
@@ -159,16 +175,5 @@ public sealed class WindowHost : IFrameRenderer
         if (ok) Console.WriteLine($"Screenshot saved to {full}");
         else Console.Error.WriteLine($"Tumbleroo: could not save the screenshot to {full}");
         return ok;
-    }
-
-    static void ToggleFullscreen()
-    {
-        if (!Raylib.IsWindowFullscreen())
-        {
-            int m = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
-        }
-        Raylib.ToggleFullscreen();
-        if (!Raylib.IsWindowFullscreen()) Raylib.SetWindowSize(1280, 720);
     }
 }

@@ -10,13 +10,22 @@ public sealed record WindowOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+    /// <summary>--size was given: it wins over a remembered window size.</summary>
+    public bool SizeGiven { get; init; }
+    /// <summary>A remembered place of the window on the desktop.</summary>
+    public int? X { get; init; }
+    public int? Y { get; init; }
+    public Core.WindowMode Mode { get; init; }
+    public bool VSync { get; init; } = true;
+    /// <summary>Developer keys (result panel, physics outlines) are on.</summary>
+    public bool Dev { get; init; }
     public string Title { get; init; } = "Tumbleroo";
     /// <summary>A scene to open instead of the first one (developer scenes, screenshots).</summary>
     public string? Scene { get; init; }
     /// <summary>Asked for the usage text only.</summary>
     public bool Help { get; init; }
 
-    public const string Usage = "usage: Tumbleroo [--data-dir DIR] [--screenshot FILE.png [--frames N]] [--size WxH] [--fullscreen] [--scene NAME] [-h|--help]";
+    public const string Usage = "usage: Tumbleroo [--data-dir DIR] [--screenshot FILE.png [--frames N]] [--size WxH] [--fullscreen] [--scene NAME] [--dev] [-h|--help]";
 
     /// <summary>Why the screenshot cannot be saved where it was asked for, found before a window opens; null when it can.</summary>
     public string? ScreenshotProblem()
@@ -63,12 +72,15 @@ public sealed record WindowOptions
                     var s = Next()?.Split('x', 'X');
                     if (s is not { Length: 2 } || !int.TryParse(s[0], out int w) || !int.TryParse(s[1], out int h) || w < 320 || h < 240 || w > 7680 || h > 4320)
                     { error = "--size needs WIDTHxHEIGHT, for example 1280x720 (at least 320x240)"; return null; }
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--scene":
                     var sc = Next();
                     if (string.IsNullOrWhiteSpace(sc)) { error = "--scene needs a scene name"; return null; }
                     o = o with { Scene = sc };
+                    break;
+                case "--dev":
+                    o = o with { Dev = true };
                     break;
                 case "-h":
                 case "--help":

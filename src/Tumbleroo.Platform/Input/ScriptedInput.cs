@@ -2,11 +2,16 @@ using System.Numerics;
 
 namespace Tumbleroo.Platform.Input;
 
-/// <summary>Input for headless runs: tests hold and release keys and the pointer between frames.</summary>
+/// <summary>
+/// Input for headless runs: tests hold and release keys, pad buttons and the pointer between
+/// frames, tap or click inside one frame, and plug the pad in and out.
+/// </summary>
 public sealed class ScriptedInput : IInputSource
 {
     readonly HashSet<KeyCode> held = new();
-    bool pointer;
+    readonly List<KeyCode> taps = new();
+    int clicks;
+    bool pointer, pad;
     Vector2 position;
     float wheel;
 
@@ -19,12 +24,40 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Turns the wheel by notches for the next frame (positive is away from the user).</summary>
     public void Scroll(float notches) => wheel += notches;
 
+    /// <summary>Presses and releases a key inside the next frame, as a tap shorter than a frame does.</summary>
+    public void Tap(KeyCode key) => taps.Add(key);
+
+    /// <summary>Presses and releases the pointer at a point inside the next frame.</summary>
+    public void Click(Vector2 at)
+    {
+        position = at;
+        clicks++;
+    }
+
+    public void PlugPad(bool plugged)
+    {
+        pad = plugged;
+        if (!plugged) held.RemoveWhere(static k => k.IsPad());
+    }
+
     public void Poll(InputFrame frame)
     {
         frame.ClearKeys();
         foreach (var k in held) frame.SetKey(k, true);
-        frame.pointerDown = pointer;
+        foreach (var k in taps)
+        {
+            frame.QueueKey(k, true);
+            frame.QueueKey(k, false);
+        }
+        taps.Clear();
         frame.pointerPosition = position;
+        for (; clicks > 0; clicks--)
+        {
+            frame.QueuePointer(true);
+            frame.QueuePointer(false);
+        }
+        frame.pointerDown = pointer;
+        frame.padConnected = pad;
         frame.wheel = wheel;
         wheel = 0;
     }

@@ -11,7 +11,7 @@ namespace Tumbleroo.Platform.Rendering;
 /// The one place that draws through raylib. Text goes through a reused UTF-8 buffer so a frame of
 /// drawing allocates nothing once warm.
 /// </summary>
-public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
+public sealed unsafe class RaylibGraphics : IGraphics, ITextureOwner, IDisposable
 {
     /// <summary>Glyphs are rasterised at this size and scaled; large enough for crisp titles.</summary>
     const int FontBaseSize = 72;
@@ -20,7 +20,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     bool hasFont;
     byte[] utf8 = new byte[256];
     readonly Stack<Rectangle> clips = new();
-    readonly List<Raylib_cs.Texture2D> uploaded = new();
+    readonly Dictionary<uint, Raylib_cs.Texture2D> uploaded = new();
 
     int targetWidth, targetHeight;
 
@@ -183,7 +183,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in uploaded) Raylib.UnloadTexture(t);
+        foreach (var t in uploaded.Values) Raylib.UnloadTexture(t);
         uploaded.Clear();
         if (hasFont) Raylib.UnloadFont(font);
     }
@@ -242,8 +242,16 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Raylib.SetTextureWrap(tex, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         texture.gpu = tex;
         texture.gpuVersion = texture.version;
-        uploaded.Add(tex);
+        uploaded[tex.Id] = tex;
+        texture.owner = this;
+        texture.Uploaded();
         return tex;
+    }
+
+    void ITextureOwner.Unload(Texture2D texture)
+    {
+        if (texture.gpu is not Raylib_cs.Texture2D tex || !uploaded.Remove(tex.Id)) return;
+        Raylib.UnloadTexture(tex);
     }
 
     public static RlColor ToRl(Color c) => new(

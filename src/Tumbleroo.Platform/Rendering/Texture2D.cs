@@ -4,7 +4,8 @@ namespace Tumbleroo.Platform.Rendering;
 
 /// <summary>
 /// An RGBA picture in memory (row 0 at the top). Painted at start-up; the window backend uploads it
-/// to the GPU on first draw and again after <see cref="Apply"/>.
+/// to the GPU on first draw and again after <see cref="Apply"/>. Once uploaded the CPU copy is let
+/// go, unless <see cref="KeepPixels"/> asked for it beforehand: most pictures are only ever drawn.
 /// </summary>
 public sealed class Texture2D
 {
@@ -14,15 +15,42 @@ public sealed class Texture2D
         this.width = width;
         this.height = height;
         this.name = name;
-        pixels = new byte[width * height * 4];
     }
 
     public readonly int width;
     public readonly int height;
     public string name;
 
-    /// <summary>RGBA, 4 bytes per pixel, premultiplied-free, row-major from the top.</summary>
-    public readonly byte[] pixels;
+    byte[]? data;
+    bool keepPixels, pixelsReleased;
+
+    /// <summary>
+    /// RGBA, 4 bytes per pixel, premultiplied-free, row-major from the top. Made on first use, so a
+    /// picture not yet painted costs nothing; gone after upload unless kept.
+    /// </summary>
+    public byte[] pixels => data ?? (pixelsReleased
+        ? throw new InvalidOperationException($"the pixels of {name} were let go when it was uploaded; call KeepPixels() before its first draw to read or change it later")
+        : data = new byte[width * height * 4]);
+
+    /// <summary>
+    /// Keeps the CPU copy after upload, for a picture that is read back (stamped into another) or
+    /// changed and applied again once drawn. Call before the first draw.
+    /// </summary>
+    public void KeepPixels() => keepPixels = true;
+
+    /// <summary>True while the CPU copy can be read: always before upload, after it only when kept.</summary>
+    public bool hasPixels => !pixelsReleased;
+
+    /// <summary>True when the CPU copy exists now (made on first use, gone after upload).</summary>
+    internal bool holdsPixels => data != null;
+
+    /// <summary>Called by the backend once the GPU holds the picture.</summary>
+    internal void Uploaded()
+    {
+        if (keepPixels) return;
+        data = null;
+        pixelsReleased = true;
+    }
 
     /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it changes.</summary>
     public int version { get; private set; }
@@ -53,17 +81,18 @@ public sealed class Texture2D
     public void Apply() => version++;
 
     readonly object paintLock = new();
-    Action<Texture2D>? paintLater;
+    Action<Texture2D>? recipe;
     // Read without the lock on every draw; only a pending texture takes it.
     volatile bool pending;
 
     /// <summary>
     /// A texture whose picture is painted the first time it is needed (drawn, or <see cref="Prepare"/>d):
     /// a game can hold pictures of every level while paying only for the ones shown, and a headless
-    /// run never paints at all. The size is known at once, so sprites can be sized from it.
+    /// run never paints at all. The size is known at once, so sprites can be sized from it; the
+    /// pixels are made only when painted.
     /// </summary>
     public static Texture2D Deferred(int width, int height, string name, Action<Texture2D> paint) =>
-        new(width, height, name) { paintLater = paint, pending = true };
+        new(width, height, name) { recipe = paint, pending = true };
 
     /// <summary>True until a deferred texture has been painted.</summary>
     public bool isPending => pending;
@@ -74,18 +103,45 @@ public sealed class Texture2D
         if (!pending) return;
         lock (paintLock)
         {
-            var paint = paintLater;
-            if (paint == null) return;
-            // Cleared only once painted: a painting that throws stays pending, and the next caller
+            if (!pending) return;
+            // Pending until painted: a painting that throws stays pending, and the next caller
             // (the renderer, on the main thread) meets the same fault and reports it.
-            paint(this);
-            paintLater = null;
+            recipe!(this);
             Apply();
             pending = false;
         }
     }
 
+    /// <summary>
+    /// Lets a deferred texture's picture go, the GPU copy with it, until it is needed again; then it
+    /// is painted anew. For art drawn once for a while (a map pictured for its card). Main thread only.
+    /// </summary>
+    public void Unpaint()
+    {
+        if (recipe == null) throw new InvalidOperationException($"{name} was painted once, not from a recipe, and cannot be painted again");
+        lock (paintLock)
+        {
+            if (pending) return;
+            owner?.Unload(this);
+            owner = null;
+            gpu = null;
+            gpuVersion = -1;
+            data = null;
+            pixelsReleased = false;
+            pending = true;
+        }
+    }
+
+    /// <summary>The backend holding the GPU copy, told when the picture goes.</summary>
+    internal ITextureOwner? owner;
+
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }
 
 public enum TextureWrapMode { Clamp, Repeat }
+
+/// <summary>A backend that keeps GPU copies of textures and frees one on request.</summary>
+internal interface ITextureOwner
+{
+    void Unload(Texture2D texture);
+}

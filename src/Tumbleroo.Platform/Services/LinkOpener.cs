@@ -16,26 +16,51 @@ public static class LinkOpener
         (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) &&
         !string.IsNullOrEmpty(uri.Host);
 
-    /// <summary>Opens the address, or logs why not; never throws.</summary>
-    public static bool Open(string? url)
+    /// <summary>Seconds the opener has to fail in before it is taken to have found a browser.</summary>
+    const int OpenerGraceMs = 5000;
+
+    /// <summary>
+    /// Opens the address, or logs why not; never throws. When no opener runs, or it gives up (no
+    /// browser is set up), <paramref name="failed"/> gets the address, possibly on another thread
+    /// and after this returns.
+    /// </summary>
+    public static bool Open(string? url, Action<string>? failed = null)
     {
         if (!IsAllowed(url))
         {
             Debug.LogWarning($"Refused to open '{url}': only http and https addresses are opened.");
             return false;
         }
+        var address = new Uri(url!).AbsoluteUri;
         var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        Process? p;
         try
         {
             var psi = new ProcessStartInfo(opener) { UseShellExecute = false };
-            psi.ArgumentList.Add(new Uri(url!).AbsoluteUri);
-            using var p = Process.Start(psi);
-            return p != null;
+            psi.ArgumentList.Add(address);
+            p = Process.Start(psi);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             Debug.LogWarning($"Could not open {url}: {e.Message}");
+            failed?.Invoke(address);
             return false;
         }
+        if (p == null)
+        {
+            failed?.Invoke(address);
+            return false;
+        }
+        _ = Task.Run(() =>
+        {
+            using (p)
+            {
+                // The desktop's opener exits non-zero at once when no browser is set up; explorer's code means nothing.
+                if (!p.WaitForExit(OpenerGraceMs) || p.ExitCode == 0 || OperatingSystem.IsWindows()) return;
+                Debug.LogWarning($"No browser opened {address} ({opener} exited with {p.ExitCode}).");
+                failed?.Invoke(address);
+            }
+        });
+        return true;
     }
 }

@@ -15,7 +15,16 @@ public sealed class CoroutineScheduler
     readonly List<Coroutine> running = new(64);
     bool anyDone;
 
+    readonly Dictionary<Type, SequencePool> pools = new();
+
     internal CoroutineScheduler(Engine engine) => this.engine = engine;
+
+    /// <summary>A reusable sequence of kind <typeparamref name="T"/> that is not running: one given back, or a new one.</summary>
+    public T Rent<T>() where T : ReusableSequence, new()
+    {
+        if (!pools.TryGetValue(typeof(T), out var pool)) pools[typeof(T)] = pool = new SequencePool();
+        return pool.Rent<T>();
+    }
 
     public int RunningCount
     {
@@ -30,14 +39,29 @@ public sealed class CoroutineScheduler
     internal Coroutine Start(MonoBehaviour owner, IEnumerator routine)
     {
         if (routine == null) throw new ArgumentNullException(nameof(routine));
-        var co = new Coroutine(owner, routine);
+        Coroutine co;
+        if (routine is ReusableSequence reusable)
+        {
+            if (reusable.IsRunning) throw new InvalidOperationException($"{routine.GetType().Name} is already running; rent another from its pool");
+            co = reusable.handle ??= new Coroutine(owner, reusable) { reusable = reusable };
+            co.Rearm(owner);
+            reusable.Begin();
+        }
+        else co = new Coroutine(owner, routine);
         if (owner.destroyed || !owner.gameObject.activeInHierarchy)
         {
             Debug.LogError($"Coroutine couldn't be started because the game object '{owner.gameObject.name}' is inactive!");
             co.IsDone = true;
+            if (co.listed) anyDone = true;
+            else co.reusable?.End();
             return co;
         }
-        running.Add(co);
+        // A reusable handle that finished this frame may still be in the list, waiting for the sweep.
+        if (!co.listed)
+        {
+            co.listed = true;
+            running.Add(co);
+        }
         Advance(co);
         return co;
     }
@@ -72,11 +96,24 @@ public sealed class CoroutineScheduler
             var co = running[i];
             if (!co.IsDone && Ready(co, phase)) Advance(co);
         }
-        if (anyDone)
+        if (anyDone) Sweep();
+    }
+
+    void Sweep()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
         {
-            running.RemoveAll(static c => c.IsDone);
-            anyDone = false;
+            var co = running[i];
+            if (!co.IsDone) running[kept++] = co;
+            else
+            {
+                co.listed = false;
+                co.reusable?.End();
+            }
         }
+        running.RemoveRange(kept, running.Count - kept);
+        anyDone = false;
     }
 
     bool Ready(Coroutine co, Phase phase)

@@ -7,14 +7,16 @@ public abstract class YieldInstruction { }
 public sealed class WaitForSeconds : YieldInstruction
 {
     public WaitForSeconds(float seconds) => Seconds = seconds;
-    public float Seconds { get; }
+    /// <summary>Read when yielded, so a reused sequence can keep one wait and set it for each run.</summary>
+    public float Seconds { get; set; }
 }
 
 /// <summary>Waits seconds of real time; passes while the game is frozen.</summary>
 public sealed class WaitForSecondsRealtime : YieldInstruction
 {
     public WaitForSecondsRealtime(float seconds) => Seconds = seconds;
-    public float Seconds { get; }
+    /// <summary>Read when yielded, so a reused sequence can keep one wait and set it for each run.</summary>
+    public float Seconds { get; set; }
 }
 
 /// <summary>Resumes after drawing, before the end-of-frame destroys.</summary>

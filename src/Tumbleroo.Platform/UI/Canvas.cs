@@ -6,9 +6,11 @@ namespace Tumbleroo.Platform.UI;
 
 /// <summary>
 /// A screen-space UI root drawn over the world in <see cref="sortingOrder"/> (higher on top). It is
-/// laid out in canvas units scaled from <see cref="referenceResolution"/>: the scale blends the
-/// width and height ratios geometrically by <see cref="matchWidthOrHeight"/> (0 width, 1 height),
-/// so anchored layouts hold at any window size and aspect. Elements draw in hierarchy order;
+/// laid out in canvas units scaled from <see cref="referenceResolution"/>. By default it expands:
+/// the scale is the smaller of the width and height ratios, so the canvas always holds the whole
+/// reference area and a layout made for it fits any window shape, with room to spare on the longer
+/// side. Blending instead mixes the two ratios geometrically by <see cref="matchWidthOrHeight"/>
+/// (0 width, 1 height). Elements draw in hierarchy order;
 /// a child with its own canvas is a separate root.
 /// </summary>
 public sealed class Canvas : MonoBehaviour, IScreenRenderable
@@ -18,6 +20,7 @@ public sealed class Canvas : MonoBehaviour, IScreenRenderable
     public int sortingOrder;
     public Vector2 referenceResolution = DefaultReferenceResolution;
     public float matchWidthOrHeight = 0.5f;
+    public bool expand = true;
 
     public int sortOrder => sortingOrder;
 
@@ -42,7 +45,13 @@ public sealed class Canvas : MonoBehaviour, IScreenRenderable
     }
 
     /// <summary>Window pixels per canvas unit at the current window size.</summary>
-    public float scaleFactor => ScaleFor(referenceResolution, matchWidthOrHeight);
+    public float scaleFactor => expand ? ExpandFor(referenceResolution) : ScaleFor(referenceResolution, matchWidthOrHeight);
+
+    static float ExpandFor(Vector2 reference)
+    {
+        var e = Engine.Current;
+        return MathF.Min(MathF.Max(1, e.ScreenWidth) / MathF.Max(1, reference.X), MathF.Max(1, e.ScreenHeight) / MathF.Max(1, reference.Y));
+    }
 
     /// <summary>The window's size in canvas units.</summary>
     public Vector2 size
@@ -67,7 +76,7 @@ public sealed class Canvas : MonoBehaviour, IScreenRenderable
 
     /// <summary>The layout a canvas with default settings would give (elements not under any canvas).</summary>
     internal static void ReferenceLayout(out Matrix3x2 matrix, out RectF rect) =>
-        Root(ScaleFor(DefaultReferenceResolution, 0.5f), new Vector2(0.5f, 0.5f), out matrix, out rect);
+        Root(ExpandFor(DefaultReferenceResolution), new Vector2(0.5f, 0.5f), out matrix, out rect);
 
     static void Root(float k, Vector2 pivot, out Matrix3x2 matrix, out RectF rect)
     {

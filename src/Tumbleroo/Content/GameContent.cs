@@ -13,7 +13,7 @@ public static class GameContent
     public static void Install(Engine engine)
     {
         engine.Scenes.Register("PreLoader", PreLoaderScene.Build);
-        engine.Scenes.Register("Menu", MenuScene.Build);
+        MenuScene.Register(engine);
         engine.Scenes.Register("TEST", TestScene.Build);
         SoundBank.Register(engine.Resources);
         PhysicsContent.Install(engine);
@@ -23,6 +23,7 @@ public static class GameContent
         ServiceContent.Install(engine);
         Vehicles.RideCatalogue.Install(engine);
         RideShowcaseScene.Register(engine);
+        ServiceShowcaseScene.Register(engine);
         StickmanShowcaseScene.Register(engine);
         StickmanPrefab.Register(engine.Resources);
         LaunchArrowPrefab.Register(engine.Resources);

@@ -51,7 +51,7 @@ public class Pooling : SceneSingleton<Pooling>
     public void ReturnObject(string name, GameObject obj, float delayTime)
     {
         if (delayTime <= 0f) Park(name, obj);
-        else StartCoroutine(ReturnLater(name, obj, delayTime));
+        else StartCoroutine(RentSequence<ParkLater>().Object(this, delayTime, name, obj));
     }
 
     public IPooledItem? SpawnArrow(string name)
@@ -63,7 +63,7 @@ public class Pooling : SceneSingleton<Pooling>
     public void ReturnArrow(IPooledItem arrowScript, float delayTime)
     {
         if (delayTime <= 0f) ParkArrow(arrowScript);
-        else StartCoroutine(ReturnArrowLater(arrowScript, delayTime));
+        else StartCoroutine(RentSequence<ParkLater>().Arrow(this, delayTime, arrowScript));
     }
 
     public IPooledItem? SpawnCoinEffect(string name) =>
@@ -72,7 +72,7 @@ public class Pooling : SceneSingleton<Pooling>
     public void ReturnCoinEffect(IPooledItem coinEffect, float delayTime)
     {
         if (delayTime <= 0f) returnCoinEffectImediately(coinEffect);
-        else StartCoroutine(ReturnCoinEffectLater(coinEffect, delayTime));
+        else StartCoroutine(RentSequence<ParkLater>().CoinEffect(this, delayTime, coinEffect));
     }
 
     /// <summary>Parks a coin effect where it is, under its container.</summary>
@@ -178,21 +178,52 @@ public class Pooling : SceneSingleton<Pooling>
 
     static bool Alive(IPooledItem item) => item is Component c && c.IsAlive();
 
-    IEnumerator ReturnLater(string name, GameObject obj, float delay)
+    /// <summary>Parks a spawned effect after a delay of real time; effects come with every hit, so the sequence is reused.</summary>
+    sealed class ParkLater : ReusableSequence
     {
-        yield return new WaitForSecondsRealtime(delay);
-        Park(name, obj);
-    }
+        enum Kind { Object, Arrow, CoinEffect }
 
-    IEnumerator ReturnArrowLater(IPooledItem arrow, float delay)
-    {
-        yield return new WaitForSecondsRealtime(delay);
-        ParkArrow(arrow);
-    }
+        readonly WaitForSecondsRealtime delay = new(0f);
+        Pooling pool = null!;
+        Kind kind;
+        string name = "";
+        GameObject? obj;
+        IPooledItem? item;
 
-    IEnumerator ReturnCoinEffectLater(IPooledItem coinEffect, float delay)
-    {
-        yield return new WaitForSecondsRealtime(delay);
-        returnCoinEffectImediately(coinEffect);
+        public ParkLater Object(Pooling owner, float seconds, string poolName, GameObject parked) => Set(owner, seconds, Kind.Object, poolName, parked, null);
+        public ParkLater Arrow(Pooling owner, float seconds, IPooledItem arrow) => Set(owner, seconds, Kind.Arrow, "", null, arrow);
+        public ParkLater CoinEffect(Pooling owner, float seconds, IPooledItem effect) => Set(owner, seconds, Kind.CoinEffect, "", null, effect);
+
+        ParkLater Set(Pooling owner, float seconds, Kind what, string poolName, GameObject? parked, IPooledItem? pooled)
+        {
+            pool = owner;
+            delay.Seconds = seconds;
+            kind = what;
+            name = poolName;
+            obj = parked;
+            item = pooled;
+            return this;
+        }
+
+        protected override bool Step(int index, out object? wait)
+        {
+            wait = delay;
+            if (index == 0) return true;
+            switch (kind)
+            {
+                case Kind.Object: pool.Park(name, obj!); break;
+                case Kind.Arrow: pool.ParkArrow(item!); break;
+                default: pool.returnCoinEffectImediately(item!); break;
+            }
+            return false;
+        }
+
+        protected override void Released()
+        {
+            pool = null!;
+            obj = null;
+            item = null;
+            name = "";
+        }
     }
 }

@@ -114,7 +114,10 @@ public class StorageLocal : PersistentSingleton<StorageLocal>
     public bool GetMissionCompletedInMap(int MapIdex, int typeMission) => PlayerPrefs.GetInt(MissionKey(MapIdex, typeMission), 0) != 0;
     public void SetMissionCompletedInMap(int MapIdex, int typeMission, int v) => SetAndSave(MissionKey(MapIdex, typeMission), v);
 
-    static string MissionKey(int map, int stage) => KEY_MISSION + map + stage;
+    static string MissionKey(int map, int stage) => MissionKeys.Of(map * 10 + stage);
+
+    /// <summary>A mission stage's key is read on every stage passed; each is made once ("MISSION" + map + stage, so map 12 stage 3 is "…123").</summary>
+    static readonly NumberText MissionKeys = new(KEY_MISSION, n => KEY_MISSION + (n / 10) + (n % 10));
 
     /// <summary>Only the stored value 1 counts as on.</summary>
     public bool GetIsBlood() => PlayerPrefs.GetInt(KEY_BLOOD, 1) == 1;

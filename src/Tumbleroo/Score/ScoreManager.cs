@@ -7,8 +7,9 @@ namespace Tumbleroo.Score;
 /// <summary>
 /// The score of the current run: five categories collected from the crash while it lasts, and at the
 /// end the total, the coins it pays (credited at once) and the map's best score. Categories grow by
-/// running totals, several every frame; that accumulation is the game's score, kept as it is. A trial
-/// run of a locked map scores nothing, and while the game is paused nothing is added.
+/// running totals; air time and vehicle breaks add theirs once per sixtieth of a second of game time
+/// (once a frame at 60 fps), so a faster screen does not score more. A trial run of a locked map
+/// scores nothing, and while the game is paused nothing is added.
 /// </summary>
 public class ScoreManager : SceneSingleton<ScoreManager>
 {
@@ -51,10 +52,29 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     /// <summary>Per map index, the coin threshold and base of the run's coin draw.</summary>
     public int[] MaxGoldInMap = new int[15];
 
-    // Air time and vehicle breaks change every frame of a run, but their texts are only read at its
-    // end: they are written when read, not formatted sixty times a second.
-    bool airTextDue, vehicleTextDue;
-    float vehicleTimes;
+    // Air time and vehicle breaks change every frame of a run, breaks and flips with every event, but
+    // their texts are only read at its end: they are written when read, not formatted on each change.
+    bool airTextDue, vehicleTextDue, boneTextDue, flipTextDue;
+    float vehicleTimes, boneTimes, flipTimes;
+
+    /// <summary>The game time the running totals are added per: one frame at 60 fps.</summary>
+    public const float Tick = 1f / 60f;
+    // Game time not yet added, per category; a hair of slack so 1/60 s frames add exactly once each.
+    float airClock, vehicleClock;
+    const float TickSlack = 1e-6f;
+
+    /// <summary>How many whole ticks this frame's game time completes on a category's clock.</summary>
+    static int Ticks(ref float clock)
+    {
+        clock += Time.deltaTime;
+        int n = 0;
+        while (clock >= Tick - TickSlack)
+        {
+            clock -= Tick;
+            n++;
+        }
+        return n;
+    }
 
     /// <summary>It stands as the scene's score only once it has started.</summary>
     protected override bool ClaimsOnAwake => false;
@@ -80,7 +100,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         if (Frozen) return;
         curScore += score;
         DamageScore.value = curScore;
-        Show(txtScore, curScore.ToString(CultureInfo.InvariantCulture));
+        Show(txtScore, NumberText.Plain.Of(curScore));
     }
 
     /// <summary>Called with the run's break count so far: the k-th break adds k.</summary>
@@ -88,7 +108,8 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     {
         if (Frozen) return;
         BoneBreakingScore.value += time;
-        Write(BoneBreakingScore, $"{V(BoneBreakingScore.value)} ({T(time)} TIMES)");
+        boneTimes = time;
+        boneTextDue = true;
     }
 
     /// <summary>Called with the run's flip count so far: the k-th flip adds k.</summary>
@@ -96,25 +117,28 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     {
         if (Frozen) return;
         FlipScore.value += time;
-        Write(FlipScore, $"{V(FlipScore.value)} ({T(time)} FLIPS)");
+        flipTimes = time;
+        flipTextDue = true;
     }
 
-    /// <summary>Called every frame of a vehicle run with the number of parts broken off so far.</summary>
+    /// <summary>Called every frame of a vehicle run with the number of parts broken off so far; added per tick of game time.</summary>
     public void SetBreakVehicle(float time)
     {
         if (Frozen) return;
-        VehicleBreakingScore.value += time;
+        int ticks = Ticks(ref vehicleClock);
+        if (ticks > 0) VehicleBreakingScore.value += time * ticks;
         vehicleTimes = time;
         vehicleTextDue = true;
     }
 
-    /// <summary>Called every frame in the air with the run's air time so far, in seconds.</summary>
+    /// <summary>Called every frame in the air with the run's air time so far, in seconds; added per tick of game time.</summary>
     public void setTimeAir(float timeAir)
     {
         if (Frozen) return;
         float r = (float)Math.Round(timeAir, 2);
         AirTimeScore.times = r;
-        AirTimeScore.value += r;
+        int ticks = Ticks(ref airClock);
+        if (ticks > 0) AirTimeScore.value += r * ticks;
         airTextDue = true;
     }
 
@@ -163,6 +187,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         FlipScore.value = 0;
         BoneBreakingScore.value = 0;
         VehicleBreakingScore.value = 0;
+        airClock = vehicleClock = 0f;
     }
 
     public void setScore()
@@ -195,7 +220,9 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     {
         if (airTextDue) Write(AirTimeScore, $"{V(AirTimeScore.value)} ({T(AirTimeScore.times)} SECONDS)");
         if (vehicleTextDue) Write(VehicleBreakingScore, $"{V(VehicleBreakingScore.value)} ({T(vehicleTimes)} TIMES)");
-        airTextDue = vehicleTextDue = false;
+        if (boneTextDue) Write(BoneBreakingScore, $"{V(BoneBreakingScore.value)} ({T(boneTimes)} TIMES)");
+        if (flipTextDue) Write(FlipScore, $"{V(FlipScore.value)} ({T(flipTimes)} FLIPS)");
+        airTextDue = vehicleTextDue = boneTextDue = flipTextDue = false;
     }
 
     void Write(SCORE category, string text)

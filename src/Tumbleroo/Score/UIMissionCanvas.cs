@@ -138,15 +138,29 @@ public class UIMissionCanvas : MonoBehaviour
         int count = idex switch { 1 => 3, 2 => 5, _ => 10 };
         int rewared = (int)(percent * (MissionMaxGoldValue / 100f));
         if (rewared == 0) return;
-        StartCoroutine(DisplayRewared(rewared, count));
+        StartCoroutine(RentSequence<CoinShower>().Of(this, rewared, count));
     }
 
     /// <summary>A row of coins over the camera, each worth an equal share (the remainder is dropped).</summary>
-    public IEnumerator DisplayRewared(int rewared, int count)
+    sealed class CoinShower : ReusableSequence
     {
-        for (int i = 0; i < count; i++)
+        static readonly WaitForSecondsRealtime Interval = new(CoinInterval);
+        UIMissionCanvas canvas = null!;
+        int rewared, count;
+
+        public CoinShower Of(UIMissionCanvas owner, int reward, int coins)
         {
-            var effect = Pooling.Instance.SpawnCoinEffect(nname) as CoinEffect;
+            canvas = owner;
+            rewared = reward;
+            count = coins;
+            return this;
+        }
+
+        protected override bool Step(int i, out object? wait)
+        {
+            wait = Interval;
+            if (i >= count) return false;
+            var effect = Pooling.Instance.SpawnCoinEffect(canvas.nname) as CoinEffect;
             if (effect != null)
             {
                 var cam = Camera.main != null ? Camera.main.transform.position : Vector3.Zero;
@@ -154,7 +168,9 @@ public class UIMissionCanvas : MonoBehaviour
                 effect.SetOnStart(rewared / count);
                 effect.gameObject.SetActive(true);
             }
-            yield return new WaitForSecondsRealtime(CoinInterval);
+            return true;
         }
+
+        protected override void Released() => canvas = null!;
     }
 }

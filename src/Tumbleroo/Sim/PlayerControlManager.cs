@@ -65,8 +65,6 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
 
     protected override void Update()
     {
-        // A developer shortcut; not while the game is frozen on the pause panel or the result screen.
-        if (Input.GetKeyDown(KeyCode.R) && !BadLogic.pause) click_Reset();
         if (pressing) RunGauge(Time.deltaTime);
     }
 
@@ -116,6 +114,7 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
 
     public void OnStartPress()
     {
+        if (RunCovered()) return;
         GUIManager.Instance?._PanelUIGPLStatus(false);
         if (btnView.IsAlive() && btnView.activeSelf) btnView.SetActive(false);
         isDown = false;
@@ -148,10 +147,20 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
         if (progressBar != null) progressBar.fillAmount = value;
     }
 
+    /// <summary>A press taken before the panel came up is dropped on release: the pose waits, the gauge empties.</summary>
+    static bool RunCovered() => GUIManager.Instance.IsAlive() && GUIManager.Instance.CoversRun;
+
     public void OnFinishPress()
     {
         if (!pressing) return;
         pressing = false;
+        if (RunCovered())
+        {
+            if (progressBar != null) progressBar.fillAmount = 0f;
+            value = 0f;
+            GUIManager.Instance!._PanelUIGPLStatus(true);
+            return;
+        }
         float strength = Mathf.Clamp01(progressBar != null ? progressBar.fillAmount : value);
         BadLogic.playing = true;
         Show(btnPlay, false);

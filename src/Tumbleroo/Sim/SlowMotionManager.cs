@@ -38,19 +38,39 @@ public class SlowMotionManager : SceneSingleton<SlowMotionManager>
         if (slowOnHit) return;
         slowOnHit = true;
         countSlowOnHitLate = countSlowOnHit;
-        StartCoroutine(Periods());
+        StartCoroutine(RentSequence<Periods>().Of(this));
     }
 
-    IEnumerator Periods()
+    /// <summary>One period after another while hits keep coming; then back to the normal time scale.</summary>
+    sealed class Periods : ReusableSequence
     {
-        while (true)
+        readonly WaitForSecondsRealtime period = new(0f);
+        SlowMotionManager m = null!;
+
+        public Periods Of(SlowMotionManager manager)
         {
-            yield return new WaitForSecondsRealtime(realtimeCDOnHit);
-            if (countSlowOnHitLate == countSlowOnHit) break;
-            countSlowOnHitLate = countSlowOnHit;
+            m = manager;
+            return this;
         }
-        countSlowOnHitLate = 0;
-        countSlowOnHit = 0;
-        slowOnHit = false;
+
+        protected override bool Step(int index, out object? wait)
+        {
+            wait = period;
+            if (index > 0)
+            {
+                if (m.countSlowOnHitLate == m.countSlowOnHit)
+                {
+                    m.countSlowOnHitLate = 0;
+                    m.countSlowOnHit = 0;
+                    m.slowOnHit = false;
+                    return false;
+                }
+                m.countSlowOnHitLate = m.countSlowOnHit;
+            }
+            period.Seconds = m.realtimeCDOnHit;
+            return true;
+        }
+
+        protected override void Released() => m = null!;
     }
 }

@@ -28,7 +28,7 @@ public class CoinEffect : MonoBehaviour, IPooledItem
     public void SetOnStart(int coin)
     {
         _coin = coin;
-        if (Label != null) Label.text = "+" + coin;
+        if (Label != null) Label.text = NumberText.Plus.Of(coin);
         if (Anim != null) Anim.enabled = true;
     }
 

@@ -44,6 +44,8 @@ public class GUIManager : SceneSingleton<GUIManager>
     public Vector2 offSetCamera;
     public FireworkScript? fireWork;
     public Shop.VehicleSelectManager? vehicleSelectManager;
+    /// <summary>The live score over the run; the result panel shows its own copy, so this one fades out behind it.</summary>
+    public CanvasGroup? scoreHud;
 
     Coroutine? offsetAnimation;
     readonly Action<object?> refreshCoin = _ => Instance?.UpdateTextCoin();
@@ -88,7 +90,8 @@ public class GUIManager : SceneSingleton<GUIManager>
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.E)) return;
+        // A developer shortcut to the result panel, only with --dev.
+        if (!Engine.Current.DeveloperMode || !Input.GetKeyDown(KeyCode.E)) return;
         showEndGame();
         missionControl?.ShowMissioEndgame();
     }
@@ -153,6 +156,7 @@ public class GUIManager : SceneSingleton<GUIManager>
     public void showEndGame()
     {
         Show(backgroundEnd, true);
+        if (scoreHud != null) scoreHud.alpha = 0f;
         hideButtonEject();
         scoreEndGame?.SHOW();
         UIMission.Hide();
@@ -270,6 +274,13 @@ public class GUIManager : SceneSingleton<GUIManager>
         GameManager.instance.LoadLevel("Menu", true);
     }
 
+    /// <summary>The run is frozen or a panel (pause, result) lies over it: a launch control let go now does not launch.</summary>
+    public bool CoversRun =>
+        BadLogic.pause ||
+        (pauseManager != null && pauseManager.gameObject.activeInHierarchy) ||
+        (backgroundEnd.IsAlive() && backgroundEnd.activeInHierarchy) ||
+        (scoreEndGame != null && scoreEndGame.gameObject.activeInHierarchy);
+
     public void showPause()
     {
         if (pauseManager != null) pauseManager.gameObject.SetActive(true);
@@ -289,6 +300,7 @@ public class GUIManager : SceneSingleton<GUIManager>
     {
         if (scoreEndGame != null) scoreEndGame.gameObject.SetActive(false);
         Show(backgroundEnd, false);
+        if (scoreHud != null) scoreHud.alpha = 1f;
     }
 
     static void Show(GameObject? go, bool on)

@@ -3,7 +3,7 @@ using Tumbleroo.Shop;
 namespace Tumbleroo.UI;
 
 /// <summary>
-/// The menu from the keyboard: Enter plays, Escape asks to quit; in map selection Left and Right
+/// The menu from the keyboard and the pad: Enter (or A) plays, Escape (or B) asks to quit; in map selection Left and Right
 /// page through the maps, Enter chooses or unlocks the map in the middle, Escape goes back; on the
 /// exit confirmation Enter quits and Escape stays. Open dialogs and a running fade take the keys.
 /// </summary>
@@ -16,8 +16,11 @@ public sealed class MenuKeyboard : MonoBehaviour
     {
         if (!start.IsAlive() || DialogOpen() || Leaving()) return;
         // Escape acts on release, as the back key of the dialogs does.
-        bool back = Input.GetKeyUp(KeyCode.Escape);
-        bool enter = Input.GetKeyDown(KeyCode.Return);
+        var keys = UserSettings.Current.Keys;
+        bool back = keys.Up(PlayerAction.Back);
+        // While the focus ring shows, Enter and the arrows press and move it instead.
+        bool ring = FocusNavigator.Owns();
+        bool enter = !ring && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.PadA));
         if (Shown(start.panelExit))
         {
             if (back) start.exitNo();
@@ -28,8 +31,8 @@ public sealed class MenuKeyboard : MonoBehaviour
         {
             if (back) start.clickbackMap();
             else if (enter) ChooseOrUnlock();
-            else if (mapList.IsAlive() && Input.GetKeyDown(KeyCode.Left)) mapList.PreviousScreen();
-            else if (mapList.IsAlive() && Input.GetKeyDown(KeyCode.Right)) mapList.NextScreen();
+            else if (!ring && mapList.IsAlive() && (Input.GetKeyDown(KeyCode.Left) || Input.GetKeyDown(KeyCode.PadLeft))) mapList.PreviousScreen();
+            else if (!ring && mapList.IsAlive() && (Input.GetKeyDown(KeyCode.Right) || Input.GetKeyDown(KeyCode.PadRight))) mapList.NextScreen();
             return;
         }
         if (back) start.clickExit();

@@ -5,7 +5,7 @@ namespace Tumbleroo.UI;
 /// <summary>
 /// The scene's stack of menus and list of open dialogs. Whatever opens last is drawn on top (its
 /// canvas gets the highest sort order plus one); closing uncovers what was below; the back key
-/// (Escape, on release) goes to whatever is uncovered. Entries whose objects died with a scene are
+/// (Escape or the pad's B, on release) goes to whatever is uncovered. Entries whose objects died with a scene are
 /// skipped everywhere.
 /// </summary>
 public sealed class MenuManager : SceneSingleton<MenuManager>
@@ -29,8 +29,22 @@ public sealed class MenuManager : SceneSingleton<MenuManager>
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(KeyCode.Escape)) OnBackKey();
+        // A key being bound in the settings is not a back press.
+        if (FocusNavigator.Instance.IsAlive() && FocusNavigator.Instance.suspended) return;
+        if (UserSettings.Current.Keys.Up(PlayerAction.Back) && consumedBack != Time.frameCount) OnBackKey();
     }
+
+    int consumedBack = -1;
+
+    /// <summary>The dialog the back key would close now, or null when it goes to a menu or nowhere.</summary>
+    public Dialog? BackTarget()
+    {
+        Prune();
+        return dialogs.Count == 0 ? null : Uncover(deep: false).dialog;
+    }
+
+    /// <summary>A dialog that handled this frame's back press itself; nothing else takes it.</summary>
+    public void ConsumeBack() => consumedBack = Time.frameCount;
 
     public T CreateInstance<T>() where T : Menu => Make<T>(GetTemplate<T>());
     public T CreateDialog<T>() where T : Dialog => Make<T>(GetDialogTemplate<T>());

@@ -1,4 +1,5 @@
 using Tumbleroo.Data;
+using Tumbleroo.Services;
 using Tumbleroo.Shop;
 using Tumbleroo.Sim.Slowmotion;
 
@@ -112,6 +113,7 @@ public sealed class StartManager : SceneSingleton<StartManager>
         if (panelSelect.IsAlive()) panelSelect.show();
         statusCoin(true);
         dontHideCoin = true;
+        AdNetworkManager.Instance.ShowBanner();
     }
 
     public void clickbackMap()
@@ -129,6 +131,7 @@ public sealed class StartManager : SceneSingleton<StartManager>
             isactiveLevel = false;
         }
         statusCoin(false);
+        AdNetworkManager.Instance.HideBanner();
     }
 
     public void clickExit() => SetShown(panelExit, true);

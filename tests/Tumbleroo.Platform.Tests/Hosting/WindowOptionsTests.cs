@@ -7,9 +7,9 @@ public class WindowOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = WindowOptions.Parse(new[] { "--data-dir", "/tmp/d", "--screenshot", "s.png", "--frames", "60", "--size", "800x600", "--fullscreen" }, out var error);
+        var o = WindowOptions.Parse(new[] { "--data-dir", "/tmp/d", "--screenshot", "s.png", "--frames", "60", "--size", "800x600", "--fullscreen", "--dev" }, out var error);
         Assert.Null(error);
-        Assert.Equal(new WindowOptions { DataDir = "/tmp/d", ScreenshotPath = "s.png", Frames = 60, Width = 800, Height = 600, Fullscreen = true }, o);
+        Assert.Equal(new WindowOptions { DataDir = "/tmp/d", ScreenshotPath = "s.png", Frames = 60, Width = 800, Height = 600, SizeGiven = true, Fullscreen = true, Dev = true }, o);
         Assert.Equal(new WindowOptions(), WindowOptions.Parse(Array.Empty<string>(), out _));
     }
 

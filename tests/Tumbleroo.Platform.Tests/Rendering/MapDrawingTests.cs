@@ -38,6 +38,7 @@ public class MapDrawingTests
         var tex = Texture2D.Deferred(2, 2, "lazy", t => { painted++; t.SetPixel(0, 0, Tumbleroo.Platform.Core.Color.red); });
         Assert.True(tex.isPending);
         Assert.Equal(0, painted);
+        Assert.False(tex.holdsPixels);
         int version = tex.version;
         tex.Prepare();
         tex.Prepare();
@@ -45,5 +46,26 @@ public class MapDrawingTests
         Assert.False(tex.isPending);
         Assert.True(tex.version > version);
         Assert.Equal(Tumbleroo.Platform.Core.Color.red, tex.GetPixel(0, 0));
+    }
+
+    [Fact]
+    public void A_texture_lets_its_pixels_go_once_uploaded_unless_kept()
+    {
+        var drawn = new Texture2D(2, 2, "drawn only");
+        drawn.SetPixel(1, 1, Tumbleroo.Platform.Core.Color.red);
+        var stamped = new Texture2D(2, 2, "stamped");
+        stamped.SetPixel(1, 1, Tumbleroo.Platform.Core.Color.red);
+        stamped.KeepPixels();
+
+        drawn.Uploaded();
+        stamped.Uploaded();
+
+        Assert.False(drawn.holdsPixels);
+        Assert.False(drawn.hasPixels);
+        var e = Assert.Throws<InvalidOperationException>(() => drawn.GetPixel(1, 1));
+        Assert.Contains("drawn only", e.Message);
+        Assert.Contains("KeepPixels", e.Message);
+        Assert.True(stamped.hasPixels);
+        Assert.Equal(Tumbleroo.Platform.Core.Color.red, stamped.GetPixel(1, 1));
     }
 }

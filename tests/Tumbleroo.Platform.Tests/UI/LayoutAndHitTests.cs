@@ -21,8 +21,10 @@ public class LayoutAndHitTests
     // Same aspect: everything scales by 1.5.
     [InlineData(1280, 720, 1060, 20, 200, 100)]
     [InlineData(1920, 1080, 1590, 30, 300, 150)]
-    // Taller window: scale is the geometric mean of 1280/1280 and 960/720, the corner stays the corner.
-    [InlineData(1280, 960, 1280 - 220 * 1.1547005f, 20 * 1.1547005f, 200 * 1.1547005f, 100 * 1.1547005f)]
+    // Taller window: the canvas expands, the scale is the width's (the smaller ratio), the corner stays the corner.
+    [InlineData(1280, 960, 1060, 20, 200, 100)]
+    // Wider window: the height's ratio.
+    [InlineData(2520, 1080, 2520 - 220 * 1.5f, 30, 300, 150)]
     public void An_element_anchored_to_the_top_right_corner_keeps_its_margin_at_any_window_size(int w, int h, float x, float y, float width, float height)
     {
         using var host = new HeadlessHost();

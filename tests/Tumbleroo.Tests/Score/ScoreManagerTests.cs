@@ -136,6 +136,43 @@ public sealed class ScoreManagerTests : GameTest
         Assert.EndsWith("(2.48 SECONDS)", Text(keeper.AirTimeScore));
     }
 
+    /// <summary>Ten seconds of a ride as the rider reports them: in the air for the first three, a part lost at each of four moments.</summary>
+    (float air, float vehicle, float sent) PlayRide(int fps)
+    {
+        float sent = 0f;
+        keeper._resetScore();
+        host.FrameDelta = 1f / fps;
+        float[] breaks = { 0.7f, 1.9f, 3.3f, 5.2f };
+        float timerAir = 0f, game = 0f;
+        while (game < 10f - 1e-4f)
+        {
+            host.Frame();
+            game += Time.deltaTime;
+            if (game < 3f)
+            {
+                timerAir += Time.deltaTime;
+                keeper.setTimeAir(timerAir);
+                sent += (float)Math.Round(timerAir, 2);
+            }
+            keeper.SetBreakVehicle(breaks.Count(b => b <= game));
+        }
+        return (keeper.AirTimeScore.value, keeper.VehicleBreakingScore.value, sent);
+    }
+
+    [Fact]
+    public void Air_time_and_ride_breaks_score_the_same_at_30_60_and_144_frames_a_second()
+    {
+        var at60 = PlayRide(60);
+        // At 60 fps every frame adds its running total once, as it always has.
+        Assert.Equal(at60.sent, at60.air);
+        foreach (int fps in new[] { 30, 144 })
+        {
+            var other = PlayRide(fps);
+            Assert.InRange(other.air / at60.air, 0.99f, 1.01f);
+            Assert.InRange(other.vehicle / at60.vehicle, 0.99f, 1.01f);
+        }
+    }
+
     [Fact]
     public void The_total_counts_every_category_over_50_and_damage_again_in_full()
     {

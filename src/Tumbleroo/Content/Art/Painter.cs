@@ -31,8 +31,15 @@ public sealed class Painter
     }
 
     /// <summary>A canvas of a size in metres, rounded to whole pixels.</summary>
-    public static Painter ForSize(Vector2 metres, float pixelsPerUnit = ArtStyle.PixelsPerUnit) =>
-        new(Math.Max(1, (int)MathF.Round(metres.X * pixelsPerUnit)), Math.Max(1, (int)MathF.Round(metres.Y * pixelsPerUnit)), pixelsPerUnit);
+    public static Painter ForSize(Vector2 metres, float pixelsPerUnit = ArtStyle.PixelsPerUnit)
+    {
+        var (w, h) = PixelsFor(metres, pixelsPerUnit);
+        return new(w, h, pixelsPerUnit);
+    }
+
+    /// <summary>The canvas size in pixels of a picture <paramref name="metres"/> big.</summary>
+    public static (int width, int height) PixelsFor(Vector2 metres, float pixelsPerUnit) =>
+        (Math.Max(1, (int)MathF.Round(metres.X * pixelsPerUnit)), Math.Max(1, (int)MathF.Round(metres.Y * pixelsPerUnit)));
 
     public int Width { get; }
     public int Height { get; }

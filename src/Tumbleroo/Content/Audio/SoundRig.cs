@@ -48,6 +48,7 @@ public static class SoundRig
         var root = new GameObject("SoundMusicManager");
         var music = Source(root.transform, "Music", MusicVolume);
         music.gameObject.tag = SoundMusicManager.MusicTag;
+        music.group = AudioGroup.Music;
         music.clip = bank.MenuMusic;
         music.loop = true;
         var manager = root.AddComponent<SoundMusicManager>();

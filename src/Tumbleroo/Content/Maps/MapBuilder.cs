@@ -93,8 +93,10 @@ public static class MapBuilder
 
         MapDecor.Backdrop(MapThemes.Get(m.theme!), root.transform);
         var ground = Group(root.transform, "Ground");
-        for (int i = 0; i < m.ground!.Count; i++) Ground(m.ground[i], ground, i);
+        var outlines = m.ground!.Select(MapGeometry.Outline).ToArray();
+        for (int i = 0; i < m.ground!.Count; i++) Ground(m.ground[i], outlines, ground, i);
         var zones = Group(root.transform, "Zones");
+        StartZone(zones, m.start.point!.Value);
         foreach (var z in m.platforms ?? new()) Zone(zones, "PlatformZone", MapLayers.PlatformTag, z);
         foreach (var z in m.checkEnd!) Zone(zones, "CheckEnd", MapLayers.CheckEndTag, z);
         foreach (var z in m.skillZones ?? new()) SkillZone(zones, z);
@@ -127,13 +129,13 @@ public static class MapBuilder
         return t;
     }
 
-    static void Ground(GroundData g, Transform parent, int index)
+    static void Ground(GroundData g, Vector2[][] outlines, Transform parent, int index)
     {
         var go = new GameObject(g.name ?? $"Ground {index}");
         go.transform.SetParent(parent, false);
         go.tag = MapLayers.PlatformTag;
         go.layer = LayerMask.NameToLayer(MapLayers.GroundLayer);
-        var outline = MapGeometry.Outline(g);
+        var outline = outlines[index];
         var solid = go.AddComponent<PolygonCollider2D>();
         solid.sharedMaterial = MapThemes.SurfaceFor(g.material!, g.friction);
         solid.points = outline;
@@ -142,7 +144,7 @@ public static class MapBuilder
         foreach (var surface in MapGeometry.Surfaces(outline))
         {
             if (trim != null) Surface(go.transform, surface, trim, MapLayers.Surface);
-            PlatformZone(go.transform, surface);
+            PlatformZone(go.transform, surface, p => Covered(outlines, index, p));
         }
     }
 
@@ -176,9 +178,9 @@ public static class MapBuilder
     /// The "PLATFORM" trigger along a surface: a body inside it is on the ground, not in the air. It is
     /// a zone, met only by the stickman's root, so the limbs passing through it cost nothing.
     /// </summary>
-    public static void PlatformZone(Transform parent, Vector2[] surface)
+    public static void PlatformZone(Transform parent, Vector2[] surface, Func<Vector2, bool>? covered = null)
     {
-        var quads = MapGeometry.Band(surface, PlatformZoneHeight);
+        var quads = MapGeometry.Band(surface, PlatformZoneHeight, covered);
         if (quads.Count == 0) return;
         var go = new GameObject("PlatformZone");
         go.SetActive(false);
@@ -190,6 +192,35 @@ public static class MapBuilder
         zone.pathCount = quads.Count;
         for (int i = 0; i < quads.Count; i++) zone.SetPath(i, quads[i]);
         go.SetActive(true);
+    }
+
+    /// <summary>Whether another piece of ground covers a point: a surface buried under it is not ground to land on.</summary>
+    static bool Covered(Vector2[][] outlines, int self, Vector2 p)
+    {
+        for (int i = 0; i < outlines.Length; i++)
+            if (i != self && MapGeometry.Inside(outlines[i], p)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The ground a posed stickman stands on: where a pose holds its root higher than the surface
+    /// band reaches (standing, on its hands), a narrow column under that root, so a launch leaves the
+    /// ground (and starts the air time) the moment the root leaves it, whichever pose is chosen.
+    /// </summary>
+    static void StartZone(Transform parent, Vector2 start)
+    {
+        const float margin = 0.1f;
+        foreach (var pose in Prefabs.StickmanPoses.All)
+        {
+            var root = Prefabs.StickmanLayout.RootFromStart(pose);
+            float top = root.Y + Prefabs.StickmanDesign.RootRadius + margin;
+            if (top <= PlatformZoneHeight) continue;
+            Zone(parent, "StartZone " + pose.Name, MapLayers.PlatformTag, new ZoneData
+            {
+                center = start + new Vector2(root.X, top / 2f),
+                size = new Vector2(2f * (Prefabs.StickmanDesign.RootRadius + margin), top),
+            });
+        }
     }
 
     static void Zone(Transform parent, string name, string tag, ZoneData z)

@@ -205,20 +205,43 @@ public static class MapGeometry
         return len < 1e-6f ? Vector2.Zero : new Vector2(d.Y, -d.X) / len;
     }
 
-    /// <summary>Quads along a surface, reaching <paramref name="height"/> above it: the zone a landed body is in.</summary>
-    public static List<Vector2[]> Band(Vector2[] surface, float height)
+    /// <summary>A surface steeper than this (the normal's upward share) is a face a body falls past, not ground it lies on.</summary>
+    const float LyingNormal = 0.64f;
+
+    /// <summary>
+    /// Quads standing on a surface, reaching <paramref name="height"/> straight up from it: the zone a
+    /// landed body's root is in. Straight up, so the quads of one surface meet edge to edge over
+    /// every bend with no gap to fall through and no wedge out over the air. Faces steeper than about
+    /// 50 degrees and pieces of surface that another piece of ground covers get none.
+    /// </summary>
+    public static List<Vector2[]> Band(Vector2[] surface, float height, Func<Vector2, bool>? covered = null)
     {
         var quads = new List<Vector2[]>(surface.Length);
+        var up = new Vector2(0f, height);
         for (int i = 0; i + 1 < surface.Length; i++)
         {
             var a = surface[i];
             var b = surface[i + 1];
-            if (Vector2.DistanceSquared(a, b) < 1e-6f) continue;
+            if (b.X - a.X < 1e-3f) continue;
             // Left to right, so the left normal is the upper side.
             var d = Vector2.Normalize(b - a);
-            var n = new Vector2(-d.Y, d.X) * height;
-            quads.Add(new[] { a, b, b + n, a + n });
+            if (d.X < LyingNormal) continue;
+            if (covered != null && covered((a + b) / 2f + new Vector2(-d.Y, d.X) * 0.05f)) continue;
+            quads.Add(new[] { a, b, b + up, a + up });
         }
         return quads;
+    }
+
+    /// <summary>Whether a point lies inside an outline (even-odd rule).</summary>
+    public static bool Inside(Vector2[] outline, Vector2 p)
+    {
+        bool inside = false;
+        for (int i = 0, j = outline.Length - 1; i < outline.Length; j = i++)
+        {
+            var a = outline[i];
+            var b = outline[j];
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
+        }
+        return inside;
     }
 }

@@ -11,6 +11,19 @@ public static class MenuScene
 {
     public static void Build(Scene scene) => Build(MenuStage.PickRide());
 
+    /// <summary>A developer scene: the menu with the settings dialog open (for screenshots).</summary>
+    public const string WithSettings = "Menu/Settings";
+
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register("Menu", Build);
+        engine.Scenes.Register(WithSettings, s =>
+        {
+            Build(s);
+            new GameObject("SettingsOnStart").AddComponent<SettingsOnStart>();
+        });
+    }
+
     /// <summary>The menu with a given demonstration ride.</summary>
     public static void Build(string ride)
     {
@@ -18,9 +31,25 @@ public static class MenuScene
         DataContent.CreateSetup();
         new GameObject("MyAppStart").AddComponent<MyAppStart>();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
-        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home) }.Concat(ServiceDialogs.Templates()).ToArray();
+        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template) }
+            .Concat(ServiceDialogs.Templates()).ToArray();
+        menus.gameObject.AddComponent<FocusNavigator>();
+        LinkNoticeView.Build();
         var sound = SoundRig.BuildMenuAudio(SoundBank.Shared);
         var start = MenuView.Build(MenuMaps.Cards(), ServiceSettings.Load().moreGamesUrl, sound);
         start.gameObject.AddComponent<MapPictures>().maps = start.selectmapMan;
+        ArtWarmup.Start(MenuStageArt.Pieces());
     }
+
+    /// <summary>
+    /// What the menu paints when first built, a piece a frame, for a scene that runs before it: a game
+    /// started in the play scene would otherwise pay for all of it in the frame that loads the menu.
+    /// </summary>
+    public static Action[] Preparation() => new Action[]
+    {
+        () => ArtWarmup.Start(MenuStageArt.Pieces()),
+        () => _ = MenuStageArt.Chip,
+        () => _ = MenuArt.Back, () => _ = MenuArt.ChevronLeft, () => _ = MenuArt.ChevronRight,
+        () => _ = MenuArt.Power, () => _ = MenuArt.Games, () => _ = MenuArt.Cup, () => _ = MenuArt.PanelBackdrop,
+    };
 }

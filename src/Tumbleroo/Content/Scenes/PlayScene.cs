@@ -40,7 +40,10 @@ public static class PlayScene
         DataContent.CreateSetup();
         new GameObject("MyAppStart").AddComponent<MyAppStart>();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
-        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template) }.Concat(ServiceDialogs.Templates()).ToArray();
+        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template) }
+            .Concat(ServiceDialogs.Templates()).ToArray();
+        menus.gameObject.AddComponent<FocusNavigator>();
+        LinkNoticeView.Build();
 
         var screen = PlayScreenView.Build();
         screen.gui.missionManagers!.missionObjects = PlayMaps.Missions();
@@ -59,5 +62,6 @@ public static class PlayScene
         if (firework != null) firework.transform.localPosition = FireworkAt;
         PlayScreenView.Connect(screen, control, preview, firework);
         PlayRideControls.Connect(screen, control, PlayMaps.RunUpOf(BadLogic.nameMap));
+        new GameObject("MenuPreparation").AddComponent<PreparationSteps>().steps = MenuScene.Preparation();
     }
 }

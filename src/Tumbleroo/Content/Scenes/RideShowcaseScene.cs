@@ -18,8 +18,8 @@ public static class RideShowcaseScene
 
     public static void Register(Engine engine)
     {
-        foreach (var (name, _) in RideCatalogue.Rides)
-            engine.Scenes.Register(Prefix + name, _ => Crash(name));
+        foreach (var ride in RideCatalogue.Rides)
+            engine.Scenes.Register(Prefix + ride.Name, _ => Crash(ride.Name));
         engine.Scenes.Register(Prefix + "Select", _ => Select());
         engine.Scenes.Register(Prefix + "All", _ => Lineup());
     }
@@ -40,7 +40,7 @@ public static class RideShowcaseScene
         {
             bool top = i >= at.Length;
             var x = top ? 3.3f + (i - at.Length) * 5.4f : at[i];
-            var go = EngineObject.Instantiate(Resources.Load<Prefab>(RideCatalogue.PrefabPath(RideCatalogue.Rides[i].name))!, new Vector3(x, top ? 3f : 0.02f, 0f), 0f);
+            var go = EngineObject.Instantiate(Resources.Load<Prefab>(RideCatalogue.PrefabPath(RideCatalogue.Rides[i].Name))!, new Vector3(x, top ? 3f : 0.02f, 0f), 0f);
             go.AddComponent<ShowcaseParking>().ride = go.GetComponent<VehiclesMovement>();
         }
     }

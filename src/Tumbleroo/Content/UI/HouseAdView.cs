@@ -15,7 +15,7 @@ public static class HouseAdView
     public const int CardSortingOrder = 2000;
     /// <summary>Above the menu's panels and dialogs, below the fade.</summary>
     public const int BannerSortingOrder = 900;
-    public const float BannerHeight = 78;
+    public const float BannerHeight = 60;
 
     static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), TopRight = new(1, 1), TopLeft = new(0, 1), Left = new(0, 0.5f), Right = new(1, 0.5f);
 

@@ -17,11 +17,10 @@ public static class MapCardView
     static readonly Color Veil = new(0.07f, 0.09f, 0.22f, 0.62f);
 
     const float PictureWidth = 360, PictureHeight = 230;
-    /// <summary>Pixels per canvas unit of the map pictures: sharp on a 1080p window.</summary>
-    public const float PictureDensity = 2f;
 
-    public static int PictureTextureWidth => (int)(PictureWidth * PictureDensity);
-    public static int PictureTextureHeight => (int)(PictureHeight * PictureDensity);
+    /// <summary>The picture's size in window pixels at a canvas scale (window pixels per canvas unit).</summary>
+    public static (int width, int height) PictureSize(float scale) =>
+        (Math.Max(1, (int)MathF.Round(PictureWidth * scale)), Math.Max(1, (int)MathF.Round(PictureHeight * scale)));
 
     public static ButtonChooseMap Build(Transform list, int index)
     {

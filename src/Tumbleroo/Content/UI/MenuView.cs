@@ -7,7 +7,7 @@ namespace Tumbleroo.Content.UI;
 
 /// <summary>
 /// The main menu's screens on one canvas, in drawing order: the start panel (logo, play control,
-/// sound, more games and quit), the map selection, the coin display and the exit confirmation;
+/// sound, more games, settings and quit), the map selection, the coin display and the exit confirmation;
 /// the fade sits on its own canvas above everything, dialogs included. The menu's controller and
 /// its keyboard come with them.
 /// </summary>
@@ -34,6 +34,11 @@ public static class MenuView
         start.panelMap = map.panel;
         start.panelRealMap = map.list;
         start.selectmapMan = map.manager;
+        var roll = CoinRollPanel.Build(root, start);
+        start.panelWatchVideo = roll.gameObject;
+        CoinRollPanel.Banner(root);
+        // The coin display stays above the roll's veil, so the payout is seen landing.
+        coinText.transform.parent!.SetSiblingIndex(root.childCount - 1);
         start.panelExit = ExitPanel(root, start);
         start.fadeScipt = Fade();
 
@@ -59,6 +64,8 @@ public static class MenuView
         if (sound != null) SoundSwitch(panel.transform, sound);
         MenuPieces.Round(panel.transform, "MoreGames", MenuArt.Games, Purple, new Vector2(158, 62), 82, BottomLeft, start.Moregame);
         MenuPieces.Round(panel.transform, "Quit", MenuArt.Power, Red, new Vector2(-62, 62), 82, BottomRight, start.clickExit);
+        MenuPieces.Round(panel.transform, "Settings", UIArt.Gear, Blue, new Vector2(-158, 62), 82, BottomRight, SettingsDialog.Open);
+        start.btnWatchVideo = MenuPieces.Round(panel.transform, "FreeCoins", UIArt.Coin, Yellow, new Vector2(-254, 62), 82, BottomRight, start.showPanelWatchVideo).gameObject;
         return panel.gameObject;
     }
 

@@ -41,13 +41,13 @@ public static class PlayIcons
     /// <summary>A turn and a half of arrow: the flip counter.</summary>
     public static Sprite Flip => Get("Flip", () => Union(
         Subtract(Ring(64, 64, 36, 13), Polygon(new(64, 64), new(0, 64), new(0, 128), new(40, 128))),
-        Round(Polygon(new(14, 56), new(42, 56), new(28, 80)), 3)));
+        Round(Polygon(new(14, 56), new(42, 56), new(28, 80)), 3)), stamped: true);
 
     public static Sprite Clock => Get("Clock", () => Union(Ring(64, 66, 40, 11), Segment(64, 66, 64, 42, 6), Segment(64, 66, 82, 76, 6),
-        RoundBox(64, 16, 12, 6, 3)));
+        RoundBox(64, 16, 12, 6, 3)), stamped: true);
 
     public static Sprite Bone => Get("Bone", () => Union(Segment(42, 86, 86, 42, 9),
-        Circle(32, 82, 12), Circle(46, 96, 12), Circle(82, 32, 12), Circle(96, 46, 12)));
+        Circle(32, 82, 12), Circle(46, 96, 12), Circle(82, 32, 12), Circle(96, 46, 12)), stamped: true);
 
     public static Sprite Burst => Get("Burst", () =>
     {
@@ -59,7 +59,7 @@ public static class PlayIcons
             pts[i] = new Vector2(64 + MathF.Cos(a) * r, 66 + MathF.Sin(a) * r);
         }
         return Round(Polygon(pts), 3);
-    });
+    }, stamped: true);
 
     public static Sprite Video => Get("Video", () => Union(RoundBox(52, 64, 36, 26, 8), Round(Polygon(new(92, 54), new(114, 40), new(114, 88), new(92, 74)), 3)));
 
@@ -194,10 +194,12 @@ public static class PlayIcons
         }
     }
 
-    static Sprite Get(string name, Func<Shape> shape) => Load("UI/Icons/" + name, () =>
+    /// <param name="stamped">A mission badge stamps it, perhaps after it has been drawn on its own: its pixels are kept.</param>
+    static Sprite Get(string name, Func<Shape> shape, bool stamped = false) => Load("UI/Icons/" + name, () =>
     {
         var p = new IconPainter(128, 128, name.ToLowerInvariant());
         p.Fill(shape(), Color.white);
+        if (stamped) p.texture.KeepPixels();
         return p.ToSprite();
     });
 

@@ -17,8 +17,6 @@ public static class PlayLaunchControls
 
     public sealed record Launch(EventTrigger play, GameObject gauge, Image fill, GameObject hint, Button reset, Button done);
 
-    public const string KeyHints = "HOLD SPACE  charge, release to launch     \u2190 \u2192  pose     P  pause     ESC  back";
-
     /// <summary>
     /// The pose arrows' caption, from the left edge: the arrows keep clear of the buttons on their left
     /// and of the launch control on the right down to 4:3 windows.
@@ -57,11 +55,12 @@ public static class PlayLaunchControls
         LockBadge(outfit.transform);
 
         // Left of centre, so the launch control keeps its corner on narrower windows.
-        var hints = Element(panel.transform, "KeyHints", new Vector2(-80, 14), new Vector2(740, 34), Bottom);
+        var hints = Element(panel.transform, "KeyHints", new Vector2(-80, 14), new Vector2(800, 34), Bottom);
         Rounded(hints, new Color(0.03f, 0.05f, 0.15f, 0.5f), 17);
-        var hintText = Label(hints.transform, KeyHints, 17, Color.white.WithAlpha(0.92f));
+        var hintText = Label(hints.transform, "", 17, Color.white.WithAlpha(0.92f));
         hintText.rectTransform.Stretch(14, 0, 14, 0);
         hintText.bestFit = true;
+        hints.gameObject.AddComponent<KeyHints>().text = hintText;
 
         panel.gameObject.AddComponent<panelUIGPLAnimatorController>();
         PlayAnimations.Attach(panel.gameObject, PlayAnimations.PreRunPanel());

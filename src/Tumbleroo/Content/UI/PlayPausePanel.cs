@@ -6,14 +6,14 @@ namespace Tumbleroo.Content.UI;
 
 /// <summary>
 /// The pause panel: its own canvas far above the screen and its dialogs, a veil, and a framed card
-/// with resume, the way to the menu and the blood switch.
+/// with resume, the way to the menu, the settings and the blood switch.
 /// </summary>
 public static class PlayPausePanel
 {
     /// <summary>Above the screen and every dialog it may open.</summary>
     const int SortOrder = 900;
 
-    public sealed record Pause(PauseManager manager, Button resume, Button menu, Button close);
+    public sealed record Pause(PauseManager manager, Button resume, Button menu, Button settings, Button close);
 
     public static Pause Build(Transform root)
     {
@@ -24,18 +24,20 @@ public static class PlayPausePanel
         var manager = go.AddComponent<PauseManager>();
         var veil = Dimmer(go.transform);
         veil.raycastTarget = true;
-        var frame = DialogFrame(go.transform, "PAUSED", new Vector2(540, 430), Blue);
+        var frame = DialogFrame(go.transform, "PAUSED", new Vector2(540, 520), Blue);
 
-        var resume = CandyButton(frame.content.transform, "RESUME", Green, new Vector2(0, 196), new Vector2(330, 84), new Vector2(0.5f, 0), UIArt.Play);
-        var menu = CandyButton(frame.content.transform, "MENU", Blue, new Vector2(0, 100), new Vector2(330, 80), new Vector2(0.5f, 0), UIArt.Home);
-        foreach (var b in new[] { resume, menu }) b.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0);
+        var resume = CandyButton(frame.content.transform, "RESUME", Green, new Vector2(0, 286), new Vector2(330, 84), new Vector2(0.5f, 0), UIArt.Play);
+        var menu = CandyButton(frame.content.transform, "MENU", Blue, new Vector2(0, 190), new Vector2(330, 80), new Vector2(0.5f, 0), UIArt.Home);
+        var settings = CandyButton(frame.content.transform, "SETTINGS", Purple, new Vector2(0, 98), new Vector2(330, 76), new Vector2(0.5f, 0), UIArt.Gear);
+        settings.onClick.AddListener(SettingsDialog.Open);
+        foreach (var b in new[] { resume, menu, settings }) b.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0);
         BloodSwitch(frame.content.transform);
 
         var anim = go.AddComponent<Animator>();
         anim.updateMode = AnimatorUpdateMode.UnscaledTime;
         anim.runtimeAnimatorController = UIKitDialogs.PopIn();
         go.SetActive(false);
-        return new Pause(manager, resume, menu, frame.close);
+        return new Pause(manager, resume, menu, settings, frame.close);
     }
 
     /// <summary>A tick box and its caption in a well; the whole row is the switch.</summary>

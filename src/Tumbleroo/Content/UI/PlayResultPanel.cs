@@ -1,3 +1,4 @@
+using Tumbleroo.Services;
 using Tumbleroo.Content.Prefabs;
 using Tumbleroo.Score;
 using static Tumbleroo.Content.UI.UIKit;
@@ -71,8 +72,8 @@ public static class PlayResultPanel
 
         var getCoin = CandyButton(coinRow.transform, "x2", Yellow, new Vector2(-5, 1), new Vector2(112, 36), new Vector2(1, 0.5f), PlayIcons.Video);
         getCoin.gameObject.name = "btnGetCoin";
-        // The reward video that doubles the coins comes with the advertising; until then it is shown but cannot be pressed.
-        getCoin.interactable = false;
+        var x2 = getCoin.gameObject.AddComponent<ResultCoinsX2>();
+        x2.txtCoins = texts[ScoreKeeperPrefab.CoinSlot];
 
         var menu = CandyButton(frame.transform, "MENU", Blue, new Vector2(-140, 24), new Vector2(210, 72), new Vector2(0.5f, 0), UIArt.Home);
         var again = CandyButton(frame.transform, "PLAY AGAIN", Green, new Vector2(112, 24), new Vector2(280, 72), new Vector2(0.5f, 0), PlayIcons.Replay);

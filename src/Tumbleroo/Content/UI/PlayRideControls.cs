@@ -35,6 +35,7 @@ public static class PlayRideControls
         eject.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0.5f);
         eject.onClick.AddListener(control.__OnClickEject);
         gui.goBtnEject = eject.gameObject;
+        screen.keys.eject = eject;
         eject.gameObject.SetActive(false);
     }
 

@@ -45,6 +45,7 @@ public static class PlayScreenView
 
         var gui = canvasGo.AddComponent<GUIManager>();
         gui.panelUIGPL = preRun.panel;
+        gui.scoreHud = score.transform.parent!.gameObject.AddComponent<CanvasGroup>();
         gui.txtCountdown = countdown;
         gui.txtCoinmain = top.coins;
         gui.missionControl = missionControl;

@@ -79,6 +79,8 @@ public static class UIArt
         p.Fill(Round(Star(64, 63, 26, 0.5f), 3), Color.FromHex("#D98E12"));
         p.Fill(Round(Star(64, 60, 26, 0.5f), 3), Color.FromHex("#FFF4B0"));
         p.Soft(Intersect(Ring(64, 60, 46, 6), (x, y) => (x - 60) + (y - 40)), 2f, new Color(1, 1, 1, 0.55f));
+        // The coin mission badge stamps the coin, which the HUD has usually drawn by then.
+        p.texture.KeepPixels();
         return p.ToSprite();
     });
 
@@ -100,7 +102,10 @@ public static class UIArt
             float tooth = Mathf.Clamp(MathF.Sin(a * 8) * 2.5f, -1, 1);
             return MathF.Sqrt(dx * dx + dy * dy) - (42 + 10 * tooth);
         };
-        return Icon("gear", Subtract(teeth, Circle(64, 64, 17)));
+        var gear = Icon("gear", Subtract(teeth, Circle(64, 64, 17)));
+        // The vehicle-breaking mission badge stamps the gear.
+        gear.texture.KeepPixels();
+        return gear;
     });
 
     static Shape Speaker => Union(RoundBox(34, 64, 14, 17, 4), Round(Polygon(new(38, 50), new(66, 26), new(66, 102), new(38, 78)), 4));

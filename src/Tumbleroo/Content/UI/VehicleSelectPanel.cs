@@ -13,7 +13,8 @@ namespace Tumbleroo.Content.UI;
 public static class VehicleSelectPanel
 {
     public const int SortOrder = 30;
-    const float TrayHeight = 340, CardWidth = 184, CardHeight = 244, CardSpacing = 200;
+    /// <summary>The tray's width keeps its close control, which overhangs the corner, inside a 16:9 window.</summary>
+    const float TrayWidth = 1180, TrayHeight = 340, CardWidth = 184, CardHeight = 244, CardSpacing = 200;
 
     public static readonly Prefab Template = new("VehicleSelect", Build);
 
@@ -27,7 +28,7 @@ public static class VehicleSelectPanel
 
         var panel = Stretched(root.transform, "panelVehicleSelect");
         panel.gameObject.AddComponent<CanvasGroup>();
-        var tray = Panel(panel.transform, "Tray", new Vector2(0, 12), new Vector2(1250, TrayHeight), new Vector2(0.5f, 0));
+        var tray = Panel(panel.transform, "Tray", new Vector2(0, 12), new Vector2(TrayWidth, TrayHeight), new Vector2(0.5f, 0));
         tray.pivot = new Vector2(0.5f, 0);
         var ribbon = Element(tray.transform, "Ribbon", new Vector2(0, 26), new Vector2(520, 74), new Vector2(0.5f, 1));
         ribbon.pivot = new Vector2(0.5f, 1);
@@ -79,11 +80,11 @@ public static class VehicleSelectPanel
         var show = new AnimationClip("show");
         show.Position("Tray").Key(0, new Vector3(0, -TrayHeight - 40, 0)).Key(0.32f, Vector3.Zero, Ease.OutBack);
         show.Alpha().Key(0, 0f).Key(0.15f, 1f);
-        show.Event(0.32f, "disableAnim");
+        show.Event(0.32f, nameof(FixAnimShopVehicle.disableAnim));
         var hide = new AnimationClip("hide");
         hide.Position("Tray").Key(0, Vector3.Zero).Key(0.24f, new Vector3(0, -TrayHeight - 40, 0), Ease.InBack);
         hide.Alpha().Key(0.1f, 1f).Key(0.24f, 0f);
-        hide.Event(0.24f, "disableAnim");
+        hide.Event(0.24f, nameof(FixAnimShopVehicle.disableAnim));
         c.AddAnyStateTransition(c.AddState("Show", show)).WhenTrigger("show");
         c.AddAnyStateTransition(c.AddState("Hide", hide)).WhenTrigger("hide");
         c.defaultState = idle;

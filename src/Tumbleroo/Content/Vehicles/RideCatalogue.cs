@@ -6,28 +6,28 @@ public static class RideCatalogue
     public const string Folder = "Prefabs/Vehicles";
 
     /// <summary>Builder order: note "TRUCK" before "SPORTCAR", unlike the catalogue's kinds.</summary>
-    public static readonly (string name, Func<GameObject> build)[] Rides =
+    public static readonly RideDesign[] Rides =
     {
-        ("SHOP_CART", SmallRides.ShopCart),
-        ("CHAIR", SmallRides.Chair),
-        ("SCOOTER", SmallRides.Scooter),
-        ("BED", SmallRides.Bed),
-        ("SKATE", SmallRides.Skate),
-        ("BIKE", Cycles.Bike),
-        ("JEEP", Motors.Jeep),
-        ("SPORTBIKE", Cycles.SportBike),
-        ("TRUCK", Motors.Truck),
-        ("SPORTCAR", Motors.SportCar),
-        ("BULLDOZERS", Motors.Bulldozer),
+        SmallRides.ShopCart,
+        SmallRides.Chair,
+        SmallRides.Scooter,
+        SmallRides.Bed,
+        SmallRides.Skate,
+        Cycles.Bike,
+        Motors.Jeep,
+        Cycles.SportBike,
+        Motors.Truck,
+        Motors.SportCar,
+        Motors.Bulldozer,
     };
 
     public static string PrefabPath(string name) => $"{Folder}/{name}";
 
     public static void Install(Engine engine)
     {
-        foreach (var (name, build) in Rides) engine.Resources.RegisterPrefab(PrefabPath(name), build);
+        foreach (var ride in Rides) engine.Resources.RegisterPrefab(PrefabPath(ride.Name), () => VehicleKit.Build(ride));
     }
 
     /// <summary>The ride templates by builder index.</summary>
-    public static Prefab?[] Templates() => Rides.Select(r => Resources.Load<Prefab>(PrefabPath(r.name))).ToArray();
+    public static Prefab?[] Templates() => Rides.Select(r => Resources.Load<Prefab>(PrefabPath(r.Name))).ToArray();
 }

@@ -1,55 +1,64 @@
+using Tumbleroo.Content.Art;
 using Tumbleroo.Sim.Hazards;
 using Tumbleroo.Sim.Vehicles;
 
 namespace Tumbleroo.Content.Vehicles;
 
 /// <summary>
-/// Puts a ride together the way a designer would in the editor: a chassis body on the "VEHICLES"
-/// layer, wheels on sprung wheel joints, loose parts on fixed joints with break limits, an invisible
-/// seat the rider rests on, the seat line, the eject markers and the rider's seat points. Pictures
-/// are painted once per engine and shared by every copy of the ride.
+/// Puts a ride together from its <see cref="RideDesign"/> the way a designer would in the editor: a
+/// chassis body on the "VEHICLES" layer, wheels on sprung wheel joints, loose parts on fixed joints
+/// with break limits, invisible seats the rider rests on, the seat line, the eject markers and the
+/// rider's seat points. Pictures are painted once per engine and shared by every copy of the ride.
 /// </summary>
 public sealed class VehicleKit
 {
     public const string ArtFolder = "Art/Rides";
 
-    /// <summary>Draw order of ride art: the rider's body parts (orders 100 to 160) sit between these bands.</summary>
-    public const int BehindRider = 60, FrontOfRider = 170;
-
     static readonly Dictionary<float, PhysicsMaterial2D> tyres = new();
     /// <summary>The stickman's weight, which every ride carries.</summary>
     const float RiderMass = 14f;
+    const float WheelDamping = 0.7f;
 
     static readonly PhysicsMaterial2D Shell = new("ride", friction: 0.45f, bounciness: 0.1f);
     static readonly PhysicsMaterial2D Upholstery = new("seat", friction: 1.2f, bounciness: 0f);
 
     readonly string name;
     readonly int layer;
+    readonly GameObject root;
+    readonly Rigidbody2D body;
     readonly List<WheelJoint2D?> driven = new();
     readonly List<WheelScript?> breakables = new();
-    readonly Transform?[] eject = new Transform?[2];
-    readonly List<Transform?> seats = new();
-    readonly List<Prefab?> riders = new();
     readonly List<(WheelJoint2D joint, float mass)> wheels = new();
     float loose; // mass of the welded parts
-    Transform? seatFrom, seatTo;
-    PolygonCollider2D? hull;
 
-    public VehicleKit(string name, float mass)
+    VehicleKit(string name, float mass)
     {
         this.name = name;
         layer = LayerMask.NameToLayer("VEHICLES");
-        Root = new GameObject(name) { tag = "VEHICLES", layer = layer };
-        Body = Root.AddComponent<Rigidbody2D>();
-        Body.mass = mass;
-        Body.sharedMaterial = Shell;
+        root = new GameObject(name) { tag = "VEHICLES", layer = layer };
+        body = root.AddComponent<Rigidbody2D>();
+        body.mass = mass;
+        body.sharedMaterial = Shell;
     }
 
-    public GameObject Root { get; }
-    public Rigidbody2D Body { get; }
+    /// <summary>A ride as its design describes it, with its behaviour; its hooks run once the copy is complete.</summary>
+    public static GameObject Build(RideDesign design)
+    {
+        var k = new VehicleKit(design.Name, design.Mass);
+        var hull = k.root.AddComponent<PolygonCollider2D>();
+        hull.points = design.Hull[0];
+        foreach (var piece in design.Hull.Skip(1)) hull.SetPath(hull.pathCount, piece);
+        foreach (var picture in design.Pictures) k.Picture(picture);
+        foreach (var seat in design.Seats) k.Seat(seat);
+        var parts = design.Parts.ToDictionary(p => p.Piece, k.Part);
+        foreach (var wheel in design.Wheels) k.Wheel(wheel);
+        var ride = k.Finish(design, design.Grip == null ? k.body : parts[design.Grip]);
+        if (design.HoldsRider) k.root.AddComponent<StickmanSportbikeFixControll>();
+        return ride.gameObject;
+    }
 
     /// <summary>A picture on an object of the ride. <paramref name="min"/>/<paramref name="max"/> bound it in ride metres; <paramref name="origin"/> is the object's position.</summary>
-    public SpriteRenderer Art(GameObject on, string piece, Vector2 min, Vector2 max, Vector2 origin, int order, Action<PieceCanvas> paint)
+    void Art(GameObject on, string piece, Vector2 min, Vector2 max, Vector2 origin, int order, Action<PieceCanvas> paint)
     {
         var path = $"{ArtFolder}/{name}/{piece}";
         var res = Engine.Current.Resources;
@@ -63,87 +72,72 @@ public sealed class VehicleKit
         var sr = on.AddComponent<SpriteRenderer>();
         sr.sprite = res.Load<Sprite>(path);
         sr.sortingOrder = order;
-        return sr;
     }
 
-    /// <summary>A picture that only decorates, on its own child of an object (a door panel drawn over the rider).</summary>
-    public SpriteRenderer Overlay(GameObject on, string piece, Vector2 min, Vector2 max, Vector2 origin, int order, Action<PieceCanvas> paint)
+    /// <summary>A chassis picture; an overlay goes on its own child, so it only decorates.</summary>
+    void Picture(RidePicture picture)
     {
-        var go = new GameObject(piece) { layer = layer };
-        go.transform.SetParent(on.transform, false);
-        return Art(go, piece, min, max, origin, order, paint);
-    }
-
-    /// <summary>Another convex or concave piece of the chassis outline, in ride metres.</summary>
-    public void Hull(params Vector2[] outline)
-    {
-        if (hull == null)
+        var on = root;
+        if (picture.Overlay)
         {
-            hull = Root.AddComponent<PolygonCollider2D>();
-            hull.points = outline;
+            on = new GameObject(picture.Piece) { layer = layer };
+            on.transform.SetParent(root.transform, false);
         }
-        else hull.SetPath(hull.pathCount, outline);
+        Art(on, picture.Piece, picture.Min, picture.Max, Vector2.Zero, picture.Order, picture.Paint);
     }
 
-    /// <summary>
-    /// A surface the rider rests on, on the default layer so it holds the rider while the ride's own
-    /// layer ignores the rider's.
-    /// </summary>
-    public void Seat(Vector2 centre, Vector2 size, float angle = 0f)
+    void Seat(SeatPad seat)
     {
-        var go = Child("seat", centre, layer: 0);
-        go.transform.localRotationZ = angle;
+        var go = Child("seat", seat.Centre, layer: 0);
+        go.transform.localRotationZ = seat.Angle;
         var box = go.AddComponent<BoxCollider2D>();
-        box.size = size;
+        box.size = seat.Size;
         box.sharedMaterial = Upholstery;
     }
 
-    /// <summary>A wheel on a sprung axle of the chassis; a finite break force lets a hard hit tear it off.</summary>
-    public Rigidbody2D Wheel(string piece, Vector2 at, float radius, float mass, bool isDriven, float breakForce, WheelLook look,
-        float damping = 0.7f, float grip = 1f)
+    void Wheel(RideWheel w)
     {
-        var go = Child(piece, at);
+        var go = Child(w.Piece, w.At);
         var rb = go.AddComponent<Rigidbody2D>();
-        rb.mass = mass;
+        rb.mass = w.Mass;
         var circle = go.AddComponent<CircleCollider2D>();
-        circle.radius = radius;
-        circle.sharedMaterial = Tyre(grip);
-        Art(go, look.ArtName(radius), at - new Vector2(radius), at + new Vector2(radius), at, look.Order, c => RideArt.Wheel(c, at, radius, look));
+        circle.radius = w.Radius;
+        circle.sharedMaterial = Tyre(w.Grip);
+        var extent = new Vector2(w.Radius);
+        Art(go, w.Look.ArtName(w.Radius), w.At - extent, w.At + extent, w.At, w.Look.Order, c => RideArt.Wheel(c, w.At, w.Radius, w.Look));
 
-        var joint = Root.AddComponent<WheelJoint2D>();
-        joint.anchor = at;
+        var joint = root.AddComponent<WheelJoint2D>();
+        joint.anchor = w.At;
         joint.connectedBody = rb;
-        joint.suspension = new JointSuspension2D(damping, 5f, 90f);
-        wheels.Add((joint, mass));
-        joint.breakForce = breakForce;
-        if (isDriven) driven.Add(joint);
-        AddSmoke(go, piece, at, radius, joint);
-        if (!float.IsPositiveInfinity(breakForce))
+        joint.suspension = new JointSuspension2D(WheelDamping, 5f, 90f);
+        wheels.Add((joint, w.Mass));
+        joint.breakForce = w.BreakForce;
+        if (w.Driven) driven.Add(joint);
+        AddSmoke(go, w.Piece, w.At, w.Radius, joint);
+        if (!float.IsPositiveInfinity(w.BreakForce))
         {
             var watch = go.AddComponent<WheelScript>();
             watch.isWheel = true;
             watch.wheelJoint2D = joint;
             breakables.Add(watch);
         }
-        return rb;
     }
 
-    /// <summary>A loose part welded to the chassis at its pose; it breaks off past its force or torque.</summary>
-    public Rigidbody2D Part(string piece, Vector2 origin, float mass, float breakForce, float breakTorque, Vector2[] outline,
-        Vector2 artMin, Vector2 artMax, int order, Action<PieceCanvas> paint)
+    Rigidbody2D Part(RidePart part)
     {
-        var go = Child(piece, origin);
+        var go = Child(part.Piece, part.Origin);
         var rb = go.AddComponent<Rigidbody2D>();
-        rb.mass = mass;
-        loose += mass;
+        rb.mass = part.Mass;
+        loose += part.Mass;
         var poly = go.AddComponent<PolygonCollider2D>();
-        poly.points = outline.Select(p => p - origin).ToArray();
-        Art(go, piece, artMin, artMax, origin, order, paint);
+        poly.points = part.Outline.Select(p => p - part.Origin).ToArray();
+        var picture = part.Picture;
+        Art(go, part.Piece, picture.Min, picture.Max, part.Origin, picture.Order, c => picture.Paint(c, part.Outline));
 
         var weld = go.AddComponent<FixedJoint2D>();
-        weld.connectedBody = Body;
-        weld.breakForce = breakForce;
-        weld.breakTorque = breakTorque;
+        weld.connectedBody = body;
+        weld.breakForce = part.BreakForce;
+        weld.breakTorque = part.BreakTorque;
         var watch = go.AddComponent<WheelScript>();
         watch.isWheel = false;
         watch.fixedJoint2D = weld;
@@ -151,52 +145,41 @@ public sealed class VehicleKit
         return rb;
     }
 
-    /// <summary>The line that crosses every seated rider pose: empty means the rider has gone.</summary>
-    public void SeatLine(Vector2 from, Vector2 to)
+    /// <summary>The seat line, eject markers and rider poses, then the ride's behaviour with everything collected.</summary>
+    VehiclesMovement Finish(RideDesign design, Rigidbody2D grip)
     {
-        seatFrom = Child("from_", from).transform;
-        seatTo = Child("_to", to).transform;
-    }
-
-    /// <summary>The eject throw, from one marker towards the other; its length scales the throw.</summary>
-    public void Eject(Vector2 from, Vector2 to)
-    {
-        eject[0] = Child("eject from", from).transform;
-        eject[1] = Child("eject to", to).transform;
-    }
-
-    /// <summary>The rider poses, by pose index, each created with its hip at its seat point.</summary>
-    public void Riders(params RiderSeat[] poses)
-    {
+        // The line that crosses every seated rider pose: empty means the rider has gone.
+        var seatFrom = Child("from_", design.SeatLine.From).transform;
+        var seatTo = Child("_to", design.SeatLine.To).transform;
+        // The eject throw, from one marker towards the other; its length scales the throw.
+        var eject = new Transform?[] { Child("eject from", design.Eject.From).transform, Child("eject to", design.Eject.To).transform };
+        // The rider poses, by pose index, each created with its hip at its seat point.
         var res = Engine.Current.Resources;
-        if (!res.Contains(RiderPrefab.PathOf(name, 0))) RiderPrefab.Register(res, name, poses);
-        for (int i = 0; i < poses.Length; i++)
+        if (!res.Contains(RiderPrefab.PathOf(name, 0))) RiderPrefab.Register(res, name, design.Riders);
+        var seats = new Transform?[design.Riders.Length];
+        var riders = new Prefab?[design.Riders.Length];
+        for (int i = 0; i < design.Riders.Length; i++)
         {
-            seats.Add(Child($"seat point {i}", poses[i].Hip).transform);
-            riders.Add(res.Load<Prefab>(RiderPrefab.PathOf(name, i)));
+            seats[i] = Child($"seat point {i}", design.Riders[i].Hip).transform;
+            riders[i] = res.Load<Prefab>(RiderPrefab.PathOf(name, i));
         }
-    }
 
-    /// <summary>Adds the ride's behaviour with everything collected; its hooks run once the copy is complete.</summary>
-    /// <param name="sag">How far the loaded ride settles on its springs, metres.</param>
-    public VehiclesMovement Finish(float speedMotor, Rigidbody2D? grip = null, bool isChair = false, float sag = 0.02f)
-    {
-        Springs(sag);
+        Springs(design.Sag);
         var riderList = Child("riders", Vector2.Zero).AddComponent<VehiclesCreatePlayer>();
-        riderList.posSpawn = seats.ToArray();
-        riderList._PlayerPref = riders.ToArray();
+        riderList.posSpawn = seats;
+        riderList._PlayerPref = riders;
 
-        var ride = Root.AddComponent<VehiclesMovement>();
-        ride.rg2d = Body;
-        ride.speedMotor = speedMotor;
+        var ride = root.AddComponent<VehiclesMovement>();
+        ride.rg2d = body;
+        ride.speedMotor = design.MotorSpeed;
         ride.wheelJonit2D = driven.ToArray();
         ride.wheelScripts = breakables.ToArray();
         ride.from_ = seatFrom;
         ride._to = seatTo;
         ride.directionEject = eject;
         ride._CreatePlayer = riderList;
-        ride.ShopcartContact = grip ?? Body;
-        ride.isChair = isChair;
+        ride.ShopcartContact = grip;
+        ride.isChair = design.IsChair;
         return ride;
     }
 
@@ -208,7 +191,7 @@ public sealed class VehicleKit
     void Springs(float sag)
     {
         if (wheels.Count == 0) return;
-        float load = (Body.mass + loose + RiderMass) * 9.81f / wheels.Count;
+        float load = (body.mass + loose + RiderMass) * 9.81f / wheels.Count;
         foreach (var (joint, mass) in wheels)
         {
             float hz = MathF.Sqrt(load / sag / mass) / (2f * MathF.PI);
@@ -244,7 +227,7 @@ public sealed class VehicleKit
         puff.colorOverLifetime.color = ParticleGradient.FadeOut(0.3f);
         puff.sizeOverLifetime.enabled = true;
         puff.sizeOverLifetime.size = ParticleCurve.Linear(0.6f, 1.6f);
-        puff.sortingOrder = BehindRider - 2;
+        puff.sortingOrder = RideArt.BehindRider - 2;
         var smoke = wheel.AddComponent<SmokeSteamManager>();
         smoke.wheel2D = joint;
         smoke.parS = puff;
@@ -264,7 +247,7 @@ public sealed class VehicleKit
     GameObject Child(string piece, Vector2 at, int? layer = null)
     {
         var go = new GameObject(piece) { layer = layer ?? this.layer };
-        go.transform.SetParent(Root.transform, false);
+        go.transform.SetParent(root.transform, false);
         go.transform.localPosition = at.ToV3();
         return go;
     }

@@ -4,7 +4,8 @@ namespace Tumbleroo.Sim.Cameras;
 
 /// <summary>
 /// Shakes the camera about the place it was created at, in real time so it also shakes a frozen game.
-/// A new shake replaces the running one and starts from the original place again.
+/// A new shake replaces the running one and starts from the original place again; the player's
+/// camera shake setting scales it, down to none.
 /// </summary>
 public class CameraShake : SceneSingleton<CameraShake>
 {
@@ -20,6 +21,9 @@ public class CameraShake : SceneSingleton<CameraShake>
     {
         var shake = Instance;
         if (shake == null || !shake.gameObject.activeInHierarchy) return;
+        // The player's setting: full, reduced or no shake.
+        amount *= UserSettings.Current.ShakeScale;
+        if (amount <= 0f) return;
         shake.StopAllCoroutines();
         shake.StartCoroutine(shake.Shaking(duration, amount));
     }

@@ -189,26 +189,52 @@ public class CollisionControl : MonoBehaviour
     public void _switchColor()
     {
         if (isShowbomeAll) return;
-        StartCoroutine(delay_switchColor());
+        StartCoroutine(RentSequence<HitFlash>().For(this));
     }
 
-    IEnumerator delay_switchColor()
+    /// <summary>
+    /// The hit's flash: the damage colour at full, at half, then gone, a tenth of a second apart; a
+    /// bone broken by the hit shows for as long. Hits come many a second, so the flash is reused.
+    /// </summary>
+    sealed class HitFlash : ReusableSequence
     {
-        if (showbone) BreakBone();
-        WriteStatus();
-        if (showbone && sprHit != null) sprHit.enabled = true;
-        yield return FlashStep;
-        colorStatus.a = (byte)(colorStatus.a / 2);
-        WriteStatus();
-        yield return FlashStep;
-        colorStatus.a = 0;
-        WriteStatus();
-        if (showbone)
+        CollisionControl part = null!;
+
+        public HitFlash For(CollisionControl owner)
         {
-            if (sprHit != null) sprHit.enabled = false;
-            showbone = false;
+            part = owner;
+            return this;
         }
-        blockdame = false;
+
+        protected override bool Step(int index, out object? wait)
+        {
+            var p = part;
+            wait = FlashStep;
+            switch (index)
+            {
+                case 0:
+                    if (p.showbone) p.BreakBone();
+                    p.WriteStatus();
+                    if (p.showbone && p.sprHit != null) p.sprHit.enabled = true;
+                    return true;
+                case 1:
+                    p.colorStatus.a = (byte)(p.colorStatus.a / 2);
+                    p.WriteStatus();
+                    return true;
+                default:
+                    p.colorStatus.a = 0;
+                    p.WriteStatus();
+                    if (p.showbone)
+                    {
+                        if (p.sprHit != null) p.sprHit.enabled = false;
+                        p.showbone = false;
+                    }
+                    p.blockdame = false;
+                    return false;
+            }
+        }
+
+        protected override void Released() => part = null!;
     }
 
     /// <summary>A broken joint swings freely within its normal limits for the rest of the run.</summary>

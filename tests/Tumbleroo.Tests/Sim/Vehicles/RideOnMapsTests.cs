@@ -27,7 +27,7 @@ public sealed class RideOnMapsTests : GameTest
         host.Frame();
         for (int i = 0; i < RideCatalogue.Rides.Length; i++)
         {
-            var ride = EngineObject.Instantiate(Resources.Load<Prefab>(RideCatalogue.PrefabPath(RideCatalogue.Rides[i].name))!, start, 0f)
+            var ride = EngineObject.Instantiate(Resources.Load<Prefab>(RideCatalogue.PrefabPath(RideCatalogue.Rides[i].Name))!, start, 0f)
                 .GetComponent<VehiclesMovement>()!;
             host.Frame();
             ride._Start();

@@ -77,7 +77,7 @@ public sealed class VehicleDriveTests : GameTest
     public void The_builder_list_matches_its_index_table()
     {
         for (int i = 0; i < RideCatalogue.Rides.Length; i++)
-            Assert.Equal(i, VehiclesManager._GetIndex(RideCatalogue.Rides[i].name));
+            Assert.Equal(i, VehiclesManager._GetIndex(RideCatalogue.Rides[i].Name));
         var track = new RideTrack();
         Assert.Equal("TRUCK", track.Build(8).name);
     }

@@ -1,10 +1,9 @@
 using System.Globalization;
-using Tumbleroo.Content.Art;
 
-namespace Tumbleroo.Content.Vehicles;
+namespace Tumbleroo.Content.Art;
 
 /// <summary>How a ride's wheels look: tyre and hub colours, spokes (0 for a solid hub) and how much of the wheel the hub fills.</summary>
-public sealed record WheelLook(Color Tyre, Color Hub, int Spokes = 0, float HubShare = 0.55f, int Order = VehicleKit.FrontOfRider + 2)
+public sealed record WheelLook(Color Tyre, Color Hub, int Spokes = 0, float HubShare = 0.55f, int Order = RideArt.FrontOfRider + 2)
 {
     public string ArtName(float radius) =>
         string.Create(CultureInfo.InvariantCulture, $"wheel {Hub.r:0.00}-{Hub.g:0.00}-{Hub.b:0.00} {Spokes} {radius:0.000}");
@@ -13,11 +12,10 @@ public sealed record WheelLook(Color Tyre, Color Hub, int Spokes = 0, float HubS
 /// <summary>Pieces of art several rides share: wheels, lamps, bolts, seams.</summary>
 public static class RideArt
 {
-    public static Color C(string hex) => Color.FromHex(hex);
-    public static Vector2 V(float x, float y) => new(x, y);
+    /// <summary>Draw order of ride art: the rider's body parts (orders 100 to 160) sit between these bands.</summary>
+    public const int BehindRider = 60, FrontOfRider = 170;
 
-    public static readonly Color Rubber = C("#35303F"), Steel = C("#AEB7C6"), Chrome = C("#E4E9F0"), Dark = C("#4A4556"),
-        Glass = C("#A9DCF5"), Lamp = C("#FFE27A"), Tail = C("#FF5A4E");
+    public static Vector2 V(float x, float y) => new(x, y);
 
     /// <summary>A wheel centred on <paramref name="at"/>: tread marks and bolts make its turning visible.</summary>
     public static void Wheel(PieceCanvas c, Vector2 at, float r, WheelLook look)
@@ -67,7 +65,7 @@ public static class RideArt
     public static void Bolt(PieceCanvas c, Vector2 at, float r = 0.018f)
     {
         c.P.Fill(c.Disc(at, r), ArtStyle.Ink);
-        c.P.Fill(c.Disc(at + V(-r * 0.25f, r * 0.25f), r * 0.45f), Steel);
+        c.P.Fill(c.Disc(at + V(-r * 0.25f, r * 0.25f), r * 0.45f), RidePalette.Steel);
     }
 
     /// <summary>A thin ink seam between two points.</summary>

@@ -1,6 +1,4 @@
-using Tumbleroo.Content.Art;
-
-namespace Tumbleroo.Content.Vehicles;
+namespace Tumbleroo.Content.Art;
 
 /// <summary>
 /// A canvas for one piece of a ride, addressed in the ride's own metres (x forward, y up) so the
@@ -44,6 +42,25 @@ public sealed class PieceCanvas
 
     public RoundedBox Box(Vector2 centre, Vector2 size, float cornerMetres, float rotationDeg = 0f) =>
         new(V(centre), size * P.PixelsPerUnit / 2f, L(cornerMetres), -rotationDeg);
+
+    /// <summary>A rounded box over the bounds of an outline given in ride metres.</summary>
+    public RoundedBox Box(IReadOnlyList<Vector2> outline, float cornerMetres, float rotationDeg = 0f)
+    {
+        var (lo, hi) = Bounds(outline);
+        return Box((lo + hi) / 2f, hi - lo, cornerMetres, rotationDeg);
+    }
+
+    /// <summary>The lowest and highest corner of an outline's bounds.</summary>
+    public static (Vector2 Min, Vector2 Max) Bounds(IReadOnlyList<Vector2> outline)
+    {
+        Vector2 lo = outline[0], hi = outline[0];
+        foreach (var p in outline)
+        {
+            lo = Vector2.Min(lo, p);
+            hi = Vector2.Max(hi, p);
+        }
+        return (lo, hi);
+    }
 
     public Circle Disc(Vector2 centre, float radius) => new(V(centre), L(radius));
 
