@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tumbleroo.Core;
 using Tumbleroo.Data;
 using Tumbleroo.UI;
 
@@ -167,6 +168,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
             bestScore = totalScore;
             SaveNewBestScore();
         }
+        Services.GamesServiceManager.Instance.RecordScoredRun(this);
         setScore();
         MissionControl.Instance?.SetCurValue(timeBone, timeFlip, timeAir);
     }
@@ -218,10 +220,10 @@ public class ScoreManager : SceneSingleton<ScoreManager>
 
     void WriteDueTexts()
     {
-        if (airTextDue) Write(AirTimeScore, $"{V(AirTimeScore.value)} ({T(AirTimeScore.times)} SECONDS)");
-        if (vehicleTextDue) Write(VehicleBreakingScore, $"{V(VehicleBreakingScore.value)} ({T(vehicleTimes)} TIMES)");
-        if (boneTextDue) Write(BoneBreakingScore, $"{V(BoneBreakingScore.value)} ({T(boneTimes)} TIMES)");
-        if (flipTextDue) Write(FlipScore, $"{V(FlipScore.value)} ({T(flipTimes)} FLIPS)");
+        if (airTextDue) Write(AirTimeScore, $"{V(AirTimeScore.value)} ({Plural.Of(AirTimeScore.times, "SECOND")})");
+        if (vehicleTextDue) Write(VehicleBreakingScore, $"{V(VehicleBreakingScore.value)} ({Plural.Of(vehicleTimes, "TIME")})");
+        if (boneTextDue) Write(BoneBreakingScore, $"{V(BoneBreakingScore.value)} ({Plural.Of(boneTimes, "TIME")})");
+        if (flipTextDue) Write(FlipScore, $"{V(FlipScore.value)} ({Plural.Of(flipTimes, "FLIP")})");
         airTextDue = vehicleTextDue = boneTextDue = flipTextDue = false;
     }
 
@@ -241,6 +243,4 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     /// <summary>A category's value as the panel shows it: the nearest integer, halves to even.</summary>
     static string V(float value) => MathF.Round(value).ToString("F0", CultureInfo.InvariantCulture);
 
-    /// <summary>The shortest decimal text of a single (3, not 3.0; 2.37).</summary>
-    static string T(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -103,6 +103,7 @@ public sealed class ButtonChooseMap : MonoBehaviour
         StorageLocal.Instance.SetIdexMapIsChoosed(indexMap);
         var manager = SelectMapManager.Instance;
         StorageLocal.Instance.GetSetMapCurrentCoin = manager.IsAlive() ? manager.NextPrice(indexMap) : -1;
+        StorageLocal.Instance.NextMapKey = manager.IsAlive() && indexMap + 1 < manager.nameMaps.Length ? manager.nameMaps[indexMap + 1] : "";
         AppEventLog.LogAppEvent("play_lv_" + indexMap.ToString(CultureInfo.InvariantCulture), 1);
         StartCoroutine(delayLoadScene());
     }

@@ -7,7 +7,7 @@ namespace Tumbleroo.Content.Scenes;
 /// Developer scenes for looking at the services on the menu (open one with --scene):
 /// "Services/Video" a rewarded video card, "Services/Interstitial", "Services/Maps" map selection
 /// with its banner and TV, "Services/Roll" the coin roll, "Services/NoVideo" the no-connection
-/// notice, "Services/Rate" the rating prompt.
+/// notice, "Services/Rate" the rating prompt, "Services/Leaderboard" the leaderboard.
 /// </summary>
 public static class ServiceShowcaseScene
 {
@@ -21,6 +21,7 @@ public static class ServiceShowcaseScene
         engine.Scenes.Register(Prefix + "Roll", _ => Menu(0.2f, () => StartManager.Instance?.showPanelWatchVideo(),
             then: () => PanelWatchVideo.Instance?.showADS()));
         engine.Scenes.Register(Prefix + "NoVideo", _ => Menu(0.2f, UINotConnectInternet.Show));
+        engine.Scenes.Register(Prefix + "Leaderboard", _ => Menu(0.4f, () => EngineObject.FindObjectOfType<LeaderboardController>()?.showLeaderBoardsUI()));
         engine.Scenes.Register(Prefix + "Rate", _ => Menu(0.2f, () =>
         {
             UIRate.Show();

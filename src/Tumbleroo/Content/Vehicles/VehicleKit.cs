@@ -93,7 +93,10 @@ public sealed class VehicleKit
         var box = go.AddComponent<BoxCollider2D>();
         box.size = seat.Size;
         box.sharedMaterial = Upholstery;
+        seatPads.Add(box);
     }
+
+    readonly List<Collider2D> seatPads = new();
 
     void Wheel(RideWheel w)
     {
@@ -177,6 +180,7 @@ public sealed class VehicleKit
         ride.from_ = seatFrom;
         ride._to = seatTo;
         ride.directionEject = eject;
+        ride.seats = seatPads.ToArray();
         ride._CreatePlayer = riderList;
         ride.ShopcartContact = grip;
         ride.isChair = design.IsChair;
