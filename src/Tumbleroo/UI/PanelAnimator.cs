@@ -1,6 +1,7 @@
 namespace Tumbleroo.UI;
 
 /// <summary>Plays a panel's "show" and "hide" from the start each time; animation events switch the panel or its animator off.</summary>
+// Nothing places it yet: the coin fly-in panel will drive its animator through it.
 public sealed class PanelAnimator : MonoBehaviour
 {
     public Animator? anim;

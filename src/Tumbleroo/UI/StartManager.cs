@@ -102,6 +102,7 @@ public sealed class StartManager : SceneSingleton<StartManager>
         if (!dontHideCoin) SetShown(coinHUD, status);
     }
 
+    // Nothing calls this yet; it stays as one of the start screen's listed operations.
     public void FixhideCoin() => dontHideCoin = true;
 
     public void clickPlay()

@@ -20,7 +20,7 @@ public sealed class MapPictures : MonoBehaviour
     const float PreviewAspect = 16f / 9f;
     /// <summary>Cards either side of the one in view pictured before the player reaches them (the neighbours peek in).</summary>
     public const int Reach = 1;
-    static readonly Color Sky = Color.FromHex("#9BD3F2");
+    static readonly Color Sky = MapPalette.Sky;
 
     public SelectMapManager? maps;
 

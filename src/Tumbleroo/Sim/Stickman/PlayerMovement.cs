@@ -194,6 +194,7 @@ public class PlayerMovement : MonoBehaviour
         foreach (var part in collisionControl) part?._TakeDame();
     }
 
+    // Nothing calls this yet; it stays as one of the body's listed operations.
     public void ToZeroVelocity()
     {
         foreach (var body in rg2dchils)
