@@ -71,7 +71,7 @@ public sealed class MapPictures : MonoBehaviour
             var (w, h) = MapCardView.PictureSize(canvas?.scaleFactor ?? 1f);
             wantedWidth = w;
             // Until the list is open it shows the map last chosen, where it will open.
-            int shown = snap.IsAlive() && snap!.gameObject.activeInHierarchy && snap.PageCount > 0 ? snap.TargetPage : StorageLocal.Instance.GetIdexMapIsChoosed();
+            int shown = snap.IsAlive() && snap.gameObject.activeInHierarchy && snap.PageCount > 0 ? snap.TargetPage : StorageLocal.Instance.GetIdexMapIsChoosed();
             int i = Next(shown, count, done);
             if (i < 0)
             {
