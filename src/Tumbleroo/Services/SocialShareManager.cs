@@ -9,14 +9,18 @@ namespace Tumbleroo.Services;
 /// screen into the data folder's "shares" folder, says where, and pays 50 coins once. Closing the
 /// daily reward puts the offer back.
 /// </summary>
-public sealed class SocialShareManager : MonoBehaviour
+public sealed class SocialShareManager : SceneSingleton<SocialShareManager>
 {
     public const string KEY_SHARE = "SOC_SHARE";
     public const int Reward = 50;
     public const string Folder = "shares";
 
-    public static SocialShareManager? Instance;
-    public static bool share;
+    /// <summary>The share reward is on offer.</summary>
+    public static bool share
+    {
+        get => ServiceState.Current.share;
+        set => ServiceState.Current.share = value;
+    }
 
     public GameObject? blockShare;
     /// <summary>Where the last picture went, shown under the offer's place.</summary>
@@ -24,14 +28,9 @@ public sealed class SocialShareManager : MonoBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         share = PlayerPrefs.GetInt(KEY_SHARE, 0) == 1;
         if (blockShare != null) blockShare.SetActive(share);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public void resetInvite_Share(bool state)
