@@ -30,6 +30,10 @@ public static class MenuScene
         MenuStage.Build(ride);
         DataContent.CreateSetup();
         new GameObject("MyAppStart").AddComponent<MyAppStart>();
+        SocialSdkStarter.ActivateSinglentonInstance();
+        new GameObject("AnalyticsStarter").AddComponent<AnalyticsStarter>();
+        // The daily reward puts the share offer back from here; the offer itself is on the result screen.
+        new GameObject("SocialShareManager").AddComponent<SocialShareManager>();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
         menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template) }
             .Concat(ServiceDialogs.Templates()).ToArray();
