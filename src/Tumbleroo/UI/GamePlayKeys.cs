@@ -52,12 +52,12 @@ public class GamePlayKeys : MonoBehaviour
         if (keys.Up(PlayerAction.Launch) && control.pressing) control.OnFinishPress();
     }
 
-    bool Frozen() => screen != null && screen.pauseManager != null && screen.pauseManager.gameObject.activeInHierarchy;
+    bool Frozen() => screen != null && screen.CoversRun;
 
     static void Press(Button? b)
     {
         if (Live(b)) b!.onClick.Invoke();
     }
 
-    static bool Live(Button? b) => b.IsAlive() && b!.isActiveAndEnabled && b.IsInteractable();
+    static bool Live(Button? b) => b.IsAlive() && b.isActiveAndEnabled && b.IsInteractable();
 }
