@@ -31,6 +31,7 @@ sealed class RaylibInput : IInputSource
     readonly bool[] queuedPress = new bool[Enum.GetValues<KeyCode>().Length];
     readonly List<(KeyCode key, bool down)> keyEvents = new(32);
     readonly List<bool> pointerEvents = new(8);
+    readonly System.Text.StringBuilder typed = new();
     bool pointer, pad;
     Vector2 position;
     float wheel;
@@ -41,6 +42,8 @@ sealed class RaylibInput : IInputSource
         for (int rl = Raylib.GetKeyPressed(); rl != 0; rl = Raylib.GetKeyPressed())
             if (rl > 0 && rl < byRaylib.Length && byRaylib[rl] != KeyCode.None) queuedPress[(int)byRaylib[rl]] = true;
         foreach (var (key, rl) in map) Track(key, Raylib.IsKeyDown(rl));
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is >= 32 and < 0xD800) typed.Append((char)c);
 
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (down != pointer) pointerEvents.Add(pointer = down);
@@ -76,6 +79,9 @@ sealed class RaylibInput : IInputSource
         Sample();
         foreach (var (key, down) in keyEvents) frame.QueueKey(key, down);
         foreach (var down in pointerEvents) frame.QueuePointer(down);
+        foreach (var chunk in typed.GetChunks())
+            foreach (char c in chunk.Span) frame.QueueText(c);
+        typed.Clear();
         keyEvents.Clear();
         pointerEvents.Clear();
         frame.pointerDown = pointer;

@@ -48,8 +48,14 @@ public sealed class InputFrame
         pointerDown = down;
     }
 
+    /// <summary>Characters typed this frame, in order (text entry; keys still arrive as keys).</summary>
+    internal readonly System.Text.StringBuilder typed = new();
+
+    public void QueueText(char c) => typed.Append(c);
+
     internal void ClearEvents()
     {
+        typed.Clear();
         keyEvents.Clear();
         pointerPresses = pointerReleases = 0;
     }
@@ -121,6 +127,8 @@ public sealed class InputState
     public bool PointerReleased => pointerReleased;
     public Vector2 PointerPosition => current.pointerPosition;
     public float Wheel => current.wheel;
+    /// <summary>The characters typed this frame; empty on most frames.</summary>
+    public string InputString => current.typed.Length == 0 ? "" : current.typed.ToString();
 
     /// <summary>The first key pressed this frame, or None (for binding a key to an action).</summary>
     public KeyCode FirstKeyDown()
@@ -144,6 +152,7 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => button == 0 && S.PointerReleased;
     public static Vector2 mousePosition => S.PointerPosition;
     public static float mouseWheel => S.Wheel;
+    public static string inputString => S.InputString;
     public static bool BackPressed => S.GetKeyDown(KeyCode.Escape);
     public static InputDevice lastDevice => S.LastDevice;
 }

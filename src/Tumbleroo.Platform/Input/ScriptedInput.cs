@@ -11,6 +11,7 @@ public sealed class ScriptedInput : IInputSource
     readonly HashSet<KeyCode> held = new();
     readonly List<KeyCode> taps = new();
     int clicks;
+    readonly System.Text.StringBuilder text = new();
     bool pointer, pad;
     Vector2 position;
     float wheel;
@@ -33,6 +34,9 @@ public sealed class ScriptedInput : IInputSource
         position = at;
         clicks++;
     }
+
+    /// <summary>Types characters into the next frame.</summary>
+    public void Type(string chars) => text.Append(chars);
 
     public void PlugPad(bool plugged)
     {
@@ -60,5 +64,8 @@ public sealed class ScriptedInput : IInputSource
         frame.padConnected = pad;
         frame.wheel = wheel;
         wheel = 0;
+        foreach (var chunk in text.GetChunks())
+            foreach (char c in chunk.Span) frame.QueueText(c);
+        text.Clear();
     }
 }

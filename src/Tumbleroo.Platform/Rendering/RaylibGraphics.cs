@@ -209,6 +209,9 @@ public sealed unsafe class RaylibGraphics : IGraphics, ITextureOwner, IDisposabl
         return utf8;
     }
 
+    /// <summary>Paints (if deferred) and uploads a texture now, ahead of its first draw.</summary>
+    internal void Preload(Texture2D texture) => Upload(texture);
+
     Raylib_cs.Texture2D Upload(Texture2D texture)
     {
         texture.Prepare();
@@ -222,21 +225,23 @@ public sealed unsafe class RaylibGraphics : IGraphics, ITextureOwner, IDisposabl
             return existing;
         }
         Raylib_cs.Texture2D tex;
-        fixed (byte* p = texture.pixels)
+        int levels = 1;
+        var data = texture.smooth ? MipChain.Build(texture.pixels, texture.width, texture.height, out levels) : texture.pixels;
+        fixed (byte* p = data)
         {
             var image = new Image
             {
                 Data = p,
                 Width = texture.width,
                 Height = texture.height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             tex = Raylib.LoadTextureFromImage(image);
         }
         if (texture.smooth)
         {
-            Raylib.GenTextureMipmaps(ref tex);
+            MipChain.Return(data);
             Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         }
         Raylib.SetTextureWrap(tex, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);

@@ -23,6 +23,7 @@ public static class GameContent
         ServiceContent.Install(engine);
         Vehicles.RideCatalogue.Install(engine);
         RideShowcaseScene.Register(engine);
+        ServiceShowcaseScene.Register(engine);
         StickmanShowcaseScene.Register(engine);
         StickmanPrefab.Register(engine.Resources);
         LaunchArrowPrefab.Register(engine.Resources);

@@ -27,6 +27,23 @@ public static class VehicleCatalogue
         [TYPEVEHICLES.BULLDOZERS] = 12000,
     };
 
+    /// <summary>The names the cards show; the kind names stay the store keys. The card with no ride keeps its "NONE".</summary>
+    public static readonly IReadOnlyDictionary<TYPEVEHICLES, string> DisplayNames = new Dictionary<TYPEVEHICLES, string>
+    {
+        [TYPEVEHICLES.none] = "",
+        [TYPEVEHICLES.SHOP_CART] = "Shopping cart",
+        [TYPEVEHICLES.CHAIR] = "Office chair",
+        [TYPEVEHICLES.SCOOTER] = "Scooter",
+        [TYPEVEHICLES.BED] = "Hospital bed",
+        [TYPEVEHICLES.SKATE] = "Skateboard",
+        [TYPEVEHICLES.BIKE] = "Bicycle",
+        [TYPEVEHICLES.JEEP] = "Jeep",
+        [TYPEVEHICLES.SPORTBIKE] = "Sports bike",
+        [TYPEVEHICLES.SPORTCAR] = "Sports car",
+        [TYPEVEHICLES.TRUCK] = "Truck",
+        [TYPEVEHICLES.BULLDOZERS] = "Bulldozer",
+    };
+
     public static string IconPath(TYPEVEHICLES kind) => $"{IconFolder}/{kind}";
 
     public static VehicleData Build(ResourceRegistry resources) => new()
@@ -42,6 +59,7 @@ public static class VehicleCatalogue
         {
             sprite = resources.Load<Sprite>(IconPath(k)),
             name = k == TYPEVEHICLES.none ? "" : k.ToString(),
+            displayName = DisplayNames[k],
             price = Prices[k],
         }).ToArray();
 }

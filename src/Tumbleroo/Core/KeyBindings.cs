@@ -36,8 +36,11 @@ public sealed class KeyBindings
         foreach (var action in All)
         {
             var stored = file.GetEntry(Section, action.ToString());
-            if (stored != null && Enum.TryParse<KeyCode>(stored, out var key) && Bindable(key) && Owner(key) == null) keys[(int)action] = key;
+            if (stored != null && Enum.TryParse<KeyCode>(stored, out var key) && Enum.IsDefined(key) && Bindable(key)) keys[(int)action] = key;
         }
+        // A key stored for two actions (a hand-edited file) stays with the first; the later goes back to its default.
+        for (int i = 1; i < keys.Length; i++)
+            if (Array.IndexOf(keys, keys[i], 0, i) >= 0) keys[i] = Defaults[i];
     }
 
     public KeyCode KeyOf(PlayerAction action) => keys[(int)action];

@@ -4,29 +4,26 @@ public enum ShakeLevel { Full, Reduced, Off }
 
 /// <summary>
 /// The player's settings from "settings.json" in the config folder: volumes, camera shake, the
-/// window, vsync, the frame-time overlay and the key bindings. The blood switch and the sound and
+/// window, vsync and the key bindings. The blood switch and the sound and
 /// music switches stay in the player data, where the pause panel and the start panel keep them; the
 /// volumes agree with those switches (a muted switch plays at 0, a slider moved off 0 unmutes).
-/// One instance per engine, loaded on first use.
+/// One instance per engine.
 /// </summary>
 public sealed class UserSettings
 {
     public const string FileName = "settings.json";
 
-    static UserSettings? current;
-    static Engine? owner;
-
+    /// <summary>The engine's settings, read from its config folder on first use (in memory without one).</summary>
     public static UserSettings Current
     {
         get
         {
-            if (current == null || owner != Engine.Current)
-            {
-                owner = Engine.Current;
-                var folder = owner.ConfigFolder;
-                current = new UserSettings(folder == null ? SettingsFile.InMemory() : SettingsFile.Load(Path.Combine(folder, FileName), DateTime.Now));
-            }
-            return current;
+            var table = Engine.Current.Singletons;
+            if (table.Find<UserSettings>() is UserSettings held) return held;
+            var folder = Engine.Current.ConfigFolder;
+            var made = new UserSettings(folder == null ? SettingsFile.InMemory() : SettingsFile.Load(Path.Combine(folder, FileName), DateTime.Now));
+            table.Set(made);
+            return made;
         }
     }
 
@@ -82,7 +79,6 @@ public sealed class UserSettings
     }
 
     public bool VSync { get => File.GetBool("vsync", true); set => File.Set("vsync", value); }
-    public bool FrameTimeOverlay { get => File.GetBool("frameTimeOverlay", false); set => File.Set("frameTimeOverlay", value); }
 
     public bool Save() => File.Save();
 

@@ -8,6 +8,9 @@ namespace Tumbleroo.Data;
 public class ITEM_VEHICLE
 {
     public Sprite? sprite;
+    /// <summary>The store key of the ride (its kind name); empty for the card with no ride.</summary>
     public string name = "";
+    /// <summary>What the card calls the ride ("Shopping cart"); the key when none is given.</summary>
+    public string displayName = "";
     public int price;
 }

@@ -19,6 +19,7 @@ public class StorageLocal : PersistentSingleton<StorageLocal>
     const string KEY_NUMBERSPINED = "KEY_NUMBER_SPINNED";
     const string KEY_BLOOD = "KEY_BLOOD";
     const string KEY_CURRENTMAPRICE = "KEY_CURRENTMAPPRICE";
+    const string KEY_NEXTMAPKEY = "KEY_NEXTMAPKEY";
     const string KEY_RATE = "KEY_RATE";
 
     /// <summary>Set once the no-vehicle choice has been granted on first use.</summary>
@@ -128,6 +129,27 @@ public class StorageLocal : PersistentSingleton<StorageLocal>
     {
         get => PlayerPrefs.GetInt(KEY_CURRENTMAPRICE, -1);
         set => SetAndSave(KEY_CURRENTMAPRICE, value);
+    }
+
+    /// <summary>The store key of the map after the chosen one (its name); empty when there is none or it is not known.</summary>
+    public string NextMapKey
+    {
+        get => PlayerPrefs.GetString(KEY_NEXTMAPKEY, "");
+        set
+        {
+            PlayerPrefs.SetString(KEY_NEXTMAPKEY, value);
+            PlayerPrefs.Save();
+        }
+    }
+
+    /// <summary>Whether the map after the chosen one is known to be unlocked already.</summary>
+    public bool NextMapUnlocked
+    {
+        get
+        {
+            var key = NextMapKey;
+            return key.Length > 0 && PlayerPrefs.GetInt(key + KEY_UNLOCKED, 0) != 0;
+        }
     }
 
     public bool Rated

@@ -1,3 +1,4 @@
+using Tumbleroo.Core;
 using Tumbleroo.Data;
 using Tumbleroo.UI;
 
@@ -55,7 +56,7 @@ public class MissionControl : SceneSingleton<MissionControl>
             GUIManager.Instance?.UpdateTextCoin();
             missionMan?.TickCompleted();
         }
-        status = Status(curValue, tempMission.valueComplete);
+        status = done ? Completed : Status(curValue, tempMission.valueComplete);
         if (missionMan != null && missionMan.txtStatic != null) missionMan.txtStatic.text = status;
         if (done) RefeshMission();
         completed = done;
@@ -70,17 +71,17 @@ public class MissionControl : SceneSingleton<MissionControl>
             case 1:
                 tempMission.valueComplete = Rand.Range(10, 25);
                 tempMission.coinCompleted = Rand.Range(25, 30);
-                tempMission.infoMission = "BODY BREAKING " + tempMission.valueComplete + " TIME!";
+                tempMission.infoMission = "BODY BREAKING " + Plural.Of(tempMission.valueComplete, "TIME") + "!";
                 break;
             case 2:
                 tempMission.valueComplete = Rand.Range(8, 28);
                 tempMission.coinCompleted = Rand.Range(30, 50);
-                tempMission.infoMission = "ROLL " + tempMission.valueComplete + " TIME!";
+                tempMission.infoMission = "ROLL " + Plural.Of(tempMission.valueComplete, "TIME") + "!";
                 break;
             default:
                 tempMission.valueComplete = Rand.Range(3, 10);
                 tempMission.coinCompleted = Rand.Range(50, 100);
-                tempMission.infoMission = "FLY " + tempMission.valueComplete + " SECONDS!";
+                tempMission.infoMission = "FLY " + Plural.Of(tempMission.valueComplete, "SECOND") + "!";
                 break;
         }
         curValue = 0f;
@@ -124,6 +125,9 @@ public class MissionControl : SceneSingleton<MissionControl>
 
     /// <summary>Halves go to the even neighbour: 2.5 counts as 2.</summary>
     static int Rounded(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
+
+    /// <summary>What the progress reads once the target is reached.</summary>
+    public const string Completed = "COMPLETED!";
 
     static string Status(float current, int target) => "(" + Rounded(current) + "/" + target + ")";
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tumbleroo.Core;
 using Tumbleroo.Data;
 using Tumbleroo.UI;
 
@@ -167,6 +168,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
             bestScore = totalScore;
             SaveNewBestScore();
         }
+        Services.GamesServiceManager.Instance.RecordScoredRun(this);
         setScore();
         MissionControl.Instance?.SetCurValue(timeBone, timeFlip, timeAir);
     }
@@ -204,6 +206,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         PlayerPrefs.Save();
     }
 
+    // Not used by the game: the score keeper's operations keep it beside its other setters.
     public void setDameScore()
     {
         if (Frozen) return;
@@ -213,15 +216,16 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     /// <summary>Whether a run that came to rest is finished as scored: a trial always is, otherwise only with damage.</summary>
     public bool checkScore() => isTry || curScore > 0;
 
+    // Not used by the game: the score keeper's operations keep it for whoever wants every category in one array.
     public void MergeScores() =>
         SCORES = new SCORE?[] { CoinEarned, DamageScore, AirTimeScore, FlipScore, BoneBreakingScore, VehicleBreakingScore };
 
     void WriteDueTexts()
     {
-        if (airTextDue) Write(AirTimeScore, $"{V(AirTimeScore.value)} ({T(AirTimeScore.times)} SECONDS)");
-        if (vehicleTextDue) Write(VehicleBreakingScore, $"{V(VehicleBreakingScore.value)} ({T(vehicleTimes)} TIMES)");
-        if (boneTextDue) Write(BoneBreakingScore, $"{V(BoneBreakingScore.value)} ({T(boneTimes)} TIMES)");
-        if (flipTextDue) Write(FlipScore, $"{V(FlipScore.value)} ({T(flipTimes)} FLIPS)");
+        if (airTextDue) Write(AirTimeScore, $"{V(AirTimeScore.value)} ({Plural.Of(AirTimeScore.times, "SECOND")})");
+        if (vehicleTextDue) Write(VehicleBreakingScore, $"{V(VehicleBreakingScore.value)} ({Plural.Of(vehicleTimes, "TIME")})");
+        if (boneTextDue) Write(BoneBreakingScore, $"{V(BoneBreakingScore.value)} ({Plural.Of(boneTimes, "TIME")})");
+        if (flipTextDue) Write(FlipScore, $"{V(FlipScore.value)} ({Plural.Of(flipTimes, "FLIP")})");
         airTextDue = vehicleTextDue = boneTextDue = flipTextDue = false;
     }
 
@@ -241,6 +245,4 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     /// <summary>A category's value as the panel shows it: the nearest integer, halves to even.</summary>
     static string V(float value) => MathF.Round(value).ToString("F0", CultureInfo.InvariantCulture);
 
-    /// <summary>The shortest decimal text of a single (3, not 3.0; 2.37).</summary>
-    static string T(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -25,7 +25,7 @@ public sealed class HouseAdNetwork : AdNetwork
     HouseAdOverlay? overlay;
     HousePromotion[]? promotions;
     int nextPromotion;
-    bool rewardedReady, interstitialReady, bannerLoaded, bannerWanted;
+    bool rewardedReady, interstitialReady, bannerLoaded;
     float retryAt = -1f;
     int offerwallTotal;
 
@@ -125,19 +125,15 @@ public sealed class HouseAdNetwork : AdNetwork
 
     public override void DisplayBanner()
     {
-        bannerWanted = true;
         if (!bannerLoaded) return;
         EnsureOverlay()?.ShowBanner(NextPromotion());
     }
 
     public override void HideBanner()
     {
-        bannerWanted = false;
         Overlay?.HideBanner();
     }
 
-    /// <summary>True while the banner is meant to be on screen.</summary>
-    public bool bannerShown => bannerWanted && bannerLoaded;
 
     public override bool IsOfferwallAvailable() => !settings.offline && !Busy;
 

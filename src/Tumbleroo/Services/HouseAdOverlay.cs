@@ -42,7 +42,16 @@ public sealed class HouseAdOverlay : MonoBehaviour
         close?.onClick.AddListener(Close);
         if (card != null) card.SetActive(false);
         if (banner != null) banner.SetActive(false);
+        Engine.Current.Scenes.sceneLoaded += OnSceneLoaded;
     }
+
+    protected override void OnDestroy()
+    {
+        if (Engine.HasCurrent) Engine.Current.Scenes.sceneLoaded -= OnSceneLoaded;
+    }
+
+    /// <summary>The banner belongs to the screen that asked for it: leaving that scene (into a run) takes it down.</summary>
+    void OnSceneLoaded(Scene _) => HideBanner();
 
     public bool showing => mode != Mode.None;
 

@@ -27,6 +27,17 @@ public sealed class ServiceSettings
     public const string DefaultAppKey = "7a3c91e5";
     public string appKey = DefaultAppKey;
 
+    /// <summary>The games service's leaderboard of total scores: an 18-character identifier.</summary>
+    public const string DefaultLeaderboardId = "CgkI7a3c91e5EAIQAQ";
+    public string leaderboardId = DefaultLeaderboardId;
+
+    /// <summary>A well-known address the connectivity probe asks.</summary>
+    public const string DefaultProbeUrl = "https://www.example.com/";
+    public string probeUrl = DefaultProbeUrl;
+
+    /// <summary>App events go to the local analytics file.</summary>
+    public bool analytics = true;
+
     /// <summary>How the house advertising network behaves.</summary>
     public AdSettings ads = new();
 
@@ -53,6 +64,8 @@ public sealed class ServiceSettings
         }
         settings.moreGamesUrl = Address(path, "moreGamesUrl", settings.moreGamesUrl, DefaultMoreGamesUrl);
         settings.storeUrl = Address(path, "storeUrl", settings.storeUrl, DefaultStoreUrl);
+        settings.probeUrl = Address(path, "probeUrl", settings.probeUrl, DefaultProbeUrl);
+        if (string.IsNullOrWhiteSpace(settings.leaderboardId)) settings.leaderboardId = DefaultLeaderboardId;
         settings.appKey ??= DefaultAppKey;
         settings.ads ??= new AdSettings();
         settings.ads.Clamp();

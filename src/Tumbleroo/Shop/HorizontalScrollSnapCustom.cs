@@ -1,4 +1,5 @@
 using Tumbleroo.Data;
+using Tumbleroo.Services;
 
 namespace Tumbleroo.Shop;
 
@@ -21,6 +22,8 @@ public sealed class HorizontalScrollSnapCustom : MonoBehaviour
     public Vector3 startScaleChildBtn = Vector3.One;
     public Vector3 ScalePreviewAndNextChildBtn = new(0.9f, 0.9f, 1f);
     public bool Inited;
+    /// <summary>The TV preview, told which map is in the middle.</summary>
+    public TiviShowController? showController;
 
     /// <summary>The glide running on each page, so a new one replaces it instead of fighting it.</summary>
     Coroutine?[] scaling = Array.Empty<Coroutine?>();
@@ -47,6 +50,7 @@ public sealed class HorizontalScrollSnapCustom : MonoBehaviour
         // The list clamps the stored page, so a map index from a longer list still opens on a card.
         int page = snap.CurrentPage;
         CheckAnim(page);
+        ShowTivi(page);
         snap.UpdateLayout();
         Inited = true;
     }
@@ -59,7 +63,16 @@ public sealed class HorizontalScrollSnapCustom : MonoBehaviour
         CheckAnim(page);
     }
 
-    public void SelectionEndChange(int page) => CheckAnim(page);
+    public void SelectionEndChange(int page)
+    {
+        CheckAnim(page);
+        ShowTivi(page);
+    }
+
+    void ShowTivi(int page)
+    {
+        if (showController.IsAlive() && page >= 0 && page < showController.TiviShowObj.Length) showController.ShowTivi(page);
+    }
 
     void ResetScales()
     {

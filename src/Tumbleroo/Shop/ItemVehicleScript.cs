@@ -14,6 +14,8 @@ namespace Tumbleroo.Shop;
 public class ItemVehicleScript : MonoBehaviour
 {
     public string keyName = "";
+    /// <summary>The ride's name as shown; the key when it has none.</summary>
+    public string displayName = "";
     public Sprite? spAvatar;
     public Image? imgAvatar;
     public int price;
@@ -45,6 +47,7 @@ public class ItemVehicleScript : MonoBehaviour
     {
         spAvatar = TEMP.sprite;
         keyName = TEMP.name;
+        displayName = TEMP.displayName;
         price = TEMP.price;
         isTry = _isTry;
         _Start();
@@ -68,7 +71,7 @@ public class ItemVehicleScript : MonoBehaviour
         if (!string.IsNullOrEmpty(keyName))
         {
             unlocked = PlayerPrefs.GetInt(keyName + StorageLocal.KEY_UNLOCKED, 0) != 0;
-            if (txtName != null) txtName.text = keyName;
+            if (txtName != null) txtName.text = string.IsNullOrEmpty(displayName) ? keyName : displayName;
             if (txtPrice != null) txtPrice.text = AbbrevationUtility.AbbreviateNumber(price);
             notVehicle = false;
             if (isTry)
@@ -82,7 +85,7 @@ public class ItemVehicleScript : MonoBehaviour
         }
         else
         {
-            if (txtName != null) txtName.text = "NONE";
+            if (txtName != null) txtName.text = string.IsNullOrEmpty(displayName) ? "NONE" : displayName;
             unlocked = true;
             notVehicle = true;
             Show(BtnTry, false);

@@ -2,14 +2,14 @@ using Tumbleroo.Data;
 
 namespace Tumbleroo.Shop;
 
-/// <summary>On the play screen's menu control: lights a badge while the wallet covers the map after the one last chosen.</summary>
+/// <summary>On the play screen's menu control: lights a badge while the map after the one last chosen is still locked and the wallet covers it.</summary>
 public sealed class btnTomenuCheckBuyMapStatus : MonoBehaviour
 {
     public GameObject? status;
 
     protected override void Start()
     {
-        if (status.IsAlive()) status!.SetActive(false);
+        if (status.IsAlive()) status.SetActive(false);
         Check();
         EventDispatcher.Instance.RegisterListener(EventID.RefreshCoin, OnRefreshCoin);
     }
@@ -21,12 +21,11 @@ public sealed class btnTomenuCheckBuyMapStatus : MonoBehaviour
 
     void OnRefreshCoin(object? _) => Check();
 
-    /// <summary>Whether the next map is already unlocked is not asked: the badge says only that it is affordable.</summary>
     public void Check()
     {
         if (!gameObject.activeInHierarchy || !status.IsAlive()) return;
         int next = StorageLocal.Instance.GetSetMapCurrentCoin;
         if (next == -1) return;
-        status!.SetActive(CoinManager.Coin >= next);
+        status.SetActive(CoinManager.Coin >= next && !StorageLocal.Instance.NextMapUnlocked);
     }
 }

@@ -7,11 +7,9 @@ namespace Tumbleroo.UI;
 /// focused button. A button counts as reachable when a click at its centre would reach it, so a
 /// veil or a dialog on top limits the ring to what is in front. Moving the pointer hides the ring.
 /// </summary>
-public sealed class FocusNavigator : MonoBehaviour
+public sealed class FocusNavigator : SceneSingleton<FocusNavigator>
 {
     const float Thickness = 5f, Pad = 6f;
-
-    public static FocusNavigator? Instance { get; private set; }
 
     /// <summary>Something (a key being bound) takes every key for now.</summary>
     public bool suspended;
@@ -28,18 +26,13 @@ public sealed class FocusNavigator : MonoBehaviour
     int consumedFrame = -1;
 
     /// <summary>The ring shows, or took a key this frame: Enter and the arrows are not for anyone else.</summary>
-    public static bool Owns() => Instance.IsAlive() && !Instance!.suspended && (Instance.Showing || Instance.consumedFrame == Time.frameCount);
+    public static bool Owns() => Instance is FocusNavigator n && !n.suspended && (n.Showing || n.consumedFrame == Time.frameCount);
 
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         BuildRing();
         lastPointer = Input.mousePosition;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     protected override void Update()
@@ -124,7 +117,7 @@ public sealed class FocusNavigator : MonoBehaviour
     /// <summary>Alive, live, on screen, and what a click at its centre would reach.</summary>
     public static bool Reachable(Button? b)
     {
-        if (!b.IsAlive() || !b!.isActiveAndEnabled || !b.IsInteractable()) return false;
+        if (!b.IsAlive() || !b.isActiveAndEnabled || !b.IsInteractable()) return false;
         var rt = b.GetComponent<RectTransform>();
         if (rt == null) return false;
         var c = rt.screenRect.center;

@@ -274,6 +274,13 @@ public class GUIManager : SceneSingleton<GUIManager>
         GameManager.instance.LoadLevel("Menu", true);
     }
 
+    /// <summary>The run is frozen or a panel (pause, result) lies over it: a launch control let go now does not launch.</summary>
+    public bool CoversRun =>
+        BadLogic.pause ||
+        (pauseManager != null && pauseManager.gameObject.activeInHierarchy) ||
+        (backgroundEnd.IsAlive() && backgroundEnd.activeInHierarchy) ||
+        (scoreEndGame != null && scoreEndGame.gameObject.activeInHierarchy);
+
     public void showPause()
     {
         if (pauseManager != null) pauseManager.gameObject.SetActive(true);
@@ -298,6 +305,6 @@ public class GUIManager : SceneSingleton<GUIManager>
 
     static void Show(GameObject? go, bool on)
     {
-        if (go.IsAlive()) go!.SetActive(on);
+        if (go.IsAlive()) go.SetActive(on);
     }
 }

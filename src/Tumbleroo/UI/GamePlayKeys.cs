@@ -17,6 +17,8 @@ public class GamePlayKeys : MonoBehaviour
 
     protected override void Update()
     {
+        // The settings dialog takes the keys while it is open (a key being bound must not also act).
+        if (SettingsDialog.Instance is SettingsDialog open && open.gameObject.activeInHierarchy) return;
         var keys = UserSettings.Current.Keys;
         Launch(keys);
         bool ring = FocusNavigator.Owns();
@@ -50,12 +52,12 @@ public class GamePlayKeys : MonoBehaviour
         if (keys.Up(PlayerAction.Launch) && control.pressing) control.OnFinishPress();
     }
 
-    bool Frozen() => screen != null && screen.pauseManager != null && screen.pauseManager.gameObject.activeInHierarchy;
+    bool Frozen() => screen != null && screen.CoversRun;
 
     static void Press(Button? b)
     {
         if (Live(b)) b!.onClick.Invoke();
     }
 
-    static bool Live(Button? b) => b.IsAlive() && b!.isActiveAndEnabled && b.IsInteractable();
+    static bool Live(Button? b) => b.IsAlive() && b.isActiveAndEnabled && b.IsInteractable();
 }

@@ -7,21 +7,11 @@ namespace Tumbleroo.Platform.Tests.Rendering;
 
 public class RenderListsTests
 {
-    sealed class CountingGraphics : IGraphics
+    sealed class CountingGraphics : NullGraphics
     {
-        public readonly List<string> Drawn = new();
-        public int Width => 320;
-        public int Height => 200;
-        public void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) => Drawn.Add(texture.name);
-        public void FillRect(RectF rect, Color color) { }
-        public void FillRoundedRect(RectF rect, float radius, Color color) { }
-        public void FillCircle(Vector2 center, float radius, Color color) { }
-        public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
-        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void DrawText(string text, Vector2 position, float size, Color color) { }
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
-        public void PushClip(RectF rect) { }
-        public void PopClip() { }
+        public readonly List<string> Names = new();
+        public CountingGraphics() => (Width, Height) = (320, 200);
+        public override void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) => Names.Add(texture.name);
     }
 
     static SpriteRenderer Sprite(string name, Transform? parent, int order)
@@ -45,7 +35,7 @@ public class RenderListsTests
         Sprite("ground", crate.transform, 1);
         var g = new CountingGraphics();
         host.Engine.Rendering.DrawWorld(g, new CameraView { screenWidth = 320, screenHeight = 200 }, root);
-        Assert.Equal(new[] { "backdrop", "ground", "crate" }, g.Drawn);
+        Assert.Equal(new[] { "backdrop", "ground", "crate" }, g.Names);
     }
 
     [Fact]
@@ -87,6 +77,6 @@ public class RenderListsTests
 
         var g = new CountingGraphics();
         host.Engine.Rendering.DrawWorld(g, new CameraView { screenWidth = 320, screenHeight = 200 }, root);
-        Assert.Equal(new[] { "a", "b", "c" }, g.Drawn);
+        Assert.Equal(new[] { "a", "b", "c" }, g.Names);
     }
 }

@@ -10,22 +10,12 @@ namespace Tumbleroo.Platform.Tests.UI;
 public class ImageTests
 {
     /// <summary>Records texture draws so a test can see what an image sends to the window.</summary>
-    sealed class RecordingGraphics : IGraphics
+    sealed class RecordingGraphics : NullGraphics
     {
         public readonly List<(RectF source, RectF dest)> Textures = new();
         public readonly List<RectF> Clips = new();
-        public int Width => 1280;
-        public int Height => 720;
-        public void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) => Textures.Add((source, dest));
-        public void FillRect(RectF rect, Color color) { }
-        public void FillRoundedRect(RectF rect, float radius, Color color) { }
-        public void FillCircle(Vector2 center, float radius, Color color) { }
-        public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
-        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void DrawText(string text, Vector2 position, float size, Color color) { }
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
-        public void PushClip(RectF rect) => Clips.Add(rect);
-        public void PopClip() { }
+        public override void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) => Textures.Add((source, dest));
+        public override void PushClip(RectF rect) => Clips.Add(rect);
     }
 
     [Theory]

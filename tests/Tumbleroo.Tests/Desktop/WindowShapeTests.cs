@@ -99,4 +99,19 @@ public class WindowShapeTests : GameTest
         host.Frames(90);
         AssertOnScreen("result");
     }
+
+    [Fact]
+    public void A_window_resized_with_the_rides_tray_open_lays_it_out_again_at_once()
+    {
+        host.Boot("TEST");
+        host.Frames(30);
+        Press("btnVehicle");
+        host.Frames(60);
+        foreach (var (w, h) in new[] { (1024, 768), (2560, 1080), (1280, 800) })
+        {
+            Size(w, h);
+            host.Frame();
+            AssertOnScreen("rides tray after a resize");
+        }
+    }
 }

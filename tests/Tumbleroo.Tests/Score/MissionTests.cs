@@ -141,8 +141,8 @@ public class RunChallengeTests : GameTest
     }
 
     [Theory]
-    [InlineData(1, 10, 24, 25, 29, "BODY BREAKING ", " TIME!")]
-    [InlineData(2, 8, 27, 30, 49, "ROLL ", " TIME!")]
+    [InlineData(1, 10, 24, 25, 29, "BODY BREAKING ", " TIMES!")]
+    [InlineData(2, 8, 27, 30, 49, "ROLL ", " TIMES!")]
     [InlineData(3, 3, 9, 50, 99, "FLY ", " SECONDS!")]
     public void Every_drawn_challenge_stays_in_its_ranges(int kind, int minTarget, int maxTarget, int minCoins, int maxCoins, string before, string after)
     {
@@ -166,7 +166,8 @@ public class RunChallengeTests : GameTest
         var panel = PlayHud.BuildChallengePanel(new GameObject("Root").AddComponent<Tumbleroo.Platform.UI.Canvas>().transform);
         challenge.missionMan = panel;
         challenge.SetCurValue(0, 0, 5f);
-        Assert.Equal("(5/3)", panel.txtStatic!.text);
+        // The progress stops at the target and says so.
+        Assert.Equal("COMPLETED!", panel.txtStatic!.text);
         Assert.Equal(panel.colorCompleted, panel.txtInfoMission!.color);
         Assert.Equal(0f, challenge.curValue);
         string next = challenge.infoMission;

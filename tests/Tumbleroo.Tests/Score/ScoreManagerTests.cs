@@ -110,7 +110,7 @@ public sealed class ScoreManagerTests : GameTest
 
     [Theory]
     [InlineData(1.237f, 1.24f, "1 (1.24 SECONDS)")]
-    [InlineData(1.005f, 1f, "1 (1 SECONDS)")]
+    [InlineData(1.005f, 1f, "1 (1 SECOND)")]
     [InlineData(2.5f, 2.5f, "2 (2.5 SECONDS)")]
     public void Air_time_is_rounded_to_two_decimals_before_it_is_added(float reported, float added, string text)
     {
@@ -171,6 +171,17 @@ public sealed class ScoreManagerTests : GameTest
             Assert.InRange(other.air / at60.air, 0.99f, 1.01f);
             Assert.InRange(other.vehicle / at60.vehicle, 0.99f, 1.01f);
         }
+    }
+
+    [Fact]
+    public void A_single_flip_or_break_reads_in_the_singular()
+    {
+        keeper.SetFlipScore(1f);
+        keeper.SetBoneBreakingScore(1f);
+        keeper.SetBreakVehicle(1f);
+        Assert.Equal("1 (1 FLIP)", Text(keeper.FlipScore));
+        Assert.Equal("1 (1 TIME)", Text(keeper.BoneBreakingScore));
+        Assert.Equal("1 (1 TIME)", Text(keeper.VehicleBreakingScore));
     }
 
     [Fact]
@@ -276,7 +287,7 @@ public sealed class ScoreManagerTests : GameTest
         keeper._scoreUI = end;
         keeper.SetFlipScore(1f);
         keeper.setScore();
-        Assert.Equal("1 (1 FLIPS)", end.TEXTS[keeper.FlipScore.index]!.text);
+        Assert.Equal("1 (1 FLIP)", end.TEXTS[keeper.FlipScore.index]!.text);
 
         end.SHOW();
         host.Frame();

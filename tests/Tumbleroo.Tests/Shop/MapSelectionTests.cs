@@ -140,7 +140,7 @@ public class MapSelectionTests : MenuTest
     }
 
     [Fact]
-    public void The_next_map_badge_lights_while_its_price_is_covered_and_stays_put_without_a_next_map()
+    public void The_next_map_badge_lights_while_the_locked_next_map_is_affordable_and_stays_put_without_a_next_map()
     {
         OpenMenu();
         var badge = new GameObject("Badge");
@@ -150,6 +150,14 @@ public class MapSelectionTests : MenuTest
         CoinManager.Coin = 999;
         host.Frame();
         Assert.False(badge.activeSelf);
+        CoinManager.Coin = 1000;
+        Assert.True(badge.activeSelf);
+        // Once the next map is open there is nothing left to buy.
+        StorageLocal.Instance.NextMapKey = "Cliffside";
+        PlayerPrefs.SetInt("Cliffside" + StorageLocal.KEY_UNLOCKED, 1);
+        CoinManager.Coin = 1200;
+        Assert.False(badge.activeSelf);
+        PlayerPrefs.SetInt("Cliffside" + StorageLocal.KEY_UNLOCKED, 0);
         CoinManager.Coin = 1000;
         Assert.True(badge.activeSelf);
 

@@ -17,7 +17,7 @@ public sealed class VehicleSelectTests : GameTest
     }
 
     [Fact]
-    public void The_no_vehicle_card_comes_first_always_unlocked_and_named_NONE()
+    public void The_no_vehicle_card_comes_first_always_unlocked_and_named_NONE_and_rides_show_their_display_names()
     {
         var panel = VehicleSelectPanel.Create();
         Assert.Equal(12, panel.itemVehicles.Length);
@@ -29,7 +29,9 @@ public sealed class VehicleSelectTests : GameTest
         Assert.False(none.BtnTry!.gameObject.activeSelf);
         Assert.Equal(0, none.CheckStatus());
         var cart = panel.itemVehicles[1];
-        Assert.Equal("SHOP_CART", cart.txtName!.text);
+        Assert.Equal("Shopping cart", cart.txtName!.text);
+        Assert.Equal("SHOP_CART", cart.keyName);
+        Assert.Equal("Bulldozer", panel.itemVehicles[11].txtName!.text);
         Assert.True(cart.btnUnlock!.gameObject.activeSelf);
         Assert.True(cart.BtnTry!.gameObject.activeSelf);
     }

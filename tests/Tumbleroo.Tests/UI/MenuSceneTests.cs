@@ -24,6 +24,19 @@ public class MenuSceneTests : GameTest
     }
 
     [Fact]
+    public void A_game_started_in_the_play_scene_has_the_menu_art_ready_before_it_goes_back_to_the_menu()
+    {
+        string[] art = { "Art/Menu/Sky", "Art/Menu/Hills", "Art/Menu/Ground", "Art/Menu/Wall", "UI/Icons/Back", "UI/Icons/Cup" };
+        host.Boot("TEST");
+        Assert.All(art, path => Assert.Null(Platform.Scenes.Resources.Load<Platform.Rendering.Sprite>(path)));
+
+        host.Frames(60);
+        Assert.All(art, path => Assert.NotNull(Platform.Scenes.Resources.Load<Platform.Rendering.Sprite>(path)));
+        // The big pieces are painted off the main thread, not where they are first asked for.
+        Assert.True(Platform.Scenes.Resources.Load<Platform.Rendering.Sprite>("Art/Menu/Ground")!.texture.isPending);
+    }
+
+    [Fact]
     public void The_cards_are_the_maps_in_order_and_the_free_first_map_plays_from_a_fresh_start()
     {
         host.Boot("Menu");

@@ -59,7 +59,7 @@ public abstract class MenuTest : IDisposable
     {
         new GameObject("Main Camera").AddComponent<Camera>();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
-        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home) };
+        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home) }.Concat(ServiceDialogs.Templates()).ToArray();
         MenuView.Build(Maps, MoreGames, null);
     }
 

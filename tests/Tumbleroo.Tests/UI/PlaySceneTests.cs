@@ -53,26 +53,31 @@ public class PlaySceneTests : GameTest
     }
 
     [Fact]
-    public void The_preview_hides_the_controls_shows_the_whole_map_and_returns_to_where_the_camera_was()
+    public void The_preview_hides_the_controls_shows_the_whole_map_and_returns_to_where_the_camera_was_again_and_again()
     {
         var preview = Screen.cameraEffect!;
         var cam = preview.cameraMain!;
         var before = (preview.transform.position, cam.orthographicSize);
-        ButtonNamed("btnZoomOn").onClick.Invoke();
-        host.Frames(30);
-        Assert.False(Control.btnPlay!.activeSelf);
-        Assert.False(Screen.panelUIGPL!.activeSelf);
-        Assert.True(Screen.btnDone!.activeSelf);
-        Assert.Equal(preview.sizeCamOut, cam.orthographicSize, 2);
+        var zoom = ButtonNamed("btnZoomOn");
+        for (int use = 0; use < 2; use++)
+        {
+            zoom.onClick.Invoke();
+            host.Frames(30);
+            Assert.False(Control.btnPlay!.activeSelf);
+            Assert.False(Screen.panelUIGPL!.activeSelf);
+            Assert.True(Screen.btnDone!.activeSelf);
+            Assert.Equal(preview.sizeCamOut, cam.orthographicSize, 2);
 
-        Screen.btnDone.GetComponent<Button>()!.onClick.Invoke();
-        host.Frames(30);
-        Assert.Equal(before.position.X, preview.transform.position.X, 0);
-        Assert.Equal(before.orthographicSize, cam.orthographicSize, 2);
-        Assert.False(Screen.btnDone.activeSelf);
-        Assert.True(Control.btnPlay.activeSelf);
-        Assert.False(Control.btnReset!.activeSelf);
-        Assert.True(Screen.panelUIGPL.activeSelf);
+            Screen.btnDone.GetComponent<Button>()!.onClick.Invoke();
+            host.Frames(30);
+            Assert.Equal(before.position.X, preview.transform.position.X, 0);
+            Assert.Equal(before.orthographicSize, cam.orthographicSize, 2);
+            Assert.False(Screen.btnDone.activeSelf);
+            Assert.True(Control.btnPlay.activeSelf);
+            Assert.False(Control.btnReset!.activeSelf);
+            Assert.True(Screen.panelUIGPL.activeSelf);
+            Assert.True(zoom.gameObject.activeInHierarchy, $"the preview control is back after use {use + 1}");
+        }
     }
 
     [Fact]
@@ -126,5 +131,25 @@ public class PlaySceneTests : GameTest
         Assert.True(Control.btnPlay!.activeSelf);
         Assert.Equal(0f, Control.progressBar.fillAmount);
         Assert.Equal(0, Tumbleroo.Score.ScoreManager.Instance!.curScore);
+    }
+
+    [Fact]
+    public void A_twitch_restarts_the_rest_count_without_taking_the_3_off_the_screen()
+    {
+        Control.OnStartPress();
+        Control.progressBar!.fillAmount = 0f;
+        Control.OnFinishPress();
+        var body = Control.playerMovement!;
+        var count = Screen.txtCountdown!;
+        host.RunUntil(() => count.gameObject.activeSelf && count.text == "2", 60 * 6);
+
+        body.rg2d!.velocity = new Vector2(2f, 0f);
+        for (int f = 0; f < 5; f++)
+        {
+            host.Frame();
+            Assert.True(count.gameObject.activeSelf, $"frame {f}: the count blinked off");
+        }
+        Assert.True(body.timer > 2.8f, "the twitch starts the count again");
+        Assert.Equal("3", count.text);
     }
 }

@@ -156,4 +156,21 @@ public sealed class VehicleRunTests : GameTest
         Screen.HideSelectVehicle();
         Assert.False(Screen.statusVehicle.activeSelf);
     }
+
+    [Fact]
+    public void Live_objects_stay_flat_over_repeated_ride_runs()
+    {
+        Choose("JEEP");
+        var counts = new List<int>();
+        for (int run = 0; run < 6; run++)
+        {
+            Launch(0.5f);
+            // Long enough for the wheels to leave the ground and their smoke to be let go and put out.
+            host.RunFor(4f);
+            Control.click_Reset();
+            host.Frames(30);
+            counts.Add(host.Engine.Objects.LiveObjectCount);
+        }
+        Assert.True(counts.Skip(1).All(c => c == counts[1]), $"live objects after each run: {string.Join(", ", counts)}");
+    }
 }

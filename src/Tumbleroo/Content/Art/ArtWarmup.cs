@@ -18,6 +18,20 @@ public static class ArtWarmup
             foreach (var r in root.GetComponentsInChildren<ParallaxBackdrop>(true)) Add(pending, r.texture);
             foreach (var r in root.GetComponentsInChildren<SpriteRenderer>(true)) Add(pending, r.sprite?.texture);
         }
+        Paint(pending);
+    }
+
+    /// <summary>Paints the given pictures on worker threads (those still to paint).</summary>
+    public static void Start(IEnumerable<Texture2D> textures)
+    {
+        if (!Engine.Current.DrawsFrames) return;
+        var pending = new HashSet<Texture2D>();
+        foreach (var t in textures) Add(pending, t);
+        Paint(pending);
+    }
+
+    static void Paint(HashSet<Texture2D> pending)
+    {
         if (pending.Count == 0) return;
         var list = pending.ToArray();
         Task.Run(() => Parallel.ForEach(list, t => t.Prepare()));

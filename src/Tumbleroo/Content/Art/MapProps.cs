@@ -6,12 +6,20 @@ namespace Tumbleroo.Content.Art;
 /// </summary>
 public static class MapProps
 {
-    public static readonly string[] Kinds =
+    /// <summary>One prop kind: its name in the map files, its picture's size in pixels and how it is painted.</summary>
+    sealed record Prop(string Kind, int Width, int Height, Action<Painter, int, int> Paint);
+
+    static readonly Prop[] Props =
     {
-        "pine", "tree", "bush", "rock", "flag", "sign", "cone", "barrel", "lamp", "fence", "cactus", "torch", "palm", "skull", "fan", "sign-arrows", "sign-meteors",
+        new("pine", 160, 320, Pine), new("tree", 220, 300, Tree), new("bush", 140, 80, Bush), new("rock", 120, 80, Rock),
+        new("flag", 90, 220, Flag), new("sign", 160, 180, (p, _, _) => Sign(p, "sign")), new("cone", 50, 60, Cone),
+        new("barrel", 70, 90, Barrel), new("lamp", 60, 340, Lamp), new("fence", 200, 90, Fence), new("cactus", 120, 200, Cactus),
+        new("torch", 50, 160, Torch), new("palm", 220, 360, Palm), new("skull", 60, 50, Skull), new("fan", 160, 160, Fan),
+        new("sign-arrows", 160, 180, (p, _, _) => Sign(p, "sign-arrows")), new("sign-meteors", 160, 180, (p, _, _) => Sign(p, "sign-meteors")),
     };
 
-    static Color C(string hex) => Color.FromHex(hex);
+    public static readonly string[] Kinds = Props.Select(p => p.Kind).ToArray();
+
     static Color Ink => ArtStyle.Ink;
     static Vector2 V(float x, float y) => new(x, y);
     const float O = 4f;
@@ -23,114 +31,122 @@ public static class MapProps
 
     static Sprite Make(string kind)
     {
-        var (w, h) = SizeOf(kind);
-        return DeferredArt.Sprite(w, h, "prop " + kind, new Vector2(0.5f, 0f), p => Paint(p, kind, w, h));
+        var prop = Array.Find(Props, p => p.Kind == kind)!;
+        return DeferredArt.Sprite(prop.Width, prop.Height, "prop " + kind, new Vector2(0.5f, 0f), p => prop.Paint(p, prop.Width, prop.Height));
     }
 
-    static (int w, int h) SizeOf(string kind) => kind switch
-        {
-            "pine" => (160, 320), "tree" => (220, 300), "bush" => (140, 80), "rock" => (120, 80), "flag" => (90, 220),
-            "sign" or "sign-arrows" or "sign-meteors" => (160, 180), "cone" => (50, 60), "barrel" => (70, 90), "lamp" => (60, 340),
-            "fence" => (200, 90), "cactus" => (120, 200), "torch" => (50, 160), "palm" => (220, 360), "skull" => (60, 50), _ => (160, 160),
-        };
-
-    static void Paint(Painter p, string kind, int w, int h)
+    static void Pine(Painter p, int w, int h)
     {
         float cx = w / 2f;
-        switch (kind)
+        p.Draw(new RoundedBox(V(cx, h - 30), V(12, 30), 4), PropPalette.Wood, O);
+        for (int i = 0; i < 3; i++)
         {
-            case "pine":
-                p.Draw(new RoundedBox(V(cx, h - 30), V(12, 30), 4), C("#8A5A3C"), O);
-                for (int i = 0; i < 3; i++)
-                {
-                    float top = 10 + i * 70, bottom = 130 + i * 70, half = 45 + i * 18;
-                    p.Draw(new Polygon(8f, V(cx, top), V(cx + half, bottom), V(cx - half, bottom)), i % 2 == 0 ? C("#3F9A5A") : C("#358A4F"), O);
-                }
-                break;
-            case "tree":
-                p.Draw(new Polygon(4f, V(cx - 14, h - 2), V(cx - 8, 150), V(cx + 8, 150), V(cx + 16, h - 2)), C("#8A5A3C"), O);
-                p.Draw(Shape.Union(new Circle(V(cx, 90), 80), new Circle(V(cx - 60, 140), 48), new Circle(V(cx + 62, 135), 52)), C("#5FB84F"), O);
-                for (int i = 0; i < 4; i++) p.Fill(new Circle(V(cx - 40 + i * 30, 70 + (i % 2) * 40), 8), C("#E8574A"));
-                break;
-            case "bush":
-                p.Draw(Shape.Union(new Circle(V(40, 52), 28), new Circle(V(72, 40), 36), new Circle(V(104, 52), 28), new RoundedBox(V(70, 66), V(60, 12), 8)), C("#4FA84A"), O);
-                break;
-            case "rock":
-                p.Draw(new Polygon(10f, V(12, 76), V(24, 30), V(60, 12), V(100, 30), V(110, 76)), C("#9A8F86"), O);
-                p.Line(3f, V(54, 40), V(62, 58), V(56, 72));
-                break;
-            case "flag":
-                p.Draw(new RoundedBox(V(20, h / 2f + 5), V(5, h / 2f - 8), 3), C("#D9DEE6"), 3f);
-                p.Draw(new Polygon(3f, V(24, 16), V(84, 34), V(24, 58)), C("#FF5B5B"), 3.5f);
-                p.Draw(new Circle(V(20, 10), 7), C("#FFD23F"), 3f);
-                break;
-            case "sign":
-            case "sign-arrows":
-            case "sign-meteors":
-                Sign(p, kind);
-                break;
-            case "cone":
-                p.Draw(new Polygon(3f, V(25, 4), V(40, 54), V(10, 54)), C("#FF8A2A"), 3.5f);
-                p.Fill(new Polygon(V(19, 24), V(31, 24), V(34, 34), V(16, 34)), Color.white);
-                p.Draw(new RoundedBox(V(25, 55), V(23, 4), 2), C("#E06A1A"), 3f);
-                break;
-            case "barrel":
-                p.Draw(new RoundedBox(V(35, 45), V(30, 42), 10), C("#3E8EDB"), O);
-                for (int i = 0; i < 2; i++) p.Fill(new Polyline(4f, V(8, 28 + i * 34), V(62, 28 + i * 34)), Ink);
-                break;
-            case "lamp":
-                p.Draw(new RoundedBox(V(cx, h / 2f + 20), V(6, h / 2f - 26), 3), C("#4A5566"), 3.5f);
-                p.Draw(new RoundedBox(V(cx, 24), V(22, 16), 6), C("#4A5566"), 3.5f);
-                p.Fill(new Circle(V(cx, 34), 26), C("#FFE08A").WithAlpha(0.45f), 14f);
-                p.Fill(new RoundedBox(V(cx, 34), V(14, 6), 3), C("#FFF3B0"));
-                break;
-            case "fence":
-                for (int i = 0; i < 4; i++) p.Draw(new Polygon(2f, V(14 + i * 56, h - 2), V(14 + i * 56, 18), V(24 + i * 56, 6), V(34 + i * 56, 18), V(34 + i * 56, h - 2)), C("#F3EFE4"), 3.5f);
-                for (int i = 0; i < 2; i++) p.Draw(new RoundedBox(V(w / 2f, 34 + i * 30), V(w / 2f - 4, 6), 2), C("#E3DCCB"), 3f);
-                break;
-            case "cactus":
-                var body = Shape.Union(new Capsule(V(cx, h - 4), V(cx, 24), 20),
-                    new Capsule(V(cx - 20, 110), V(cx - 42, 104), 10), new Capsule(V(cx - 42, 104), V(cx - 42, 60), 10),
-                    new Capsule(V(cx + 20, 90), V(cx + 40, 84), 10), new Capsule(V(cx + 40, 84), V(cx + 40, 50), 10));
-                p.Draw(body, C("#5BAF5E"), O);
-                for (int i = 0; i < 4; i++) p.Line(C("#3E8A45"), 2.5f, V(cx - 8 + i * 6, 40 + i * 8), V(cx - 8 + i * 6, h - 20));
-                break;
-            case "torch":
-                p.Draw(new Polygon(3f, V(18, 60), V(32, 60), V(28, h - 2), V(22, h - 2)), C("#8A5A3C"), 3.5f);
-                p.Fill(new Circle(V(25, 34), 24), C("#FF9A3A").WithAlpha(0.45f), 12f);
-                p.Draw(new Polygon(6f, V(25, 8), V(36, 44), V(25, 58), V(14, 44)), C("#FFB347"), 3f);
-                p.Fill(new Polygon(4f, V(25, 26), V(30, 46), V(20, 46)), C("#FFF3B0"));
-                break;
-            case "palm":
-                p.Draw(new Polyline(22f, V(cx - 10, h - 4), V(cx + 6, 220), V(cx + 4, 90)), C("#A4764F"), O);
-                for (int i = 0; i < 6; i++)
-                {
-                    var dir = Ellipse.Rot(-170f + i * 32f);
-                    p.Draw(new Capsule(V(cx + 4, 86), V(cx + 4, 86) + dir * 100 + V(0, 30), 18, 5), i % 2 == 0 ? C("#4FB35A") : C("#3F9A4F"), O);
-                }
-                p.Draw(new Circle(V(cx + 14, 100), 12), C("#8A5A3C"), 3f);
-                break;
-            case "skull":
-                p.Draw(Shape.Union(new Circle(V(30, 22), 20), new RoundedBox(V(30, 40), V(12, 8), 3)), C("#F3EFE4"), 3.5f);
-                p.Fill(new Circle(V(22, 22), 5), Ink);
-                p.Fill(new Circle(V(38, 22), 5), Ink);
-                break;
-            default:
-                Fan(p, w, h);
-                break;
+            float top = 10 + i * 70, bottom = 130 + i * 70, half = 45 + i * 18;
+            p.Draw(new Polygon(8f, V(cx, top), V(cx + half, bottom), V(cx - half, bottom)), i % 2 == 0 ? PropPalette.PineLight : PropPalette.PineDark, O);
         }
+    }
+
+    static void Tree(Painter p, int w, int h)
+    {
+        float cx = w / 2f;
+        p.Draw(new Polygon(4f, V(cx - 14, h - 2), V(cx - 8, 150), V(cx + 8, 150), V(cx + 16, h - 2)), PropPalette.Wood, O);
+        p.Draw(Shape.Union(new Circle(V(cx, 90), 80), new Circle(V(cx - 60, 140), 48), new Circle(V(cx + 62, 135), 52)), PropPalette.Leaves, O);
+        for (int i = 0; i < 4; i++) p.Fill(new Circle(V(cx - 40 + i * 30, 70 + (i % 2) * 40), 8), PropPalette.Apple);
+    }
+
+    static void Bush(Painter p, int w, int h)
+    {
+        p.Draw(Shape.Union(new Circle(V(40, 52), 28), new Circle(V(72, 40), 36), new Circle(V(104, 52), 28), new RoundedBox(V(70, 66), V(60, 12), 8)), PropPalette.Bush, O);
+    }
+
+    static void Rock(Painter p, int w, int h)
+    {
+        p.Draw(new Polygon(10f, V(12, 76), V(24, 30), V(60, 12), V(100, 30), V(110, 76)), PropPalette.Rock, O);
+        p.Line(3f, V(54, 40), V(62, 58), V(56, 72));
+    }
+
+    static void Flag(Painter p, int w, int h)
+    {
+        p.Draw(new RoundedBox(V(20, h / 2f + 5), V(5, h / 2f - 8), 3), PropPalette.Pole, 3f);
+        p.Draw(new Polygon(3f, V(24, 16), V(84, 34), V(24, 58)), PropPalette.Red, 3.5f);
+        p.Draw(new Circle(V(20, 10), 7), PropPalette.Sun, 3f);
+    }
+
+    static void Cone(Painter p, int w, int h)
+    {
+        p.Draw(new Polygon(3f, V(25, 4), V(40, 54), V(10, 54)), PropPalette.Orange, 3.5f);
+        p.Fill(new Polygon(V(19, 24), V(31, 24), V(34, 34), V(16, 34)), Color.white);
+        p.Draw(new RoundedBox(V(25, 55), V(23, 4), 2), PropPalette.ConeBase, 3f);
+    }
+
+    static void Barrel(Painter p, int w, int h)
+    {
+        p.Draw(new RoundedBox(V(35, 45), V(30, 42), 10), PropPalette.Barrel, O);
+        for (int i = 0; i < 2; i++) p.Fill(new Polyline(4f, V(8, 28 + i * 34), V(62, 28 + i * 34)), Ink);
+    }
+
+    static void Lamp(Painter p, int w, int h)
+    {
+        float cx = w / 2f;
+        p.Draw(new RoundedBox(V(cx, h / 2f + 20), V(6, h / 2f - 26), 3), PropPalette.LampPost, 3.5f);
+        p.Draw(new RoundedBox(V(cx, 24), V(22, 16), 6), PropPalette.LampPost, 3.5f);
+        p.Fill(new Circle(V(cx, 34), 26), PropPalette.LampGlow.WithAlpha(0.45f), 14f);
+        p.Fill(new RoundedBox(V(cx, 34), V(14, 6), 3), PropPalette.Flame);
+    }
+
+    static void Fence(Painter p, int w, int h)
+    {
+        for (int i = 0; i < 4; i++) p.Draw(new Polygon(2f, V(14 + i * 56, h - 2), V(14 + i * 56, 18), V(24 + i * 56, 6), V(34 + i * 56, 18), V(34 + i * 56, h - 2)), PropPalette.Bone, 3.5f);
+        for (int i = 0; i < 2; i++) p.Draw(new RoundedBox(V(w / 2f, 34 + i * 30), V(w / 2f - 4, 6), 2), PropPalette.FenceRail, 3f);
+    }
+
+    static void Cactus(Painter p, int w, int h)
+    {
+        float cx = w / 2f;
+        var body = Shape.Union(new Capsule(V(cx, h - 4), V(cx, 24), 20),
+            new Capsule(V(cx - 20, 110), V(cx - 42, 104), 10), new Capsule(V(cx - 42, 104), V(cx - 42, 60), 10),
+            new Capsule(V(cx + 20, 90), V(cx + 40, 84), 10), new Capsule(V(cx + 40, 84), V(cx + 40, 50), 10));
+        p.Draw(body, PropPalette.Cactus, O);
+        for (int i = 0; i < 4; i++) p.Line(PropPalette.CactusRib, 2.5f, V(cx - 8 + i * 6, 40 + i * 8), V(cx - 8 + i * 6, h - 20));
+    }
+
+    static void Torch(Painter p, int w, int h)
+    {
+        p.Draw(new Polygon(3f, V(18, 60), V(32, 60), V(28, h - 2), V(22, h - 2)), PropPalette.Wood, 3.5f);
+        p.Fill(new Circle(V(25, 34), 24), PropPalette.TorchGlow.WithAlpha(0.45f), 12f);
+        p.Draw(new Polygon(6f, V(25, 8), V(36, 44), V(25, 58), V(14, 44)), PropPalette.Fire, 3f);
+        p.Fill(new Polygon(4f, V(25, 26), V(30, 46), V(20, 46)), PropPalette.Flame);
+    }
+
+    static void Palm(Painter p, int w, int h)
+    {
+        float cx = w / 2f;
+        p.Draw(new Polyline(22f, V(cx - 10, h - 4), V(cx + 6, 220), V(cx + 4, 90)), PropPalette.PalmTrunk, O);
+        for (int i = 0; i < 6; i++)
+        {
+            var dir = Ellipse.Rot(-170f + i * 32f);
+            p.Draw(new Capsule(V(cx + 4, 86), V(cx + 4, 86) + dir * 100 + V(0, 30), 18, 5), i % 2 == 0 ? PropPalette.FrondLight : PropPalette.FrondDark, O);
+        }
+        p.Draw(new Circle(V(cx + 14, 100), 12), PropPalette.Wood, 3f);
+    }
+
+    static void Skull(Painter p, int w, int h)
+    {
+        p.Draw(Shape.Union(new Circle(V(30, 22), 20), new RoundedBox(V(30, 40), V(12, 8), 3)), PropPalette.Bone, 3.5f);
+        p.Fill(new Circle(V(22, 22), 5), Ink);
+        p.Fill(new Circle(V(38, 22), 5), Ink);
     }
 
     static void Sign(Painter p, string kind)
     {
-        p.Draw(new RoundedBox(V(80, 140), V(8, 40), 3), C("#8A5A3C"), O);
-        p.Draw(new RoundedBox(V(80, 62), V(74, 56), 10), C("#E0B070"), O);
+        p.Draw(new RoundedBox(V(80, 140), V(8, 40), 3), PropPalette.Wood, O);
+        p.Draw(new RoundedBox(V(80, 62), V(74, 56), 10), PropPalette.Board, O);
         if (kind == "sign")
         {
-            p.Draw(new Polygon(3f, V(40, 50), V(100, 50), V(100, 36), V(126, 62), V(100, 88), V(100, 74), V(40, 74)), C("#FF5B5B"), 3.5f);
+            p.Draw(new Polygon(3f, V(40, 50), V(100, 50), V(100, 36), V(126, 62), V(100, 88), V(100, 74), V(40, 74)), PropPalette.Red, 3.5f);
             return;
         }
-        p.Draw(new Polygon(6f, V(80, 14), V(132, 106), V(28, 106)), C("#FFD23F"), 4f);
+        p.Draw(new Polygon(6f, V(80, 14), V(132, 106), V(28, 106)), PropPalette.Sun, 4f);
         if (kind == "sign-arrows")
             for (int i = 0; i < 3; i++)
             {
@@ -140,19 +156,19 @@ public static class MapProps
             }
         else
         {
-            p.Fill(new Polygon(4f, V(96, 40), V(70, 68), V(86, 66)), C("#FF8A2A"));
-            p.Draw(new Circle(V(70, 76), 14), C("#7A5A4A"), 3f);
+            p.Fill(new Polygon(4f, V(96, 40), V(70, 68), V(86, 66)), PropPalette.Orange);
+            p.Draw(new Circle(V(70, 76), 14), PropPalette.Meteor, 3f);
         }
     }
 
     static void Fan(Painter p, int w, int h)
     {
         var c = V(w / 2f, h / 2f);
-        p.Draw(new Circle(c, 74), C("#6F7A8A"), O);
-        p.Fill(new Circle(c, 62), C("#2E3440"));
+        p.Draw(new Circle(c, 74), PropPalette.FanRim, O);
+        p.Fill(new Circle(c, 62), PropPalette.FanHole);
         for (int i = 0; i < 4; i++)
-            p.Draw(new Ellipse(c + Ellipse.Rot(i * 90f + 20f) * 30, V(28, 12), i * 90f + 20f), C("#B9C2CF"), 3f);
-        p.Draw(new Circle(c, 12), C("#FFCC33"), 3f);
-        for (int i = 0; i < 6; i++) p.Fill(new Polyline(2.5f, c + Ellipse.Rot(i * 30f - 75f) * 64, c + Ellipse.Rot(i * 30f - 75f) * 72), C("#9AA6B6"));
+            p.Draw(new Ellipse(c + Ellipse.Rot(i * 90f + 20f) * 30, V(28, 12), i * 90f + 20f), PropPalette.FanBlade, 3f);
+        p.Draw(new Circle(c, 12), PropPalette.FanHub, 3f);
+        for (int i = 0; i < 6; i++) p.Fill(new Polyline(2.5f, c + Ellipse.Rot(i * 30f - 75f) * 64, c + Ellipse.Rot(i * 30f - 75f) * 72), PropPalette.FanGrille);
     }
 }

@@ -3,7 +3,8 @@ namespace Tumbleroo.Content.Art;
 /// <summary>
 /// The painted set of the menu's demonstration ride: a sky that fades to haze at the horizon, soft
 /// clouds, two rows of hills, a grassy ground strip and the brick wall the ride crashes into. Each
-/// piece is painted once, the first time it is asked for, and kept under "Art/Menu/...".
+/// piece is made once, the first time it is asked for, and kept under "Art/Menu/..."; the big ones
+/// are painted when first drawn or prepared.
 /// </summary>
 public static class MenuStageArt
 {
@@ -18,18 +19,14 @@ public static class MenuStageArt
     static readonly Color Brick = Color.FromHex("#C8553D"), BrickDark = Color.FromHex("#A8432E"), Mortar = Color.FromHex("#E8D8C0");
 
     /// <summary>Sky from deep blue at the top to haze at the horizon (the bottom of the sprite).</summary>
-    public static Sprite Sky => Get("Art/Menu/Sky", () =>
+    public static Sprite Sky => Get("Art/Menu/Sky", () => Deferred("Art/Menu/Sky", SkySize, 8f, new Vector2(0.5f, 0f), p =>
     {
-        var p = Painter.ForSize(SkySize, 8f);
         var all = new RoundedBox(p.M(SkySize.X / 2, SkySize.Y / 2), new Vector2(p.Width, p.Height), 0);
         p.Fill(all, Paint.Gradient(SkyTop, SkyHaze, p.M(0, SkySize.Y), p.M(0, 0)));
-        return p.ToSprite("Art/Menu/Sky", new Vector2(0.5f, 0f));
-    });
+    }));
 
-    public static Sprite Cloud => Get("Art/Menu/Cloud", () =>
+    public static Sprite Cloud => Get("Art/Menu/Cloud", () => Deferred("Art/Menu/Cloud", new Vector2(4f, 1.6f), 40f, new Vector2(0.5f, 0.5f), p =>
     {
-        var size = new Vector2(4f, 1.6f);
-        var p = Painter.ForSize(size, 40f);
         var puff = Shape.Union(
             new Ellipse(p.M(1.1f, 0.6f), new Vector2(p.L(0.8f), p.L(0.45f))),
             new Ellipse(p.M(2.0f, 0.85f), new Vector2(p.L(1.0f), p.L(0.65f))),
@@ -37,17 +34,14 @@ public static class MenuStageArt
             new RoundedBox(p.M(2f, 0.45f), new Vector2(p.L(1.6f), p.L(0.25f)), p.L(0.25f)));
         p.Fill(Shape.Move(puff, new Vector2(0, p.L(0.08f))), Color.FromHex("#9CC9EE").WithAlpha(0.55f), 3f);
         p.Fill(puff, Color.white.WithAlpha(0.92f), 3f);
-        return p.ToSprite("Art/Menu/Cloud", new Vector2(0.5f, 0.5f));
-    });
+    }));
 
     /// <summary>Rolling hills, far (pale) and near (greener), their feet below the ground line.</summary>
-    public static Sprite Hills => Get("Art/Menu/Hills", () =>
+    public static Sprite Hills => Get("Art/Menu/Hills", () => Deferred("Art/Menu/Hills", HillsSize, 20f, new Vector2(0.5f, 0f), p =>
     {
-        var p = Painter.ForSize(HillsSize, 20f);
         p.Fill(HillRow(p, 3.4f, 0.9f, 0.23f, 0.6f), Color.FromHex("#9ED58A"), 2f);
         p.Fill(HillRow(p, 2.3f, 0.7f, 0.37f, 2.1f), Color.FromHex("#74C25C"), 2f);
-        return p.ToSprite("Art/Menu/Hills", new Vector2(0.5f, 0f));
-    });
+    }));
 
     static IShape HillRow(Painter p, float height, float swell, float frequency, float phase)
     {
@@ -64,10 +58,9 @@ public static class MenuStageArt
     }
 
     /// <summary>Grass over earth with stones in it; the top of the grass is the sprite's pivot line.</summary>
-    public static Sprite Ground => Get("Art/Menu/Ground", () =>
+    public static Sprite Ground => Get("Art/Menu/Ground", () => Deferred("Art/Menu/Ground", GroundSize, 40f, new Vector2(0.5f, (GroundSize.Y - 0.5f) / GroundSize.Y), p =>
     {
         var s = GroundSize;
-        var p = Painter.ForSize(s, 40f);
         float top = s.Y - 0.5f;
         p.Fill(new RoundedBox(p.M(s.X / 2, top / 2), new Vector2(p.L(s.X / 2 + 0.1f), p.L(top / 2)), 0), Paint.Gradient(Dirt, DirtDark, p.M(0, top), p.M(0, 0)));
         for (int i = 0; i < 70; i++)
@@ -83,14 +76,12 @@ public static class MenuStageArt
             p.Fill(new Polygon(p.M(x - 0.07f, top + 0.35f), p.M(x + 0.02f, top + 0.55f + 0.08f * MathF.Sin(i * 1.3f)), p.M(x + 0.08f, top + 0.35f)), Grass, 1.2f);
         }
         p.Fill(new RoundedBox(p.M(s.X / 2, top + 0.36f), new Vector2(p.L(s.X / 2 + 0.1f), p.L(0.03f)), 0), GrassLight);
-        return p.ToSprite("Art/Menu/Ground", new Vector2(0.5f, top / s.Y));
-    });
+    }));
 
     /// <summary>A brick wall with a stone cap; offset rows, one brick in three a shade darker.</summary>
-    public static Sprite Wall => Get("Art/Menu/Wall", () =>
+    public static Sprite Wall => Get("Art/Menu/Wall", () => Deferred("Art/Menu/Wall", WallSize, ArtStyle.PixelsPerUnit, new Vector2(0.5f, 0f), p =>
     {
         var s = WallSize;
-        var p = Painter.ForSize(s);
         var body = new RoundedBox(p.M(s.X / 2, (s.Y - 0.2f) / 2), new Vector2(p.L(s.X / 2 - 0.04f), p.L((s.Y - 0.2f) / 2)), p.L(0.03f));
         p.Fill(Shape.Grow(body, p.L(0.04f)), ArtStyle.Ink);
         p.Fill(body, Mortar);
@@ -108,16 +99,14 @@ public static class MenuStageArt
         p.Fill(new RoundedBox(p.M(s.X - 0.1f, (s.Y - 0.2f) / 2), new Vector2(p.L(0.06f), p.L((s.Y - 0.2f) / 2 - 0.04f)), 0), ArtStyle.Shade);
         var cap = new RoundedBox(p.M(s.X / 2, s.Y - 0.12f), new Vector2(p.L(s.X / 2), p.L(0.1f)), p.L(0.04f));
         p.Draw(cap, Color.FromHex("#B9B2A8"), p.L(0.04f));
-        return p.ToSprite("Art/Menu/Wall", new Vector2(0.5f, 0f));
-    });
+    }));
 
     public static readonly Vector2 RampSize = new(2.4f, 0.9f);
 
     /// <summary>A wooden kicker: planks along the slope over a timber frame, the high end on the right.</summary>
-    public static Sprite Ramp => Get("Art/Menu/Ramp", () =>
+    public static Sprite Ramp => Get("Art/Menu/Ramp", () => Deferred("Art/Menu/Ramp", RampSize + new Vector2(0.1f, 0.1f), ArtStyle.PixelsPerUnit, new Vector2(0.05f / (RampSize.X + 0.1f), 0.05f / (RampSize.Y + 0.1f)), p =>
     {
         var s = RampSize;
-        var p = Painter.ForSize(s + new Vector2(0.1f, 0.1f));
         var wedge = new Polygon(p.M(0.05f, 0.05f), p.M(s.X + 0.05f, 0.05f), p.M(s.X + 0.05f, s.Y + 0.05f));
         p.Draw(wedge, Color.FromHex("#8A5A34"), p.L(0.04f));
         for (int i = 1; i < 4; i++)
@@ -128,8 +117,7 @@ public static class MenuStageArt
         var deck = new Polyline(p.L(0.12f), p.M(0.1f, 0.1f), p.M(s.X, s.Y));
         p.Fill(Shape.Grow(deck, p.L(0.03f)), ArtStyle.Ink);
         p.Fill(deck, Color.FromHex("#D9A066"));
-        return p.ToSprite("Art/Menu/Ramp", new Vector2(0.05f / (s.X + 0.1f), 0.05f / (s.Y + 0.1f)));
-    });
+    }));
 
     /// <summary>A chip of brick for the burst at the moment of impact.</summary>
     public static Sprite Chip => Get("Art/Menu/Chip", () =>
@@ -140,4 +128,17 @@ public static class MenuStageArt
     });
 
     static Sprite Get(string path, Func<Sprite> paint) => Resources.GetOrMake(path, paint);
+
+    /// <summary>
+    /// A piece painted when first drawn or prepared, not when first asked for: the big pieces cost a
+    /// frame's worth or more, and the menu asks for all of them in the one frame that loads it.
+    /// </summary>
+    static Sprite Deferred(string path, Vector2 metres, float pixelsPerUnit, Vector2 pivot, Action<Painter> paint)
+    {
+        var (w, h) = Painter.PixelsFor(metres, pixelsPerUnit);
+        return DeferredArt.Sprite(w, h, path, pivot, paint, pixelsPerUnit);
+    }
+
+    /// <summary>The deferred pieces, to paint ahead on workers.</summary>
+    public static IEnumerable<Texture2D> Pieces() => new[] { Sky, Cloud, Hills, Ground, Wall, Ramp }.Select(s => s.texture);
 }

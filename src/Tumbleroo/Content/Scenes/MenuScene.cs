@@ -30,6 +30,10 @@ public static class MenuScene
         MenuStage.Build(ride);
         DataContent.CreateSetup();
         new GameObject("MyAppStart").AddComponent<MyAppStart>();
+        SocialSdkStarter.ActivateSinglentonInstance();
+        new GameObject("AnalyticsStarter").AddComponent<AnalyticsStarter>();
+        // The daily reward puts the share offer back from here; the offer itself is on the result screen.
+        new GameObject("SocialShareManager").AddComponent<SocialShareManager>();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
         menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template) }
             .Concat(ServiceDialogs.Templates()).ToArray();
@@ -38,5 +42,18 @@ public static class MenuScene
         var sound = SoundRig.BuildMenuAudio(SoundBank.Shared);
         var start = MenuView.Build(MenuMaps.Cards(), ServiceSettings.Load().moreGamesUrl, sound);
         start.gameObject.AddComponent<MapPictures>().maps = start.selectmapMan;
+        ArtWarmup.Start(MenuStageArt.Pieces());
     }
+
+    /// <summary>
+    /// What the menu paints when first built, a piece a frame, for a scene that runs before it: a game
+    /// started in the play scene would otherwise pay for all of it in the frame that loads the menu.
+    /// </summary>
+    public static Action[] Preparation() => new Action[]
+    {
+        () => ArtWarmup.Start(MenuStageArt.Pieces()),
+        () => _ = MenuStageArt.Chip,
+        () => _ = MenuArt.Back, () => _ = MenuArt.ChevronLeft, () => _ = MenuArt.ChevronRight,
+        () => _ = MenuArt.Power, () => _ = MenuArt.Games, () => _ = MenuArt.Cup, () => _ = MenuArt.PanelBackdrop,
+    };
 }

@@ -61,6 +61,7 @@ public static class PlayScene
         var firework = preview.GetComponentInChildren<FireworkScript>(includeInactive: true);
         if (firework != null) firework.transform.localPosition = FireworkAt;
         PlayScreenView.Connect(screen, control, preview, firework);
-        PlayRideControls.Connect(screen, control, PlayMaps.RunUpOf(BadLogic.nameMap));
+        PlayRideControls.Connect(screen, control, PlayMaps.RunUpOf(BadLogic.nameMap), PlayMaps.StartOf(BadLogic.nameMap));
+        new GameObject("MenuPreparation").AddComponent<PreparationSteps>().steps = MenuScene.Preparation();
     }
 }

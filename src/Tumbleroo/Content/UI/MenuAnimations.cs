@@ -1,3 +1,5 @@
+using Tumbleroo.UI;
+
 namespace Tumbleroo.Content.UI;
 
 /// <summary>
@@ -18,7 +20,7 @@ public static class MenuAnimations
         clip.Alpha().Key(0, 0f).Key(0.18f, 1f);
         clip.Position("Header").Key(0, new Vector3(0, 90, 0)).Key(0.3f, Vector3.Zero, Ease.OutCubic);
         clip.Scale("List").Key(0, new Vector3(0.86f, 0.86f, 1)).Key(MapPanelSeconds, Vector3.One, Ease.OutBack);
-        clip.Event(MapPanelSeconds, "disableAnim");
+        clip.Event(MapPanelSeconds, nameof(PanelSelectAnim.disableAnim));
         var show = c.AddState("Show", clip);
         c.AddAnyStateTransition(show).WhenTrigger("show");
         c.defaultState = idle;
@@ -32,7 +34,7 @@ public static class MenuAnimations
         c.AddState("Clear");
         var inClip = new AnimationClip("Show");
         inClip.Alpha().Key(0, 0f).Key(FadeSeconds, 1f, Ease.InOutSine);
-        inClip.Event(FadeSeconds, "DisableAnim");
+        inClip.Event(FadeSeconds, nameof(FadeScript.DisableAnim));
         var outClip = new AnimationClip("Hide");
         outClip.Alpha().Key(0, 1f).Key(FadeSeconds, 0f, Ease.InOutSine);
         // A clear overlay must not keep catching the pointer: it switches itself off, animator and all.

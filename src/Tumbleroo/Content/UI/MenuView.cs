@@ -1,3 +1,4 @@
+using Tumbleroo.Services;
 using Tumbleroo.Shop;
 using Tumbleroo.UI;
 using static Tumbleroo.Content.UI.UIKit;
@@ -34,6 +35,11 @@ public static class MenuView
         start.panelMap = map.panel;
         start.panelRealMap = map.list;
         start.selectmapMan = map.manager;
+        var roll = CoinRollPanel.Build(root, start);
+        start.panelWatchVideo = roll.gameObject;
+        CoinRollPanel.Banner(root);
+        // The coin display stays above the roll's veil, so the payout is seen landing.
+        coinText.transform.parent!.SetSiblingIndex(root.childCount - 1);
         start.panelExit = ExitPanel(root, start);
         start.fadeScipt = Fade();
 
@@ -58,8 +64,11 @@ public static class MenuView
 
         if (sound != null) SoundSwitch(panel.transform, sound);
         MenuPieces.Round(panel.transform, "MoreGames", MenuArt.Games, Purple, new Vector2(158, 62), 82, BottomLeft, start.Moregame);
+        var board = start.gameObject.AddComponent<LeaderboardController>();
+        MenuPieces.Round(panel.transform, "Leaderboard", MenuArt.Cup, Blue, new Vector2(254, 62), 82, BottomLeft, board.showLeaderBoardsUI);
         MenuPieces.Round(panel.transform, "Quit", MenuArt.Power, Red, new Vector2(-62, 62), 82, BottomRight, start.clickExit);
         MenuPieces.Round(panel.transform, "Settings", UIArt.Gear, Blue, new Vector2(-158, 62), 82, BottomRight, SettingsDialog.Open);
+        start.btnWatchVideo = MenuPieces.Round(panel.transform, "FreeCoins", UIArt.Coin, Yellow, new Vector2(-254, 62), 82, BottomRight, start.showPanelWatchVideo).gameObject;
         return panel.gameObject;
     }
 
@@ -99,7 +108,7 @@ public static class MenuView
         var group = canvas.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0;
         var black = Stretched(canvas.transform, "Black").gameObject.AddComponent<Image>();
-        black.color = Color.FromHex("#0B1330");
+        black.color = UIPalette.FadeBlack;
         var fade = canvas.gameObject.AddComponent<FadeScript>();
         fade.anim = MenuAnimations.Attach(canvas.gameObject, MenuAnimations.Fade(), enabled: false);
         canvas.gameObject.SetActive(false);

@@ -1,3 +1,6 @@
+using Tumbleroo.Score;
+using Tumbleroo.UI;
+
 namespace Tumbleroo.Content.UI;
 
 /// <summary>
@@ -33,7 +36,7 @@ public static class PlayAnimations
         var sink = new AnimationClip("Out");
         sink.Position().Key(0, Vector3.Zero).Key(0.26f, new Vector3(0, -PanelDrop, 0), Ease.InQuad);
         sink.Alpha().Key(0, 1f).Key(0.26f, 0f);
-        sink.Event(0.26f, "Off");
+        sink.Event(0.26f, nameof(panelUIGPLAnimatorController.Off));
         var gone = c.AddState("Out", sink);
         c.defaultState = hidden;
         c.AddTransition(hidden, shown).WhenBool("In", true);
@@ -56,7 +59,7 @@ public static class PlayAnimations
         var showEnd = c.AddState("ShowEnd", SlideIn("ShowEnd", away));
         var hide = new AnimationClip("Hide");
         hide.Position().Key(0, Vector3.Zero).Key(0.3f, away, Ease.InBack);
-        hide.Event(0.3f, "eventAimHide");
+        hide.Event(0.3f, nameof(MissionManager.eventAimHide));
         var hideState = c.AddState("Hide", hide);
         Any(c, show, "show");
         Any(c, showEnd, "showend");
@@ -69,7 +72,7 @@ public static class PlayAnimations
         var clip = new AnimationClip(name);
         clip.Position().Key(0, from).Key(0.42f, Vector3.Zero, Ease.OutBack);
         clip.Alpha().Key(0, 0f).Key(0.2f, 1f);
-        clip.Event(0.42f, "_disableAnim");
+        clip.Event(0.42f, nameof(MissionManager._disableAnim));
         return clip;
     }
 
@@ -91,7 +94,7 @@ public static class PlayAnimations
             clip.Position($"Frame/Rows/Row{i}").Key(0, new Vector3(-40, 0, 0)).Key(t0, new Vector3(-40, 0, 0)).Key(t0 + 0.22f, Vector3.Zero, Ease.OutCubic);
             end = t0 + 0.22f;
         }
-        clip.Event(end, "endShow");
+        clip.Event(end, nameof(ScoreEndGame.endShow));
         Any(c, c.AddState("Show", clip), "show");
         return c;
     }

@@ -18,10 +18,10 @@ public static class PlayRideControls
     /// <summary>The eject control sits above the launch control, where the thumb already is.</summary>
     static readonly Vector2 EjectAt = new(-118, 262);
 
-    public static void Connect(PlayScreenView.Screen screen, PlayerControlManager control, Vector3 runUp)
+    public static void Connect(PlayScreenView.Screen screen, PlayerControlManager control, Vector3 runUp, Vector3 start)
     {
         var gui = screen.gui;
-        control.vehiclesManager = Builder(runUp);
+        control.vehiclesManager = Builder(runUp, start);
         gui.vehicleSelectManager = VehicleSelectPanel.Create();
 
         var rides = screen.preRun.vehicle;
@@ -39,16 +39,19 @@ public static class PlayRideControls
         eject.gameObject.SetActive(false);
     }
 
-    /// <summary>Every ride in the builder's order, each created at the far end of the run-up.</summary>
-    static VehiclesManager Builder(Vector3 runUp)
+    /// <summary>Every ride in the builder's order, each created on the run-up as far back as its own run-up reaches.</summary>
+    static VehiclesManager Builder(Vector3 runUp, Vector3 start)
     {
         var go = new GameObject("VehiclesManager");
-        var spawn = new GameObject("Run-up start").transform;
-        spawn.SetParent(go.transform, false);
-        spawn.position = runUp;
         var list = go.AddComponent<VehiclesCreatePlayer>();
         list._PlayerPref = RideCatalogue.Templates();
-        list.posSpawn = Enumerable.Repeat<Transform?>(spawn, list._PlayerPref.Length).ToArray();
+        list.posSpawn = RideCatalogue.Rides.Select(ride =>
+        {
+            var spawn = new GameObject("Run-up start " + ride.Name).transform;
+            spawn.SetParent(go.transform, false);
+            spawn.position = runUp with { X = MathF.Max(runUp.X, start.X - ride.RunUp) };
+            return (Transform?)spawn;
+        }).ToArray();
         var manager = go.AddComponent<VehiclesManager>();
         manager.vehicles_ = list;
         return manager;

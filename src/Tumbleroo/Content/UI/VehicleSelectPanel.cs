@@ -80,11 +80,11 @@ public static class VehicleSelectPanel
         var show = new AnimationClip("show");
         show.Position("Tray").Key(0, new Vector3(0, -TrayHeight - 40, 0)).Key(0.32f, Vector3.Zero, Ease.OutBack);
         show.Alpha().Key(0, 0f).Key(0.15f, 1f);
-        show.Event(0.32f, "disableAnim");
+        show.Event(0.32f, nameof(FixAnimShopVehicle.disableAnim));
         var hide = new AnimationClip("hide");
         hide.Position("Tray").Key(0, Vector3.Zero).Key(0.24f, new Vector3(0, -TrayHeight - 40, 0), Ease.InBack);
         hide.Alpha().Key(0.1f, 1f).Key(0.24f, 0f);
-        hide.Event(0.24f, "disableAnim");
+        hide.Event(0.24f, nameof(FixAnimShopVehicle.disableAnim));
         c.AddAnyStateTransition(c.AddState("Show", show)).WhenTrigger("show");
         c.AddAnyStateTransition(c.AddState("Hide", hide)).WhenTrigger("hide");
         c.defaultState = idle;
@@ -97,7 +97,7 @@ public static class VehicleSelectPanel
         var script = card.gameObject.AddComponent<ItemVehicleScript>();
         SoftShadow(card.transform, 22, 5, 0.7f);
         Rounded(Stretched(card.transform, "Face"), Cream, 22);
-        Rounded(Stretched(card.transform, "Stage", 10, 96, 10, 10), Color.FromHex("#CFE8FF"), 16);
+        Rounded(Stretched(card.transform, "Stage", 10, 96, 10, 10), UIPalette.CardStage, 16);
         var picture = Stretched(card.transform, "Picture", 12, 100, 12, 14);
         script.imgAvatar = Picture(picture, UIArt.Disc, Color.white);
         var name = Label(card.transform, "", 24, Ink);

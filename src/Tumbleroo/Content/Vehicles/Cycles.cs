@@ -32,7 +32,7 @@ public static class Cycles
             new(Sitting("bike cruise", lean: 6f, reach: 58f, elbow: 10f, knee: 75f, hip: 62f), -0.24f, 0.87f, Grip: true),
             new(Sitting("bike race", lean: 32f, reach: 72f, elbow: 20f, knee: 80f, hip: 70f), -0.2f, 0.87f, Grip: true),
         ],
-        Grip: "handlebar");
+        Grip: "handlebar", RunUp: 7f);
 
     static readonly Vector2 SportBikeRear = V(-0.64f, 0.3f), SportBikeFront = V(0.68f, 0.3f);
 
@@ -59,5 +59,5 @@ public static class Cycles
             new(Tucked("sport race", lean: 52f), -0.34f, 0.74f, Grip: true),
             new(Cheering("sport show off"), -0.4f, 0.74f, Grip: true),
         ],
-        HoldsRider: true);
+        HoldsRider: true, RunUp: 12f);
 }

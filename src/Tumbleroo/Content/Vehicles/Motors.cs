@@ -57,7 +57,7 @@ public static class Motors
             new(Cheering("car cheer"), -0.42f, 0.705f, Grip: true),
             new(Sitting("car race", reach: 55f, elbow: 25f), -0.4f, 0.705f, Grip: true),
             new(Kneeling("car kneel", reach: 70f), -0.36f, 0.705f, Grip: true),
-        ]);
+        ], RunUp: 9.5f);
 
     public static readonly RideDesign Truck = new("TRUCK", Mass: 450f, MotorSpeed: -1700f,
         Hull:
@@ -113,5 +113,5 @@ public static class Motors
             new(Cheering("dozer cheer"), -0.34f, 0.955f, Grip: true),
             new(Kneeling("dozer kneel", reach: 60f), -0.3f, 0.955f, Grip: true),
             new(Sitting("dozer lean", lean: 20f, reach: 80f), -0.3f, 0.955f, Grip: true),
-        ]);
+        ], RunUp: 11.5f);
 }

@@ -16,11 +16,12 @@ namespace Tumbleroo.Content.Vehicles;
 /// <param name="Grip">The part the rider's hands hold; none means the chassis.</param>
 /// <param name="Sag">How far the loaded ride settles on its springs, metres.</param>
 /// <param name="HoldsRider">The ride pins its rider on with extra hinges (the sport bike).</param>
+/// <param name="RunUp">The most run-up the ride is given before the start point, metres: about what it covers in two seconds at full strength, so it reaches the first obstacle without a long wait.</param>
 public sealed record RideDesign(
     string Name, float Mass, float MotorSpeed,
     Vector2[][] Hull, RidePicture[] Pictures, SeatPad[] Seats, RidePart[] Parts, RideWheel[] Wheels,
     (Vector2 From, Vector2 To) SeatLine, (Vector2 From, Vector2 To) Eject, RiderSeat[] Riders,
-    string? Grip = null, bool IsChair = false, float Sag = 0.02f, bool HoldsRider = false);
+    string? Grip = null, bool IsChair = false, float Sag = 0.02f, bool HoldsRider = false, float RunUp = 14f);
 
 /// <summary>
 /// A surface the rider rests on, on the default layer so it holds the rider while the ride's own layer

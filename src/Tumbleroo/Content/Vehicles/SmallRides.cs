@@ -34,7 +34,7 @@ public static class SmallRides
             new(Cheering("cart cheer"), -0.08f, 0.48f, Grip: true),
             new(Standing("cart surf", lean: 10f, reach: 60f), 0.0f, 0.48f, Grip: true),
         ],
-        Grip: "basket");
+        Grip: "basket", RunUp: 4.5f);
 
     public static readonly RideDesign Chair = new("CHAIR", Mass: 16f, MotorSpeed: -3800f,
         Hull:
@@ -64,7 +64,7 @@ public static class SmallRides
             new(Sitting("chair lean back", lean: -10f, reach: 25f, elbow: 60f), -0.08f, 0.565f, Grip: true),
             new(Kneeling("chair kneel", reach: 45f), 0f, 0.565f, Grip: true),
         ],
-        Grip: "armrest", IsChair: true);
+        Grip: "armrest", IsChair: true, RunUp: 4.5f);
 
     public static readonly RideDesign Scooter = new("SCOOTER", Mass: 5f, MotorSpeed: -3600f,
         Hull: [[V(-0.46f, 0.1f), V(0.4f, 0.1f), V(0.4f, 0.16f), V(-0.46f, 0.16f)]],
@@ -87,7 +87,7 @@ public static class SmallRides
             new(Crouching("scooter crouch"), -0.12f, 0.2f, Grip: true),
             new(Standing("scooter lean", lean: 12f, reach: 65f), 0f, 0.2f, Grip: true),
             new(Kneeling("scooter kneel", reach: 75f), -0.15f, 0.2f, Grip: true),
-        ]);
+        ], RunUp: 5f);
 
     public static readonly RideDesign Bed = new("BED", Mass: 28f, MotorSpeed: -3800f,
         Hull: [[V(-0.92f, 0.18f), V(0.92f, 0.18f), V(0.92f, 0.44f), V(-0.92f, 0.44f)]],
@@ -112,7 +112,7 @@ public static class SmallRides
             new(Sitting("bed sit up", reach: 30f, elbow: 20f, knee: 0f), -0.35f, 0.5f, Grip: true),
             new(Superhero("bed superhero"), -0.4f, 0.5f, Grip: true),
             new(Kneeling("bed kneel", reach: 60f), 0f, 0.5f, Grip: true),
-        ]);
+        ], RunUp: 9f);
 
     /// <summary>Where a hard nose-first hit snaps the skateboard's deck.</summary>
     const float SkateSnap = 0.36f;
@@ -140,5 +140,5 @@ public static class SmallRides
             new(Crouching("skate crouch", reach: 40f), 0.1f, 0.215f, Grip: true),
             new(Superhero("skate superhero"), -0.15f, 0.215f, Grip: true),
             new(Sitting("skate sit", reach: 50f, knee: 8f, hip: 88f), -0.18f, 0.215f, Grip: true),
-        ]);
+        ], RunUp: 5.5f);
 }

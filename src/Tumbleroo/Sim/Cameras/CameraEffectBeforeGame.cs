@@ -101,7 +101,8 @@ public class CameraEffectBeforeGame : MonoBehaviour
             if (checkZoomComplete(posZoomIn))
             {
                 zoomIn = false;
-                Show(btnZoomOut, false);
+                // The preview can be opened again as often as the player likes.
+                Show(btnZoomOut, true);
                 Show(btnDone, false);
                 GUIManager.Instance?._PanelUIGPLStatus(true);
                 PlayerControlManager.Instance?.ModeReivew(true);
@@ -121,6 +122,6 @@ public class CameraEffectBeforeGame : MonoBehaviour
 
     static void Show(Button? button, bool on)
     {
-        if (button.IsAlive()) button!.gameObject.SetActive(on);
+        if (button.IsAlive()) button.gameObject.SetActive(on);
     }
 }

@@ -4,7 +4,8 @@ namespace Tumbleroo.Sim.Hazards;
 
 /// <summary>
 /// Tyre smoke of a vehicle wheel: it puffs while the wheel spins on the ground, and the first time
-/// the wheel leaves the ground the smoke is let go where it is and put out a second later.
+/// the wheel leaves the ground the smoke is let go where it is and put out a second later. The
+/// smoke let go is destroyed with the wheel.
 /// </summary>
 public class SmokeSteamManager : MonoBehaviour
 {
@@ -49,6 +50,13 @@ public class SmokeSteamManager : MonoBehaviour
         {
             parS.Stop();
         }
+    }
+
+    /// <summary>Smoke let go sits at the top of the scene, out of the ride: it is the ride's all the same and leaves with it.</summary>
+    protected override void OnDestroy()
+    {
+        // The particle system's own IsAlive asks about live particles, not the object.
+        if (enablePars && EngineObjectExtensions.IsAlive(parS) && parS.transform.parent == null) Destroy(parS.gameObject);
     }
 
     static IEnumerator PutOut(GameObject smoke)

@@ -17,6 +17,8 @@ public class PlayerMovement : MonoBehaviour
     const float RestCountdown = 3f;
     const float CountdownShownBelow = 2.5f;
     const float CountdownEndsBelow = -0.4f;
+    /// <summary>A shown count is only taken down once the body has moved this long (s): a twitch restarts it without a blink.</summary>
+    const float TwitchSeconds = 0.3f;
 
     /// <summary>An on-foot launch faster than this (m/s) switches the joints to their flight limits.</summary>
     const float FlightSpeed = 10f;
@@ -54,6 +56,9 @@ public class PlayerMovement : MonoBehaviour
     public float timerAir;
     public bool isAir;
     public float timer = RestCountdown;
+    /// <summary>How long the root has been above rest speed without a break.</summary>
+    float movingFor;
+    bool countdownShown;
     public bool isShowBoneall;
     public int countTimeBone;
     /// <summary>World height below which the body has left the map for good; the run ends there.</summary>
@@ -87,6 +92,8 @@ public class PlayerMovement : MonoBehaviour
         _KinematicOfRg2dChils(true);
         setInertia(PosedInertia);
         checking = changeLimit = setOnSidedown = jump = false;
+        countdownShown = false;
+        movingFor = 0f;
         dame = true;
         angleMove = 0;
         // Play mode comes with the in-game screen; without one (the menu's demonstration) the body only moves.
@@ -187,6 +194,7 @@ public class PlayerMovement : MonoBehaviour
         foreach (var part in collisionControl) part?._TakeDame();
     }
 
+    // Nothing calls this yet; it stays as one of the body's listed operations.
     public void ToZeroVelocity()
     {
         foreach (var body in rg2dchils)
@@ -241,18 +249,26 @@ public class PlayerMovement : MonoBehaviour
         {
             dame = true;
             timer = RestCountdown;
+            movingFor += Time.deltaTime;
             if (screen != null)
             {
-                screen.disable_txtCountdown();
+                if (countdownShown && movingFor < TwitchSeconds) screen._Countdown(CountdownText(timer));
+                else
+                {
+                    screen.disable_txtCountdown();
+                    countdownShown = false;
+                }
                 PlayerControlManager.Instance?.StatusCam(true);
             }
             return;
         }
+        movingFor = 0f;
         timer -= Time.deltaTime;
         if (timer >= CountdownShownBelow) return;
         if (screen != null)
         {
             screen._Countdown(CountdownText(timer));
+            countdownShown = true;
             PlayerControlManager.Instance?.StatusCam(false);
         }
         dame = false;
@@ -284,7 +300,7 @@ public class PlayerMovement : MonoBehaviour
     void TakeMapLimits()
     {
         runTime = 0f;
-        var map = Maps.MapManager.Instance.IsAlive() ? Maps.MapManager.Instance!.mapConfig : null;
+        var map = Maps.MapManager.Instance.IsAlive() ? Maps.MapManager.Instance.mapConfig : null;
         if (map == null) return;
         killHeight = map.WorldKillHeight;
         maxRunTime = map.maxRunTime;

@@ -50,14 +50,14 @@ public class StickmanSportbikeFixControll : MonoBehaviour
         }
     }
 
-    /// <summary>Every pin still holding breaks at the next physics step.</summary>
+    /// <summary>Every pin still holding lets go before the next physics step, so the eject throw acts on a free rider.</summary>
     public void BreakAll(object? obj)
     {
         foreach (var pin in hingeJoint2D)
         {
             if (!pin.IsAlive()) continue;
-            pin.breakForce = 0f;
-            pin.breakTorque = 0f;
+            pin.enabled = false;
+            Destroy(pin);
         }
     }
 

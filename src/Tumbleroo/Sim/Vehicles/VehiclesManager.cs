@@ -7,6 +7,9 @@ public class VehiclesManager : SceneSingleton<VehiclesManager>
     static readonly string[] Names =
         { "SHOP_CART", "CHAIR", "SCOOTER", "BED", "SKATE", "BIKE", "JEEP", "SPORTBIKE", "TRUCK", "SPORTCAR", "BULLDOZERS" };
 
+    /// <summary>The ride name of a builder index.</summary>
+    public static string NameOf(int index) => index >= 0 && index < Names.Length ? Names[index] : Names[0];
+
     public VehiclesCreatePlayer? vehicles_;
     public int indexVehicles;
 

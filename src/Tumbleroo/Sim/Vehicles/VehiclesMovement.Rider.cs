@@ -72,6 +72,8 @@ public partial class VehiclesMovement
                 grip.enabled = false;
             }
         if (directionEject[0] == null || directionEject[1] == null || !playerMovenent.IsAlive()) return;
+        foreach (var seat in seats)
+            if (seat.IsAlive()) seat!.enabled = false;
         var direction = directionEject[1]!.position.ToV2() - directionEject[0]!.position.ToV2();
         playerMovenent._Eject(direction);
     }

@@ -30,6 +30,8 @@ public partial class VehiclesMovement : MonoBehaviour
     public WheelScript?[] wheelScripts = Array.Empty<WheelScript?>();
     /// <summary>The eject throw goes from element 0 towards element 1; the distance scales it.</summary>
     public Transform?[] directionEject = new Transform?[2];
+    /// <summary>The pads a seated rider rests on; they let go of an ejected rider so no limb snags on them.</summary>
+    public Collider2D?[] seats = Array.Empty<Collider2D?>();
     public bool contactARM;
     public Rigidbody2D? ShopcartContact;
     public bool isChair;

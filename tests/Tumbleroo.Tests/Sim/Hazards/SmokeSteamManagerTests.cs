@@ -44,5 +44,10 @@ public sealed class SmokeSteamManagerTests : GameTest
         host.RunFor(0.2f);
         Assert.False(smoke.gameObject.activeSelf);
         Assert.Equal(dropped, smoke.transform.position);
+
+        // The smoke it let go leaves with the ride.
+        EngineObject.Destroy(wheel);
+        host.Frame();
+        Assert.False(smoke.gameObject.IsAlive());
     }
 }

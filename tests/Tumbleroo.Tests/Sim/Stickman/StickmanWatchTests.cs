@@ -142,7 +142,7 @@ public sealed class StickmanWatchTests : GameTest
 
         Spin(degreesPerFrame, 360f);
         Assert.Equal(1f, body.angleMove);
-        Assert.Equal("1 (1 FLIPS)", keeper.texts[keeper.FlipScore.index]);
+        Assert.Equal("1 (1 FLIP)", keeper.texts[keeper.FlipScore.index]);
 
         Spin(degreesPerFrame, 360f);
         Assert.Equal(2f, body.angleMove);

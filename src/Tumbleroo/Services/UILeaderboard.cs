@@ -1,0 +1,20 @@
+using Tumbleroo.UI;
+
+namespace Tumbleroo.Services;
+
+/// <summary>The games service's leaderboard screen, drawn by the game as a dialog of the stack.</summary>
+public sealed class UILeaderboard : Dialog<UILeaderboard>
+{
+    public static void Show() => Open();
+    public static void Hide() => Close();
+
+    public override void OnDialogBecameVisible() => GetComponentInChildren<UILeaderboardCanvas>()?.Refresh();
+
+    /// <summary>While the name is being typed, the back key ends the typing rather than closing the screen.</summary>
+    public override void OnBackPressed()
+    {
+        var content = GetComponentInChildren<UILeaderboardCanvas>();
+        if (content != null && content.editing) content.CancelRename();
+        else base.OnBackPressed();
+    }
+}
