@@ -20,7 +20,7 @@ public sealed class MapPictures : MonoBehaviour
     const float PreviewAspect = 16f / 9f;
     /// <summary>Cards either side of the one in view pictured before the player reaches them (the neighbours peek in).</summary>
     public const int Reach = 1;
-    static readonly Color Sky = Color.FromHex("#9BD3F2");
+    static readonly Color Sky = MapPalette.Sky;
 
     public SelectMapManager? maps;
 
@@ -71,7 +71,7 @@ public sealed class MapPictures : MonoBehaviour
             var (w, h) = MapCardView.PictureSize(canvas?.scaleFactor ?? 1f);
             wantedWidth = w;
             // Until the list is open it shows the map last chosen, where it will open.
-            int shown = snap.IsAlive() && snap!.gameObject.activeInHierarchy && snap.PageCount > 0 ? snap.TargetPage : StorageLocal.Instance.GetIdexMapIsChoosed();
+            int shown = snap.IsAlive() && snap.gameObject.activeInHierarchy && snap.PageCount > 0 ? snap.TargetPage : StorageLocal.Instance.GetIdexMapIsChoosed();
             int i = Next(shown, count, done);
             if (i < 0)
             {

@@ -17,7 +17,7 @@ public static class MapHazards
     /// <summary>Contact speed (m/s) that sets off a crate whose file names none: a solid knock, not a brush.</summary>
     const float DefaultBreakForce = 5f;
     const float DefaultBlastRadius = 2.5f;
-    static readonly Color LiftPaint = Color.FromHex("#FFD44D");
+    static readonly Color LiftPaint = MapPalette.Lift;
 
     public static void Check(MapFile m)
     {
