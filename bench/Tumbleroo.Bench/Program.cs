@@ -6,7 +6,7 @@ namespace Tumbleroo.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | ride [FRAMES] | play [FRAMES] | crash | economy | runs [alloc] | memory [window|headless] | bdn [BenchmarkDotNet options]";
+    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | ride [FRAMES] | play [FRAMES] | crash | economy | runs [alloc] | startup [STARTS] | window [FRAMES] [msaa] [scale=0.5-1] | memory [window|headless] | savekill [KILLS] | bdn [BenchmarkDotNet options]";
 
     public static int Main(string[] args)
     {
@@ -27,6 +27,35 @@ public static class Program
             EconomyTable.Run();
             return 0;
         }
+        if (args.Length == 2 && args[0] == "savekill-child") return SaveKill.Child(args[1]);
+        if (args.Length is 1 or 2 && args[0] == "savekill")
+        {
+            int kills = 300;
+            if (args.Length == 2 && (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out kills) || kills < 1))
+            {
+                Console.Error.WriteLine(Usage);
+                return 2;
+            }
+            return SaveKill.Run(kills);
+        }
+        if (args.Length is >= 1 and <= 4 && args[0] is "startup" or "window")
+        {
+            int count = args[0] == "startup" ? 5 : 600;
+            bool msaa = false;
+            float scale = 1f;
+            foreach (var a in args[1..])
+            {
+                if (args[0] == "window" && a == "msaa") msaa = true;
+                else if (args[0] == "window" && a.StartsWith("scale=", StringComparison.Ordinal) && float.TryParse(a[6..], NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s is >= 0.5f and <= 1f) scale = s;
+                else if (!int.TryParse(a, NumberStyles.None, CultureInfo.InvariantCulture, out count) || count < 1)
+                {
+                    Console.Error.WriteLine(Usage);
+                    return 2;
+                }
+            }
+            return args[0] == "startup" ? StartupBenchmark.Run(count) : WindowBenchmark.Run(count, msaa, scale);
+        }
+        if (args.Length == 5 && args[0] == WindowBenchmark.SceneMode) return WindowBenchmark.RunScene(args);
         if (args.Length == 1 && args[0] == "crash")
         {
             RunCrashes();

@@ -1,4 +1,6 @@
 using Tumbleroo.Content;
+using Tumbleroo.Content.Art;
+using Tumbleroo.Content.Scenes;
 using Tumbleroo.Platform.Hosting;
 
 namespace Tumbleroo;
@@ -27,7 +29,8 @@ public static class Program
         // A screenshot run neither reads nor writes the remembered window.
         bool remember = options.ScreenshotPath == null;
         if (remember) options = DesktopWindow.Remembered(options);
-        var host = new WindowHost(options);
+        StartWarmup.Early();
+        var host = new WindowHost(options) { StartScreen = new StartScreen(), Warmup = StartWarmup.Run };
         host.Opened += DesktopWindow.Opened;
         if (remember) host.Closing += DesktopWindow.Closing;
         return host.Run(GameContent.Install, GameContent.FirstScene);

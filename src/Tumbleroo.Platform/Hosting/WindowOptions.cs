@@ -24,8 +24,16 @@ public sealed record WindowOptions
     public string? Scene { get; init; }
     /// <summary>Asked for the usage text only.</summary>
     public bool Help { get; init; }
+    /// <summary>Multisampling when given; otherwise as the settings have it.</summary>
+    public bool? Msaa { get; init; }
+    /// <summary>The render scale when given; otherwise as the settings have it.</summary>
+    public float? RenderScale { get; init; }
+    /// <summary>The frame-time overlay from the start.</summary>
+    public bool FrameTimes { get; init; }
+    /// <summary>Print the time from the process start to the first frame that takes input, then quit.</summary>
+    public bool QuitWhenReady { get; init; }
 
-    public const string Usage = "usage: Tumbleroo [--data-dir DIR] [--screenshot FILE.png [--frames N]] [--size WxH] [--fullscreen] [--scene NAME] [--dev] [-h|--help]";
+    public const string Usage = "usage: Tumbleroo [--data-dir DIR] [--screenshot FILE.png [--frames N]] [--size WxH] [--fullscreen] [--scene NAME] [--dev] [--msaa on|off] [--render-scale 0.5-1] [--frame-times] [--quit-when-ready] [-h|--help]";
 
     /// <summary>Why the screenshot cannot be saved where it was asked for, found before a window opens; null when it can.</summary>
     public string? ScreenshotProblem()
@@ -87,6 +95,22 @@ public sealed record WindowOptions
                     return new WindowOptions { Help = true };
                 case "--fullscreen":
                     o = o with { Fullscreen = true };
+                    break;
+                case "--msaa":
+                    var m = Next();
+                    if (m is not ("on" or "off")) { error = "--msaa needs on or off"; return null; }
+                    o = o with { Msaa = m == "on" };
+                    break;
+                case "--render-scale":
+                    if (!float.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float rs) || !(rs >= 0.5f && rs <= 1f))
+                    { error = "--render-scale needs a number from 0.5 to 1"; return null; }
+                    o = o with { RenderScale = rs };
+                    break;
+                case "--frame-times":
+                    o = o with { FrameTimes = true };
+                    break;
+                case "--quit-when-ready":
+                    o = o with { QuitWhenReady = true };
                     break;
                 default:
                     error = $"unknown option '{a}'";

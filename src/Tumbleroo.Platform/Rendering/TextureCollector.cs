@@ -11,6 +11,9 @@ public sealed class TextureCollector : NullGraphics
 {
     public readonly HashSet<Texture2D> textures = new();
 
+    /// <summary>Measures text, when given, so text laid out while collecting keeps its real size.</summary>
+    public IGraphics? measure;
+
     public override void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) => textures.Add(texture);
 
     public override void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, Color tint)
@@ -19,4 +22,6 @@ public sealed class TextureCollector : NullGraphics
     }
 
     public override void DrawTexturedFan(Texture2D texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint) => textures.Add(texture);
+
+    public override Vector2 MeasureText(string text, float size) => measure?.MeasureText(text, size) ?? base.MeasureText(text, size);
 }

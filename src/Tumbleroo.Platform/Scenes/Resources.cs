@@ -9,10 +9,18 @@ public sealed class ResourceRegistry
     readonly Dictionary<string, object> byPath = new(StringComparer.Ordinal);
     readonly Dictionary<string, Func<object>> lazy = new(StringComparer.Ordinal);
 
-    public void Register(string path, object asset) => byPath[Normalize(path)] = asset;
+    // Every read and write holds the lock on byPath (art is made on worker threads at start-up), but
+    // no maker runs under it: a maker may ask for other assets while another thread makes them.
+    public void Register(string path, object asset)
+    {
+        lock (byPath) byPath[Normalize(path)] = asset;
+    }
 
     /// <summary>Registers an asset made on first load (painted sprites, synthesised clips).</summary>
-    public void RegisterLazy(string path, Func<object> make) => lazy[Normalize(path)] = make;
+    public void RegisterLazy(string path, Func<object> make)
+    {
+        lock (byPath) lazy[Normalize(path)] = make;
+    }
 
     public void RegisterPrefab(string path, Func<Core.GameObject> build)
     {
@@ -21,47 +29,80 @@ public sealed class ResourceRegistry
         Register(p, new Prefab(slash < 0 ? p : p[(slash + 1)..], build));
     }
 
-    public bool Contains(string path) => byPath.ContainsKey(Normalize(path)) || lazy.ContainsKey(Normalize(path));
+    public bool Contains(string path)
+    {
+        var p = Normalize(path);
+        lock (byPath) return byPath.ContainsKey(p) || lazy.ContainsKey(p);
+    }
 
     public T? Load<T>(string path) where T : class
     {
         var p = Normalize(path);
-        if (byPath.TryGetValue(p, out var asset)) return asset as T;
-        if (lazy.Remove(p, out var make))
+        Func<object>? make;
+        lock (byPath)
         {
-            var made = make();
-            byPath[p] = made;
-            return made as T;
+            if (byPath.TryGetValue(p, out var asset)) return asset as T;
+            if (!lazy.TryGetValue(p, out make)) return null;
         }
-        return null;
+        return MakeOnce(p, make, static m => m()) as T;
     }
 
     /// <summary>Everything of type T directly or deeper under a folder, ordered by path.</summary>
     public T[] LoadAll<T>(string folder) where T : class
     {
         var prefix = Normalize(folder).TrimEnd('/') + "/";
-        var paths = byPath.Keys.Concat(lazy.Keys).Where(k => k.StartsWith(prefix, StringComparison.Ordinal))
-            .Distinct().OrderBy(k => k, StringComparer.Ordinal).ToList();
+        List<string> paths;
+        lock (byPath)
+            paths = byPath.Keys.Concat(lazy.Keys).Where(k => k.StartsWith(prefix, StringComparison.Ordinal))
+                .Distinct().OrderBy(k => k, StringComparer.Ordinal).ToList();
         var result = new List<T>();
         foreach (var p in paths)
             if (Load<T>(p) is T t) result.Add(t);
         return result.ToArray();
     }
 
+    readonly Dictionary<string, object> making = new(StringComparer.Ordinal);
+
     /// <summary>
     /// The asset at a path, made and registered by the first caller that asks for it: art painted
-    /// once per engine. Safe to call from worker threads.
+    /// once per engine. Safe to call from worker threads: different paths are made at the same time,
+    /// and a caller asking for a path being made waits for it.
     /// </summary>
     public T GetOrMake<T>(string path, Func<T> make) where T : class => GetOrMake(path, make, static m => m());
 
     /// <summary>As <see cref="GetOrMake{T}(string, Func{T})"/>, handing <paramref name="arg"/> to a maker that need capture nothing.</summary>
     public T GetOrMake<T, TArg>(string path, TArg arg, Func<TArg, T> make) where T : class
     {
+        var p = Normalize(path);
+        Func<object>? registered;
         lock (byPath)
         {
-            if (Load<T>(path) is T held) return held;
+            if (byPath.TryGetValue(p, out var held) && held is T ready) return ready;
+            lazy.TryGetValue(p, out registered);
+        }
+        // A path registered to be made on load is made by its own maker, as loading it would.
+        if (registered != null && MakeOnce(p, registered, static m => m()) is T loaded) return loaded;
+        return (T)MakeOnce(p, arg, make);
+    }
+
+    object MakeOnce<TArg>(string p, TArg arg, Func<TArg, object> make)
+    {
+        object gate;
+        lock (byPath)
+        {
+            if (!making.TryGetValue(p, out gate!)) making[p] = gate = new object();
+        }
+        lock (gate)
+        {
+            lock (byPath)
+                if (byPath.TryGetValue(p, out var done) && !lazy.ContainsKey(p)) return done;
             var made = make(arg);
-            byPath[Normalize(path)] = made;
+            lock (byPath)
+            {
+                byPath[p] = made;
+                lazy.Remove(p);
+                making.Remove(p);
+            }
             return made;
         }
     }

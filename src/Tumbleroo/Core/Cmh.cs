@@ -1,6 +1,7 @@
 namespace Tumbleroo.Core;
 
 /// <summary>A recorder that saves a screenshot every half second of game time while <see cref="snap"/> is on.</summary>
+// No scene places it: a developer adds it to a scene for timed screenshots.
 public class Cmh : MonoBehaviour
 {
     public string folder = "ScreenshotFolder";

@@ -1,6 +1,7 @@
 namespace Tumbleroo.Core;
 
 /// <summary>A table of start angles by key; an unknown key answers the last angle found.</summary>
+// No scene places it: a developer adds it to a scene to keep start angles by name.
 public class InfoStart : MonoBehaviour
 {
     public InfoStart_[] infoStarts = Array.Empty<InfoStart_>();

@@ -1,6 +1,7 @@
 namespace Tumbleroo.Core;
 
 /// <summary>A recorder for trailers: while Space is held, every frame is saved, at a fixed capture rate.</summary>
+// No scene places it: a developer adds it to a scene to record a trailer.
 public class chupscreen : MonoBehaviour
 {
     public string folder = "ScreenshotFolder";

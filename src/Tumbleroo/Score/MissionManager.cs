@@ -16,6 +16,7 @@ public class MissionManager : MonoBehaviour
 
     public void ShowMission() => Play("show");
 
+    // Nothing calls this yet; it stays as one of the mission panel's listed operations.
     public void HideMission()
     {
         if (animator == null) return;

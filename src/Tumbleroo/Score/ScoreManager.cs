@@ -217,6 +217,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         PlayerPrefs.Save();
     }
 
+    // Not used by the game: the score keeper's operations keep it beside its other setters.
     public void setDameScore()
     {
         if (Frozen) return;
@@ -226,6 +227,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     /// <summary>Whether a run that came to rest is finished as scored: a trial always is, otherwise only with damage.</summary>
     public bool checkScore() => isTry || curScore > 0;
 
+    // Not used by the game: the score keeper's operations keep it for whoever wants every category in one array.
     public void MergeScores() =>
         SCORES = new SCORE?[] { CoinEarned, DamageScore, AirTimeScore, FlipScore, BoneBreakingScore, VehicleBreakingScore };
 

@@ -55,6 +55,7 @@ public class UIMissionCanvas : MonoBehaviour
         Inited = true;
     }
 
+    // Nothing calls this yet; it stays as one of the challenge panel's listed operations.
     public void SetIsStop(bool isStop) => this.isStop = isStop;
 
     public void SetDefault()

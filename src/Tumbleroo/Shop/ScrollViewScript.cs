@@ -1,6 +1,7 @@
 namespace Tumbleroo.Shop;
 
 /// <summary>Keeps a vertical list's content between two positions (its anchored Y), as <see cref="ScrollViewMap"/> does across.</summary>
+// Nothing places it yet: the map selection keeps it for a list that scrolls up and down.
 public sealed class ScrollViewScript : MonoBehaviour
 {
     public RectTransform? rectContent;
@@ -10,7 +11,7 @@ public sealed class ScrollViewScript : MonoBehaviour
     protected override void Update()
     {
         if (!rectContent.IsAlive()) return;
-        var p = rectContent!.anchoredPosition;
+        var p = rectContent.anchoredPosition;
         float y = Mathf.Clamp(p.Y, min, max);
         if (y != p.Y) rectContent.anchoredPosition = new Vector2(p.X, y);
     }

@@ -117,7 +117,7 @@ public sealed class FocusNavigator : SceneSingleton<FocusNavigator>
     /// <summary>Alive, live, on screen, and what a click at its centre would reach.</summary>
     public static bool Reachable(Button? b)
     {
-        if (!b.IsAlive() || !b!.isActiveAndEnabled || !b.IsInteractable()) return false;
+        if (!b.IsAlive() || !b.isActiveAndEnabled || !b.IsInteractable()) return false;
         var rt = b.GetComponent<RectTransform>();
         if (rt == null) return false;
         var c = rt.screenRect.center;

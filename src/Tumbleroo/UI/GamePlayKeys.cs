@@ -59,5 +59,5 @@ public class GamePlayKeys : MonoBehaviour
         if (Live(b)) b!.onClick.Invoke();
     }
 
-    static bool Live(Button? b) => b.IsAlive() && b!.isActiveAndEnabled && b.IsInteractable();
+    static bool Live(Button? b) => b.IsAlive() && b.isActiveAndEnabled && b.IsInteractable();
 }

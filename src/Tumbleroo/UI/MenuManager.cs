@@ -30,7 +30,7 @@ public sealed class MenuManager : SceneSingleton<MenuManager>
     protected override void Update()
     {
         // A key being bound in the settings is not a back press.
-        if (FocusNavigator.Instance.IsAlive() && FocusNavigator.Instance!.suspended) return;
+        if (FocusNavigator.Instance.IsAlive() && FocusNavigator.Instance.suspended) return;
         if (UserSettings.Current.Keys.Up(PlayerAction.Back) && consumedBack != Time.frameCount) OnBackKey();
     }
 

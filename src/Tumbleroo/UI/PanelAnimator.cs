@@ -1,6 +1,7 @@
 namespace Tumbleroo.UI;
 
 /// <summary>Plays a panel's "show" and "hide" from the start each time; animation events switch the panel or its animator off.</summary>
+// Nothing places it yet: the coin fly-in panel will drive its animator through it.
 public sealed class PanelAnimator : MonoBehaviour
 {
     public Animator? anim;
@@ -11,7 +12,7 @@ public sealed class PanelAnimator : MonoBehaviour
     void Play(string trigger)
     {
         if (!anim.IsAlive()) return;
-        anim!.enabled = true;
+        anim.enabled = true;
         anim.Rebind();
         anim.SetTrigger(trigger);
     }
@@ -22,6 +23,6 @@ public sealed class PanelAnimator : MonoBehaviour
     /// <summary>Animation event: the animation is done, stop stepping it.</summary>
     public void disableAnimator()
     {
-        if (anim.IsAlive()) anim!.enabled = false;
+        if (anim.IsAlive()) anim.enabled = false;
     }
 }

@@ -78,7 +78,7 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
     void CloseOnBack()
     {
         var menus = MenuManager.Instance;
-        if (!menus.IsAlive() || !S.Keys.Up(PlayerAction.Back) || menus!.BackTarget() == this) return;
+        if (!menus.IsAlive() || !S.Keys.Up(PlayerAction.Back) || menus.BackTarget() == this) return;
         menus.ConsumeBack();
         Close();
     }
@@ -86,7 +86,7 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
     void EndSwallow()
     {
         swallow = KeyCode.None;
-        if (FocusNavigator.Instance.IsAlive()) FocusNavigator.Instance!.suspended = false;
+        if (FocusNavigator.Instance.IsAlive()) FocusNavigator.Instance.suspended = false;
     }
 
     // --- volumes ---
@@ -122,8 +122,8 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
         var menu = SoundMusicManager.Instance;
         if (menu.IsAlive())
         {
-            if (music) menu!.MuteMusic();
-            else menu!.MuteSound();
+            if (music) menu.MuteMusic();
+            else menu.MuteSound();
             return;
         }
         string key = music ? "MUSIC" : "SOUND";
@@ -132,8 +132,8 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
         PlayerPrefs.Save();
         var effects = SoundScript.Instance;
         if (!effects.IsAlive()) return;
-        if (music) effects!.muteMusic = muted;
-        else effects!.muteSound = muted;
+        if (music) effects.muteMusic = muted;
+        else effects.muteSound = muted;
     }
 
     // --- switches ---
@@ -193,7 +193,7 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
         if (swallow != KeyCode.None) return;
         listening = action;
         listenFrame = Time.frameCount;
-        if (FocusNavigator.Instance.IsAlive()) FocusNavigator.Instance!.suspended = true;
+        if (FocusNavigator.Instance.IsAlive()) FocusNavigator.Instance.suspended = true;
         Say("PRESS A KEY FOR " + KeyBindings.ActionName(action));
         Refresh();
     }
@@ -209,7 +209,7 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
     void StopListening()
     {
         listening = null;
-        if (swallow == KeyCode.None && FocusNavigator.Instance.IsAlive()) FocusNavigator.Instance!.suspended = false;
+        if (swallow == KeyCode.None && FocusNavigator.Instance.IsAlive()) FocusNavigator.Instance.suspended = false;
     }
 
     void Say(string text)

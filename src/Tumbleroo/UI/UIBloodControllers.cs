@@ -24,6 +24,6 @@ public class UIBloodControllers : MonoBehaviour
 
     void Refresh()
     {
-        if (ImgTick.IsAlive()) ImgTick!.SetActive(StorageLocal.Instance.GetIsBlood());
+        if (ImgTick.IsAlive()) ImgTick.SetActive(StorageLocal.Instance.GetIsBlood());
     }
 }

@@ -9,9 +9,9 @@ public class RenderListsTests
 {
     sealed class CountingGraphics : NullGraphics
     {
-        public readonly List<string> Drawn = new();
+        public readonly List<string> Names = new();
         public CountingGraphics() => (Width, Height) = (320, 200);
-        public override void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) => Drawn.Add(texture.name);
+        public override void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) => Names.Add(texture.name);
     }
 
     static SpriteRenderer Sprite(string name, Transform? parent, int order)
@@ -35,7 +35,7 @@ public class RenderListsTests
         Sprite("ground", crate.transform, 1);
         var g = new CountingGraphics();
         host.Engine.Rendering.DrawWorld(g, new CameraView { screenWidth = 320, screenHeight = 200 }, root);
-        Assert.Equal(new[] { "backdrop", "ground", "crate" }, g.Drawn);
+        Assert.Equal(new[] { "backdrop", "ground", "crate" }, g.Names);
     }
 
     [Fact]
@@ -77,6 +77,6 @@ public class RenderListsTests
 
         var g = new CountingGraphics();
         host.Engine.Rendering.DrawWorld(g, new CameraView { screenWidth = 320, screenHeight = 200 }, root);
-        Assert.Equal(new[] { "a", "b", "c" }, g.Drawn);
+        Assert.Equal(new[] { "a", "b", "c" }, g.Names);
     }
 }

@@ -116,7 +116,10 @@ public sealed class TypeReferences : IDisposable
                     tokens.Add((offset, il.ReadInt32()));
                     break;
                 case OperandType.InlineSwitch:
-                    il.Offset += 4 * il.ReadInt32();
+                    // The count is read before the offset: `Offset += 4 * ReadInt32()` would read the
+                    // offset first and lose the count's own four bytes.
+                    int targets = il.ReadInt32();
+                    il.Offset += 4 * targets;
                     break;
                 case OperandType.InlineI8 or OperandType.InlineR:
                     il.Offset += 8;

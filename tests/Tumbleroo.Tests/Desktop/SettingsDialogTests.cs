@@ -21,7 +21,7 @@ public class SettingsDialogTests : GameTest
 
     static Button Named(string name) => GameObject.Find(name)!.GetComponent<Button>()!;
     static Text ValueOf(string button) => Named(button).GetComponentInChildren<Text>()!;
-    static bool Open => SettingsDialog.Instance.IsAlive() && SettingsDialog.Instance!.gameObject.activeInHierarchy;
+    static bool Open => SettingsDialog.Instance.IsAlive() && SettingsDialog.Instance.gameObject.activeInHierarchy;
     FakeWindow Window => (FakeWindow)host.Engine.Window!;
 
     void Click(string name, float across = 0.5f)

@@ -14,7 +14,7 @@ public static class ArrowArt
         var shaft = new RoundedBox(new Vector2((o + headStart) / 2f + p.L(0.02f), mid), new Vector2((headStart - o) / 2f + p.L(0.02f), p.L(0.085f)), p.L(0.07f));
         var head = new Polygon(p.L(0.03f), new Vector2(headStart, o * 1.1f), new Vector2(tip, mid), new Vector2(headStart, p.Height - o * 1.1f));
         var arrow = Shape.Union(shaft, head);
-        var fill = Tumbleroo.Content.Art.Paint.Gradient(Color.FromHex("#FFE16B"), Color.FromHex("#FF6A3D"), new Vector2(o, 0), new Vector2(tip, 0));
+        var fill = Tumbleroo.Content.Art.Paint.Gradient(ArtStyle.ArrowTail, ArtStyle.ArrowTip, new Vector2(o, 0), new Vector2(tip, 0));
         p.Draw(arrow, fill, o);
         // Two chevrons along the shaft read as "this way", even small on screen.
         for (int i = 0; i < 2; i++)

@@ -15,6 +15,16 @@ public static class ArtStyle
 
     public static readonly Color Ink = Color.FromHex("#2A1B2E");
 
+    /// <summary>The stickman's own colours: skin, cheeks, bones, shoe soles, and the tint a hurt part takes.</summary>
+    public static readonly Color Skin = Color.FromHex("#F6C7A0"), Blush = Color.FromHex("#FF7A8A"), Bone = Color.FromHex("#F7EFD9"),
+        Sole = Color.FromHex("#3B3340"), Damage = Color.FromHex("#E3263C");
+
+    /// <summary>The burst behind a breaking bone.</summary>
+    public static readonly Color BreakBurst = Color.FromHex("#FFD23F");
+
+    /// <summary>The launch arrow's fill, from its tail to its tip.</summary>
+    public static readonly Color ArrowTail = Color.FromHex("#FFE16B"), ArrowTip = Color.FromHex("#FF6A3D");
+
     /// <summary>Towards the light, in canvas coordinates (y down): up and to the left.</summary>
     public static readonly Vector2 Light = Vector2.Normalize(new Vector2(-0.55f, -0.84f));
 

@@ -78,7 +78,7 @@ sealed class BandArt(TileCanvas c, Color color, bool near)
     public void Skyline(bool neon)
     {
         float x = 0;
-        var glow = new[] { Color.FromHex("#FF4FD8"), Color.FromHex("#3EE6FF"), Color.FromHex("#FFD23F") };
+        var glow = new[] { MapPalette.NeonPink, MapPalette.NeonCyan, MapPalette.NeonGold };
         int k = 0;
         while (x < W)
         {
@@ -144,7 +144,7 @@ sealed class BandArt(TileCanvas c, Color color, bool near)
         {
             var tip = c.V(wx, wy) + Ellipse.Rot(s * 30f) * wr;
             c.Fill(new Polyline(2.5f, c.V(wx, wy), tip), Rim);
-            Shape_(new RoundedBox(tip + c.V(0, 8), c.V(7, 6), 2f), s % 2 == 0 ? Color.FromHex("#FF6FAE") : Color.FromHex("#FFD23F"));
+            Shape_(new RoundedBox(tip + c.V(0, 8), c.V(7, 6), 2f), s % 2 == 0 ? MapPalette.FlagPink : MapPalette.NeonGold);
         }
         Shape_(new Polygon(2f, c.V(wx - wr * 0.5f, H + 2), c.V(wx, wy), c.V(wx + wr * 0.5f, H + 2)), Dim);
         for (int i = 0; i < 3; i++)
@@ -152,9 +152,9 @@ sealed class BandArt(TileCanvas c, Color color, bool near)
             float tx = W * 0.55f + i * W * 0.14f, th = H * c.R(0.35f, 0.5f);
             var tent = new Polygon(3f, c.V(tx - 40, H + 2), c.V(tx - 40, H - th * 0.5f), c.V(tx, H - th), c.V(tx + 40, H - th * 0.5f), c.V(tx + 40, H + 2));
             c.Fill(Shape.Grow(tent, Edge), Rim);
-            c.Fill(tent, Paint.Stripes(ArtStyle.Lighter(color, 0.25f), Color.FromHex("#E0508A"), 16f, 0f));
+            c.Fill(tent, Paint.Stripes(ArtStyle.Lighter(color, 0.25f), MapPalette.TentStripe, 16f, 0f));
             c.Fill(new Polyline(2f, c.V(tx, H - th), c.V(tx, H - th - 14)), Rim);
-            c.Fill(new Polygon(c.V(tx, H - th - 14), c.V(tx + 12, H - th - 10), c.V(tx, H - th - 6)), Color.FromHex("#FFD23F"));
+            c.Fill(new Polygon(c.V(tx, H - th - 14), c.V(tx + 12, H - th - 10), c.V(tx, H - th - 6)), MapPalette.NeonGold);
         }
         Foot(H * 0.12f);
     }
@@ -169,8 +169,8 @@ sealed class BandArt(TileCanvas c, Color color, bool near)
             var wall = new RoundedBox(c.V(x + bw / 2f, H * 0.6f), c.V(bw / 2f + 1, H * 0.42f), 0f);
             var hole = Shape.Union(new RoundedBox(c.V(x + bw / 2f, H * 0.75f), c.V(bw * 0.28f, H * 0.28f), 0f), new Circle(c.V(x + bw / 2f, H * 0.47f), bw * 0.28f));
             Shape_(Shape.Cut(wall, hole), i % 2 == 0 ? color : Dim);
-            c.Fill(new Circle(c.V(x + 8, H * 0.28f), 6), Color.FromHex("#FFB347"), 8f, 0.5f);
-            c.Fill(new Circle(c.V(x + 8, H * 0.28f), 2.5f), Color.FromHex("#FFE08A"));
+            c.Fill(new Circle(c.V(x + 8, H * 0.28f), 6), MapPalette.LampGlow, 8f, 0.5f);
+            c.Fill(new Circle(c.V(x + 8, H * 0.28f), 2.5f), MapPalette.LampCore);
         }
     }
 
@@ -217,10 +217,10 @@ sealed class BandArt(TileCanvas c, Color color, bool near)
             float x = i * W / 3f + c.R(-30, 30), top = Y(c.R(0.7f, 0.9f)), half = W * c.R(0.12f, 0.16f);
             var cone = new Polygon(5f, c.V(x - half, H + 2), c.V(x - half * 0.16f, top), c.V(x + half * 0.16f, top), c.V(x + half, H + 2));
             Shape_(cone, i % 2 == 0 ? color : Dim);
-            c.Fill(new Ellipse(c.V(x, top), c.V(half * 0.2f, 7f)), Color.FromHex("#FF7A2F"), 3f);
+            c.Fill(new Ellipse(c.V(x, top), c.V(half * 0.2f, 7f)), MapPalette.Crater, 3f);
             c.Fill(new Circle(c.V(x, top - 16), 22), new Color(1f, 0.45f, 0.2f, 0.35f), 16f);
             for (int l = 0; l < 2; l++)
-                c.Fill(new Polyline(4f, c.V(x + (l - 0.5f) * 10, top + 2), c.V(x + (l - 0.5f) * 30, top + (H - top) * 0.45f)), Color.FromHex("#FF8A3A"), 2f, 0.85f);
+                c.Fill(new Polyline(4f, c.V(x + (l - 0.5f) * 10, top + 2), c.V(x + (l - 0.5f) * 30, top + (H - top) * 0.45f)), MapPalette.LavaFlow, 2f, 0.85f);
         }
         Foot(H * 0.15f);
     }

@@ -3,9 +3,9 @@ namespace Tumbleroo.Content.Art;
 /// <summary>The broken-bone pictures: a bone snapped in two over a red burst, or a cracked skull.</summary>
 public static class BoneArt
 {
-    public static readonly Color Bone = Color.FromHex("#F7EFD9");
+    public static readonly Color Bone = ArtStyle.Bone;
     static readonly Color BurstOuter = new(0.96f, 0.25f, 0.16f, 0.92f);
-    static readonly Color BurstInner = Color.FromHex("#FFD23F");
+    static readonly Color BurstInner = ArtStyle.BreakBurst;
 
     public static void SnappedBone(PartCanvas c)
     {

@@ -7,7 +7,6 @@ namespace Tumbleroo.Content.Art;
 public static class CameraBackdropArt
 {
     const int W = 256, H = 144;
-    static Color C(string hex) => Color.FromHex(hex);
 
     /// <summary>Painted once per engine and kept under "Art/CameraBackdrops/".</summary>
     static Texture2D Cached(string key, Action<Painter> paint) => Resources.GetOrMake("Art/CameraBackdrops/" + key,
@@ -23,26 +22,26 @@ public static class CameraBackdropArt
     public static Texture2D Sunlight => Cached("sun", p =>
     {
         var sun = new Vector2(W * 0.82f, H * 0.16f);
-        for (int i = 0; i < 6; i++) p.Fill(new Circle(sun, 12 + i * 14), C("#FFF2C4").WithAlpha(0.07f), 14f);
-        p.Fill(new Circle(sun, 8), C("#FFF6D8").WithAlpha(0.6f), 4f);
+        for (int i = 0; i < 6; i++) p.Fill(new Circle(sun, 12 + i * 14), MapPalette.SunHalo.WithAlpha(0.07f), 14f);
+        p.Fill(new Circle(sun, 8), MapPalette.SunCore.WithAlpha(0.6f), 4f);
     });
 
     public static Texture2D Storm => Cached("storm", p =>
     {
-        p.Fill(Whole, Paint.Gradient(C("#3A0A14").WithAlpha(0.92f), C("#B8332A").WithAlpha(0.55f), new Vector2(0, 0), new Vector2(0, H)), 1f);
+        p.Fill(Whole, Paint.Gradient(MapPalette.StormTop.WithAlpha(0.92f), MapPalette.StormBottom.WithAlpha(0.55f), new Vector2(0, 0), new Vector2(0, H)), 1f);
         var rnd = new Random(5);
         for (int i = 0; i < 7; i++)
         {
             float x = (float)rnd.NextDouble() * W, y = (float)rnd.NextDouble() * H * 0.5f;
-            p.Fill(new Ellipse(new Vector2(x, y), new Vector2(40, 10)), C("#1E0A10").WithAlpha(0.45f), 10f);
+            p.Fill(new Ellipse(new Vector2(x, y), new Vector2(40, 10)), MapPalette.StormCloud.WithAlpha(0.45f), 10f);
         }
-        p.Fill(new Polyline(1.6f, new Vector2(W * 0.7f, 0), new Vector2(W * 0.66f, H * 0.18f), new Vector2(W * 0.71f, H * 0.22f), new Vector2(W * 0.64f, H * 0.42f)), C("#FFE9B0").WithAlpha(0.9f));
+        p.Fill(new Polyline(1.6f, new Vector2(W * 0.7f, 0), new Vector2(W * 0.66f, H * 0.18f), new Vector2(W * 0.71f, H * 0.22f), new Vector2(W * 0.64f, H * 0.42f)), MapPalette.Lightning.WithAlpha(0.9f));
     });
 
     public static Texture2D Blueprint => Cached("blueprint", p =>
     {
-        p.Fill(Whole, C("#14305C").WithAlpha(0.78f), 1f);
-        for (int x = 0; x <= W; x += 16) p.Fill(new Polyline(x % 64 == 0 ? 1.2f : 0.6f, new Vector2(x, 0), new Vector2(x, H)), C("#8FC2FF").WithAlpha(0.35f));
-        for (int y = 0; y <= H; y += 16) p.Fill(new Polyline(y % 64 == 0 ? 1.2f : 0.6f, new Vector2(0, y), new Vector2(W, y)), C("#8FC2FF").WithAlpha(0.35f));
+        p.Fill(Whole, MapPalette.Blueprint.WithAlpha(0.78f), 1f);
+        for (int x = 0; x <= W; x += 16) p.Fill(new Polyline(x % 64 == 0 ? 1.2f : 0.6f, new Vector2(x, 0), new Vector2(x, H)), MapPalette.BlueprintGrid.WithAlpha(0.35f));
+        for (int y = 0; y <= H; y += 16) p.Fill(new Polyline(y % 64 == 0 ? 1.2f : 0.6f, new Vector2(0, y), new Vector2(W, y)), MapPalette.BlueprintGrid.WithAlpha(0.35f));
     });
 }

@@ -4,7 +4,6 @@ namespace Tumbleroo.Content.Art;
 public static class EffectArt
 {
     const int Size = 64;
-    static Color C(string hex) => Color.FromHex(hex);
 
     const string Folder = "Art/Effects/";
 
@@ -19,20 +18,20 @@ public static class EffectArt
         var teeth = new IShape[9];
         for (int i = 0; i < 8; i++) teeth[i] = new RoundedBox(Mid + Ellipse.Rot(i * 45f) * 22f, new Vector2(6, 5), 1.5f, i * 45f);
         teeth[8] = new Circle(Mid, 21f);
-        p.Draw(Shape.Cut(Shape.Union(teeth), new Circle(Mid, 7f)), C("#B9C2CF"), 4f);
+        p.Draw(Shape.Cut(Shape.Union(teeth), new Circle(Mid, 7f)), EffectPalette.GearSteel, 4f);
     });
 
     public static Sprite Bolt => Cached(Folder + "bolt", p =>
     {
-        p.Draw(new RoundedBox(Mid + new Vector2(0, 8), new Vector2(6, 16), 2f), C("#9AA6B6"), 3.5f);
-        p.Draw(new Polygon(2f, Hexagon(Mid - new Vector2(0, 10), 13f)), C("#C9D0DB"), 3.5f);
+        p.Draw(new RoundedBox(Mid + new Vector2(0, 8), new Vector2(6, 16), 2f), EffectPalette.BoltShank, 3.5f);
+        p.Draw(new Polygon(2f, Hexagon(Mid - new Vector2(0, 10), 13f)), EffectPalette.BoltHead, 3.5f);
     });
 
     public static Sprite Splinter => Cached(Folder + "splinter", p =>
-        p.Draw(new Polygon(2f, new Vector2(8, 36), new Vector2(30, 22), new Vector2(58, 26), new Vector2(36, 42)), C("#C98F55"), 4f));
+        p.Draw(new Polygon(2f, new Vector2(8, 36), new Vector2(30, 22), new Vector2(58, 26), new Vector2(36, 42)), EffectPalette.Splinter, 4f));
 
     public static Sprite Rock => Cached(Folder + "rock", p =>
-        p.Draw(new Polygon(4f, new Vector2(12, 40), new Vector2(20, 18), new Vector2(44, 12), new Vector2(54, 34), new Vector2(38, 52)), C("#8C7E76"), 4f));
+        p.Draw(new Polygon(4f, new Vector2(12, 40), new Vector2(20, 18), new Vector2(44, 12), new Vector2(54, 34), new Vector2(38, 52)), EffectPalette.Chip, 4f));
 
     public static Sprite Spark => Cached(Folder + "spark", p =>
     {

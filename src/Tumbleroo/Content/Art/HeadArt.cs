@@ -17,7 +17,7 @@ public sealed record FaceLook
 /// <summary>Building blocks of heads: the skull's skin and shading, faces, hair and headgear.</summary>
 public static class HeadArt
 {
-    public static readonly Color Skin = Color.FromHex("#F6C7A0");
+    public static readonly Color Skin = ArtStyle.Skin;
     static readonly Color BlushPink = new(1f, 0.42f, 0.52f, 0.42f);
 
     /// <summary>The head's outline and skin.</summary>
@@ -81,7 +81,7 @@ public static class HeadArt
             {
                 var open = Shape.Intersect(new Circle(c.H(0.38f, 0.2f), r * 0.3f), Shape.HalfPlane(c.H(0, 0.2f), new Vector2(0, -1)));
                 p.Fill(Shape.Grow(open, thin * 0.5f), ArtStyle.Ink);
-                p.Fill(new Circle(c.H(0.42f, 0.5f), r * 0.17f), Color.FromHex("#FF7A8A"), 1f, open);
+                p.Fill(new Circle(c.H(0.42f, 0.5f), r * 0.17f), ArtStyle.Blush, 1f, open);
                 p.Fill(Shape.Intersect(open, Shape.HalfPlane(c.H(0, 0.3f), new Vector2(0, 1))), Color.white);
                 break;
             }

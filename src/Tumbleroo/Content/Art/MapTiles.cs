@@ -11,7 +11,6 @@ public static class MapTiles
     /// <summary>World metres one tile covers.</summary>
     public const float WorldSize = 2.56f;
 
-    static Color C(string hex) => Color.FromHex(hex);
     static Color Ink => ArtStyle.Ink;
 
     /// <summary>The material's tile, painted once per engine and kept under "Art/Tiles/".</summary>
@@ -34,18 +33,18 @@ public static class MapTiles
         var c = new TileCanvas(Size, Size, seed: Seed(material));
         switch (material)
         {
-            case "earth": Earth(c, C("#A8714A"), C("#8C5A3A"), C("#C28A5C")); break;
-            case "stone": Blocks(c, C("#B7B2AE"), 2, 4, 0.5f); break;
-            case "rock": Rock(c, C("#9A8F86"), C("#80766F"), C("#B3A89F")); break;
+            case "earth": Earth(c, MaterialPalette.Earth, MaterialPalette.EarthDark, MaterialPalette.EarthLight); break;
+            case "stone": Blocks(c, MaterialPalette.Stone, 2, 4, 0.5f); break;
+            case "rock": Rock(c, MaterialPalette.Rock, MaterialPalette.RockDark, MaterialPalette.RockLight); break;
             case "snow": Snow(c); break;
-            case "wood": Planks(c, C("#C98F55"), C("#A9713F")); break;
-            case "metal": Plates(c, C("#9AA6B6")); break;
+            case "wood": Planks(c, MaterialPalette.Wood, MaterialPalette.WoodDark); break;
+            case "metal": Plates(c, MaterialPalette.Metal); break;
             case "concrete": Concrete(c); break;
-            case "sandstone": Strata(c, C("#E2A86B"), C("#CC8F57"), C("#F0C28C")); break;
+            case "sandstone": Strata(c, MaterialPalette.Sandstone, MaterialPalette.SandstoneDark, MaterialPalette.SandstoneLight); break;
             case "basalt": Basalt(c); break;
-            case "temple": Blocks(c, C("#8E9A7E"), 2, 2, 0.35f, moss: true); break;
+            case "temple": Blocks(c, MaterialPalette.Temple, 2, 2, 0.35f, moss: true); break;
             case "neon": Neon(c); break;
-            default: Blocks(c, C("#C0604A"), 4, 8, 0.5f); break;
+            default: Blocks(c, MaterialPalette.Brick, 4, 8, 0.5f); break;
         }
         return c.P;
     }
@@ -85,11 +84,11 @@ public static class MapTiles
     /// <summary>Packed snow: drifts in a cool blue, wind ripples and a sparkle here and there.</summary>
     static void Snow(TileCanvas c)
     {
-        c.Ground(C("#E6F0FC"));
+        c.Ground(MaterialPalette.Snow);
         for (int i = 0; i < 4; i++)
-            c.Fill(new Polyline(c.R(22, 34), Wave(c, 30 + i * 64, 9f, 1)), C("#C9DBF2"), 6f, 0.9f);
+            c.Fill(new Polyline(c.R(22, 34), Wave(c, 30 + i * 64, 9f, 1)), MaterialPalette.SnowDrift, 6f, 0.9f);
         for (int i = 0; i < 6; i++)
-            c.Line(C("#B3C9E8"), 2.5f, Wave(c, 12 + i * 44 + c.R(-6, 6), 4f, 2));
+            c.Line(MaterialPalette.SnowRipple, 2.5f, Wave(c, 12 + i * 44 + c.R(-6, 6), 4f, 2));
         for (int i = 0; i < 30; i++)
             c.Fill(new Circle(c.V(c.R(0, Size), c.R(0, Size)), c.R(1.5f, 3f)), Color.white, 1f, 0.95f);
     }
@@ -107,7 +106,7 @@ public static class MapTiles
                 var block = new RoundedBox(c.V(x, (r + 0.5f) * h), c.V(w / 2f - 2.5f, h / 2f - 2.5f), 7f);
                 c.Draw(block, tone, 3.5f, ArtStyle.Darker(stone, 0.55f));
                 if (moss && c.Random.NextDouble() < 0.45)
-                    c.Fill(new Ellipse(c.V(x + c.R(-w / 3, w / 3), r * h + 8), c.V(c.R(12, 24), c.R(5, 9))), C("#6E9F4A"), 2f, 0.9f);
+                    c.Fill(new Ellipse(c.V(x + c.R(-w / 3, w / 3), r * h + 8), c.V(c.R(12, 24), c.R(5, 9))), MaterialPalette.Moss, 2f, 0.9f);
             }
         Pebbles(c, 10, 2.5f, 5f, ArtStyle.Darker(stone, 0.2f), ArtStyle.Lighter(stone, 0.3f));
     }
@@ -128,7 +127,7 @@ public static class MapTiles
             c.Line(Ink, 3.5f, c.V(seam, y), c.V(seam, y + h));
             foreach (float nx in new[] { seam - 12, seam + 12 })
                 for (int k = 0; k < 2; k++)
-                    c.Draw(new Circle(c.V(nx, y + 16 + k * (h - 32)), 4f), C("#6C6F7A"), 1.5f);
+                    c.Draw(new Circle(c.V(nx, y + 16 + k * (h - 32)), 4f), MaterialPalette.Rivet, 1.5f);
             if (c.Random.NextDouble() < 0.6)
                 c.Draw(new Ellipse(c.V(c.R(20, Size - 20), y + h / 2), c.V(9, 5)), dark, 2f);
         }
@@ -151,7 +150,7 @@ public static class MapTiles
 
     static void Concrete(TileCanvas c)
     {
-        var grey = C("#C9C6C1");
+        var grey = MaterialPalette.Concrete;
         c.Ground(grey);
         Pebbles(c, 70, 1.5f, 3.5f, ArtStyle.Darker(grey, 0.18f), ArtStyle.Lighter(grey, 0.3f));
         c.Line(ArtStyle.Darker(grey, 0.35f), 3.5f, c.V(0, -Size), c.V(0, 2 * Size));
@@ -174,7 +173,7 @@ public static class MapTiles
     /// <summary>Dark basalt cracked into cells, lava glowing in a few of the cracks.</summary>
     static void Basalt(TileCanvas c)
     {
-        var stone = C("#4A3F4C");
+        var stone = MaterialPalette.Basalt;
         c.Ground(ArtStyle.Darker(stone, 0.45f));
         for (int y = 0; y < 4; y++)
             for (int x = 0; x <= 4; x++)
@@ -186,27 +185,27 @@ public static class MapTiles
         {
             var a = c.V(c.R(0, Size), c.R(0, Size));
             var pts = new[] { a, a + c.V(c.R(-30, 30), c.R(20, 40)), a + c.V(c.R(-40, 40), c.R(50, 80)) };
-            c.Fill(new Polyline(7f, pts), C("#FF7A2F"), 4f, 0.5f);
-            c.Fill(new Polyline(2.5f, pts), C("#FFD36A"), 1f);
+            c.Fill(new Polyline(7f, pts), MaterialPalette.Lava, 4f, 0.5f);
+            c.Fill(new Polyline(2.5f, pts), MaterialPalette.LavaHot, 1f);
         }
     }
 
     static void Neon(TileCanvas c)
     {
-        var panel = C("#231A45");
+        var panel = MaterialPalette.Neon;
         c.Ground(panel);
         for (int i = 0; i < 4; i++)
         {
             float p = i * 64f;
-            c.Line(C("#3A2C6E"), 4f, c.V(p, -Size), c.V(p, 2 * Size));
-            c.Line(C("#3A2C6E"), 4f, c.V(-Size, p), c.V(2 * Size, p));
+            c.Line(MaterialPalette.NeonGrid, 4f, c.V(p, -Size), c.V(p, 2 * Size));
+            c.Line(MaterialPalette.NeonGrid, 4f, c.V(-Size, p), c.V(2 * Size, p));
         }
-        c.Fill(new Polyline(10f, c.V(-Size, 128), c.V(2 * Size, 128)), C("#FF4FD8"), 8f, 0.25f);
-        c.Line(C("#FF9AEA"), 2.5f, c.V(-Size, 128), c.V(2 * Size, 128));
-        c.Fill(new Polyline(10f, c.V(64, -Size), c.V(64, 2 * Size)), C("#3EE6FF"), 8f, 0.2f);
-        c.Line(C("#9AF4FF"), 2f, c.V(64, -Size), c.V(64, 2 * Size));
+        c.Fill(new Polyline(10f, c.V(-Size, 128), c.V(2 * Size, 128)), MaterialPalette.NeonPink, 8f, 0.25f);
+        c.Line(MaterialPalette.NeonPinkCore, 2.5f, c.V(-Size, 128), c.V(2 * Size, 128));
+        c.Fill(new Polyline(10f, c.V(64, -Size), c.V(64, 2 * Size)), MaterialPalette.NeonCyan, 8f, 0.2f);
+        c.Line(MaterialPalette.NeonCyanCore, 2f, c.V(64, -Size), c.V(64, 2 * Size));
         for (int i = 0; i < 8; i++)
-            c.Fill(new Circle(c.V(c.R(0, Size), c.R(0, Size)), 2.5f), C("#BFA8FF"), 1f, 0.8f);
+            c.Fill(new Circle(c.V(c.R(0, Size), c.R(0, Size)), 2.5f), MaterialPalette.NeonSpeck, 1f, 0.8f);
     }
 
     /// <summary>Small stones: some lighter, some darker, the large ones inked.</summary>

@@ -14,7 +14,6 @@ public static class MapTrims
     public const float WorldWidth = 0.42f, WorldLength = 1.6f;
     public static float LeftShare => SurfaceRow / Height;
 
-    static Color C(string hex) => Color.FromHex(hex);
     static Color Ink => ArtStyle.Ink;
 
     /// <summary>The trim's strip, painted once per engine and kept under "Art/Trims/".</summary>
@@ -26,14 +25,14 @@ public static class MapTrims
         var c = new TileCanvas(Length, Height, wrapX: true, wrapY: false, seed: trim.Length * 31 + trim[0]);
         switch (trim)
         {
-            case "grass": Lip(c, C("#6CC24A"), C("#4E9E36"), tufts: true, drips: 5f); break;
-            case "snow": Lip(c, C("#FFFFFF"), C("#CFE0F5"), tufts: false, drips: 9f); break;
-            case "moss": Lip(c, C("#5E9142"), C("#40702F"), tufts: true, drips: 10f); break;
-            case "sand": Lip(c, C("#F6D59A"), C("#E2B774"), tufts: false, drips: 4f); break;
-            case "ash": Lip(c, C("#5B4F5E"), C("#3E3442"), tufts: false, drips: 3f, embers: true); break;
+            case "grass": Lip(c, MaterialPalette.Grass, MaterialPalette.GrassUnder, tufts: true, drips: 5f); break;
+            case "snow": Lip(c, MaterialPalette.SnowCap, MaterialPalette.SnowCapUnder, tufts: false, drips: 9f); break;
+            case "moss": Lip(c, MaterialPalette.MossTrim, MaterialPalette.MossUnder, tufts: true, drips: 10f); break;
+            case "sand": Lip(c, MaterialPalette.Sand, MaterialPalette.SandUnder, tufts: false, drips: 4f); break;
+            case "ash": Lip(c, MaterialPalette.Ash, MaterialPalette.AshUnder, tufts: false, drips: 3f, embers: true); break;
             case "hazard": Hazard(c); break;
             case "plank": Plank(c); break;
-            case "coping": Coping(c, C("#D9DEE6")); break;
+            case "coping": Coping(c, MaterialPalette.Coping); break;
             default: Tube(c); break;
         }
         return c.P;
@@ -75,20 +74,20 @@ public static class MapTrims
         c.Fill(Shape.Intersect(body, Shape.HalfPlane(c.V(0, top + 4f), new Vector2(0, 1))), ArtStyle.Lighter(face, 0.4f));
         if (embers)
             for (int i = 0; i < 6; i++)
-                c.Fill(new Circle(c.V(c.R(0, Length), top + c.R(8, 22)), c.R(1.5f, 3f)), C("#FF8A3A"));
+                c.Fill(new Circle(c.V(c.R(0, Length), top + c.R(8, 22)), c.R(1.5f, 3f)), MaterialPalette.Ember);
     }
 
     static void Hazard(TileCanvas c)
     {
         var band = new RoundedBox(c.V(Length / 2f, SurfaceRow + 8f), c.V(Length, 13f), 0);
         c.Fill(Shape.Grow(band, 3f), Ink);
-        c.Fill(band, Paint.Stripes(C("#FFCC33"), C("#2E2A33"), Length * MathF.Cos(MathF.PI / 4f) / 8f, 45f));
-        c.Fill(new RoundedBox(c.V(Length / 2f, SurfaceRow - 1f), c.V(Length, 2f), 0), C("#FFE48A"));
+        c.Fill(band, Paint.Stripes(MaterialPalette.HazardYellow, MaterialPalette.HazardDark, Length * MathF.Cos(MathF.PI / 4f) / 8f, 45f));
+        c.Fill(new RoundedBox(c.V(Length / 2f, SurfaceRow - 1f), c.V(Length, 2f), 0), MaterialPalette.HazardEdge);
     }
 
     static void Plank(TileCanvas c)
     {
-        var wood = C("#D9A066");
+        var wood = MaterialPalette.Plank;
         var board = new RoundedBox(c.V(Length / 2f, SurfaceRow + 9f), c.V(Length, 12f), 0);
         c.Fill(Shape.Grow(board, 3f), Ink);
         c.Fill(board, wood);
@@ -98,7 +97,7 @@ public static class MapTrims
         {
             float x = 64 + i * 128;
             c.Line(Ink, 3f, c.V(x, SurfaceRow - 3), c.V(x, SurfaceRow + 21));
-            c.Fill(new Circle(c.V(x - 9, SurfaceRow + 9), 3f), C("#6C6F7A"));
+            c.Fill(new Circle(c.V(x - 9, SurfaceRow + 9), 3f), MaterialPalette.Rivet);
         }
     }
 
@@ -114,9 +113,9 @@ public static class MapTrims
     /// <summary>A glowing tube: a soft halo, a bright core.</summary>
     static void Tube(TileCanvas c)
     {
-        var glow = C("#3EE6FF");
+        var glow = MaterialPalette.NeonCyan;
         c.Fill(new RoundedBox(c.V(Length / 2f, SurfaceRow + 3f), c.V(Length, 10f), 0), glow, 10f, 0.5f);
-        c.Fill(new RoundedBox(c.V(Length / 2f, SurfaceRow + 3f), c.V(Length, 5f), 0), C("#A9F6FF"));
+        c.Fill(new RoundedBox(c.V(Length / 2f, SurfaceRow + 3f), c.V(Length, 5f), 0), MaterialPalette.TubeGlow);
         c.Fill(new RoundedBox(c.V(Length / 2f, SurfaceRow + 2f), c.V(Length, 1.5f), 0), Color.white);
     }
 }

@@ -34,7 +34,7 @@ public sealed class OutfitLook
     public required PartLook Foot { get; init; }
 
     /// <summary>Sole colour of the shoes.</summary>
-    public Color Sole { get; init; } = Color.FromHex("#3B3340");
+    public Color Sole { get; init; } = ArtStyle.Sole;
 
     public PartLook For(TYPESKINSCOMPONENT slot) => slot switch
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbleroo.Content.Art;
 
 /// <summary>What fills a shape: a flat colour or a pattern, sampled per pixel in canvas coordinates.</summary>
@@ -39,6 +41,7 @@ public abstract class Paint
 
     sealed class Solid(Color c) : Paint
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Color At(Vector2 p) => c;
     }
 
@@ -46,6 +49,7 @@ public abstract class Paint
     {
         readonly Vector2 across = Ellipse.Rot(angleDeg);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Color At(Vector2 p)
         {
             float s = Mathf.Repeat(Vector2.Dot(p, across), period);
@@ -58,6 +62,7 @@ public abstract class Paint
 
     sealed class DotPaint(Color ground, Color dot, float spacing, float radius) : Paint
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Color At(Vector2 p)
         {
             var c = StaggeredCell(p, spacing);
@@ -67,6 +72,7 @@ public abstract class Paint
 
     sealed class StarPaint(Color ground, Color star, float spacing, float radius) : Paint
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Color At(Vector2 p)
         {
             var c = StaggeredCell(p, spacing);
@@ -77,6 +83,7 @@ public abstract class Paint
 
     sealed class WebPaint(Color ground, Color line, Vector2 center, int spokes, float ringSpacing, float lineWidth) : Paint
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Color At(Vector2 p)
         {
             var d = p - center;
@@ -95,6 +102,7 @@ public abstract class Paint
 
     sealed class GradientPaint(Color from, Color to, Vector2 start, Vector2 end) : Paint
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Color At(Vector2 p)
         {
             var axis = end - start;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbleroo.Content.Art;
 
 /// <summary>
@@ -123,6 +125,7 @@ public sealed class Painter
     public void PaintInto(Texture2D texture) => PaintInto(texture, BandPixels);
 
     /// <summary>As <see cref="PaintInto(Texture2D)"/>, in bands of about this many pixels (tests try other sizes).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void PaintInto(Texture2D texture, int bandPixels)
     {
         if (texture.width != Width || texture.height != Height)
@@ -153,6 +156,7 @@ public sealed class Painter
     }
 
     /// <summary>Plays every stroke, in order, over one rectangle of the canvas into a buffer laid out as that rectangle.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Play(float[] px, int left, int right, int top, int bottom)
     {
         int stride = right - left + 1;
@@ -185,10 +189,13 @@ public sealed class Painter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Inside(float distance, float softness) => Math.Clamp(0.5f - distance / softness, 0f, 1f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Blend(float[] px, int i, Color c, float cover)
     {
         float a = c.a * cover;
@@ -208,6 +215,7 @@ public sealed class Painter
     /// </summary>
     sealed class SideBand(IShape shape, Vector2 shift, float inset, float softness) : IShape
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Distance(Vector2 p) => -(shape.Distance(p + shift) + inset) / softness;
         public (Vector2 min, Vector2 max) Bounds => shape.Bounds;
     }

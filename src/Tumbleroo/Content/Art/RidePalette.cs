@@ -20,6 +20,10 @@ public static class RidePalette
     public static readonly Color Tangerine = Color.FromHex("#FF8A3D");
     /// <summary>The blue of the sport bike and the truck.</summary>
     public static readonly Color Racing = Color.FromHex("#2F7BEF");
+
+    /// <summary>Colours only the vehicle cards use: the rim of a card's tyre, tinted glass, the on-foot card's trainers and speed lines.</summary>
+    public static readonly Color IconRim = Color.FromHex("#C9D0DB"), IconGlass = Color.FromHex("#9ED3F0"), Sole = Color.FromHex("#F7F4EC"),
+        SpeedLines = Color.FromHex("#8FB8E8");
 }
 
 public static class ShopCartPalette

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbleroo.Content.Art;
 
 /// <summary>
@@ -14,6 +16,7 @@ public interface IShape
 
 public sealed class Circle(Vector2 center, float radius) : IShape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(Vector2 p) => Vector2.Distance(p, center) - radius;
     public (Vector2 min, Vector2 max) Bounds => (center - new Vector2(radius), center + new Vector2(radius));
 }
@@ -23,6 +26,7 @@ public sealed class Ellipse(Vector2 center, Vector2 radii, float rotationDeg = 0
 {
     readonly Vector2 axisX = Rot(rotationDeg);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(Vector2 p)
     {
         var d = p - center;
@@ -48,6 +52,7 @@ public sealed class Capsule(Vector2 a, Vector2 b, float radiusA, float radiusB) 
 {
     public Capsule(Vector2 a, Vector2 b, float radius) : this(a, b, radius, radius) { }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(Vector2 p)
     {
         var ab = b - a;
@@ -71,6 +76,7 @@ public sealed class RoundedBox(Vector2 center, Vector2 halfSize, float cornerRad
 {
     readonly Vector2 axisX = Ellipse.Rot(rotationDeg);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(Vector2 p)
     {
         var d = p - center;
@@ -102,6 +108,7 @@ public sealed class Polygon : IShape
 
     public Polygon(params Vector2[] corners) : this(0f, corners) { }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(Vector2 p)
     {
         float d = Vector2.DistanceSquared(p, v[0]);
@@ -132,6 +139,7 @@ public sealed class Polygon : IShape
 /// <summary>A stroked open path: every point within half the width of one of its segments.</summary>
 public sealed class Polyline(float width, params Vector2[] points) : IShape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(Vector2 p)
     {
         float best = float.MaxValue;
@@ -170,6 +178,7 @@ public sealed class Star(Vector2 center, float outerRadius, float innerRatio = 0
 {
     readonly Polygon shape = new(roundCorners, Corners(center, outerRadius, innerRatio, rotationDeg));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(Vector2 p) => shape.Distance(p);
     public (Vector2 min, Vector2 max) Bounds => shape.Bounds;
 
@@ -196,6 +205,7 @@ public static class Shape
 
     sealed class Combined(IShape[] parts, Func<float, float, float> join, bool unionBounds) : IShape
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Distance(Vector2 p)
         {
             float d = parts[0].Distance(p);
@@ -221,12 +231,14 @@ public static class Shape
 
     sealed class Cutout(IShape a, IShape hole) : IShape
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Distance(Vector2 p) => MathF.Max(a.Distance(p), -hole.Distance(p));
         public (Vector2 min, Vector2 max) Bounds => a.Bounds;
     }
 
     sealed class Grown(IShape a, float px) : IShape
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Distance(Vector2 p) => a.Distance(p) - px;
         public (Vector2 min, Vector2 max) Bounds
         {
@@ -236,12 +248,14 @@ public static class Shape
 
     sealed class Moved(IShape a, Vector2 by) : IShape
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Distance(Vector2 p) => a.Distance(p - by);
         public (Vector2 min, Vector2 max) Bounds { get { var (min, max) = a.Bounds; return (min + by, max + by); } }
     }
 
     sealed class Half(Vector2 point, Vector2 n) : IShape
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Distance(Vector2 p) => Vector2.Dot(p - point, n);
         public (Vector2 min, Vector2 max) Bounds => (new Vector2(-1e5f), new Vector2(1e5f));
     }

@@ -1,3 +1,4 @@
+using Tumbleroo.Content.Art;
 using Tumbleroo.Data;
 
 namespace Tumbleroo.Content.Prefabs;
@@ -43,7 +44,7 @@ public static class StickmanDesign
     public const int OrderBase = 100;
 
     /// <summary>Tint of the damage overlay; its alpha is the damage level.</summary>
-    public static readonly Color DamageTint = Color.FromHex("#E3263C");
+    public static readonly Color DamageTint = ArtStyle.Damage;
 
     // Full-damage forces: set about a quarter above what the hardest tenth of each part's hits reached
     // in full launches of every pose down the stairway (a roll along the ground stays at a few hundred

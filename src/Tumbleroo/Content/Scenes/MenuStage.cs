@@ -34,7 +34,7 @@ public static class MenuStage
     {
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.orthographicSize = ViewSize;
-        cam.backgroundColor = Color.FromHex("#BFE6FF");
+        cam.backgroundColor = MapPalette.MenuSky;
         cam.transform.position = new Vector3(Look.X, Look.Y, -10f);
         cam.gameObject.AddComponent<CameraShake>();
 

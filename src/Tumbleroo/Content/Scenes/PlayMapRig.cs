@@ -47,7 +47,7 @@ public static class PlayMapRig
         camObject.transform.localPosition = new Vector3(0f, 0f, -10f);
         var cam = camObject.AddComponent<Camera>();
         cam.orthographicSize = PlaySize;
-        cam.backgroundColor = Color.FromHex("#87CEEB");
+        cam.backgroundColor = MapPalette.PlaySky;
         camObject.AddComponent<CameraShake>();
 
         var effect = rig.AddComponent<CameraEffectBeforeGame>();

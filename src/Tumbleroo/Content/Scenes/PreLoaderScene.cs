@@ -1,3 +1,5 @@
+using Tumbleroo.Content.UI;
+
 namespace Tumbleroo.Content.Scenes;
 
 /// <summary>The loading screen between two scenes: the game's name and a spinner turning in real time.</summary>
@@ -6,7 +8,7 @@ public static class PreLoaderScene
     public static void Build(Scene scene)
     {
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
-        cam.backgroundColor = Color.FromHex("#1B2A49");
+        cam.backgroundColor = UIPalette.Night;
         new GameObject("Loading").AddComponent<LoadingView>();
     }
 }

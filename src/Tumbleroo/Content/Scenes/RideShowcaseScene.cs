@@ -71,7 +71,7 @@ public static class RideShowcaseScene
     {
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.orthographicSize = size;
-        cam.backgroundColor = Color.FromHex("#9BD3F2");
+        cam.backgroundColor = MapPalette.Sky;
         cam.transform.position = new Vector3(look.X, look.Y, -10f);
         SoundRig.BuildSoundScript(SoundBank.Shared);
         var ground = new GameObject("ground") { layer = LayerMask.NameToLayer("GROUND"), tag = "PLATFORM" };
@@ -79,10 +79,10 @@ public static class RideShowcaseScene
         ground.AddComponent<BoxCollider2D>().size = new Vector2(60f, 1f);
         ground.AddComponent<SpriteRenderer>().sprite = Painted("Art/Showcase/Ground", new Vector2(30f, 1.2f), new Vector2(0.5f, 0.7f / 1.2f), p =>
         {
-            p.Fill(new RoundedBox(p.M(15f, 0.55f), new Vector2(p.L(15.2f), p.L(0.56f)), 0), Color.FromHex("#8A5A3C"));
-            p.Fill(new RoundedBox(p.M(15f, 1.06f), new Vector2(p.L(15.2f), p.L(0.15f)), 0), Color.FromHex("#5FB544"));
-            p.Fill(new RoundedBox(p.M(15f, 0.93f), new Vector2(p.L(15.2f), p.L(0.03f)), 0), Color.FromHex("#3E8A35"));
-            for (int i = 0; i < 40; i++) p.Fill(new Circle(p.M(0.4f + i * 0.77f, 0.35f + 0.18f * MathF.Sin(i * 1.7f)), p.L(0.06f)), Color.FromHex("#6E4530"));
+            p.Fill(new RoundedBox(p.M(15f, 0.55f), new Vector2(p.L(15.2f), p.L(0.56f)), 0), MapPalette.ShowcaseEarth);
+            p.Fill(new RoundedBox(p.M(15f, 1.06f), new Vector2(p.L(15.2f), p.L(0.15f)), 0), MapPalette.ShowcaseGrass);
+            p.Fill(new RoundedBox(p.M(15f, 0.93f), new Vector2(p.L(15.2f), p.L(0.03f)), 0), MapPalette.ShowcaseGrassEdge);
+            for (int i = 0; i < 40; i++) p.Fill(new Circle(p.M(0.4f + i * 0.77f, 0.35f + 0.18f * MathF.Sin(i * 1.7f)), p.L(0.06f)), MapPalette.ShowcasePebble);
         });
     }
 

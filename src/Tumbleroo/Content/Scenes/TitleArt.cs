@@ -1,3 +1,5 @@
+using Tumbleroo.Content.UI;
+
 namespace Tumbleroo.Content.Scenes;
 
 /// <summary>The game's logotype: bold letters with a drop shadow and an outline, each letter tilted a little.</summary>
@@ -5,8 +7,8 @@ public static class TitleArt
 {
     const string Name = "TUMBLEROO";
     static readonly string[] Letters = Name.Select(c => c.ToString()).ToArray();
-    static readonly Color Face = Color.FromHex("#FFC83D");
-    static readonly Color Edge = Color.FromHex("#5A2A00");
+    static readonly Color Face = UIPalette.TitleFace;
+    static readonly Color Edge = UIPalette.TitleEdge;
     static readonly Color Shadow = new(0, 0, 0, 0.35f);
 
     public static void DrawTitle(IGraphics g, Vector2 center, float size)

@@ -32,7 +32,7 @@ public static class CoinRollPanel
         {
             var well = Element(content, "Digit" + i, new Vector2((i - 1) * 138, 26), new Vector2(118, 150));
             Rounded(well, Navy, 22);
-            Rounded(Stretched(well.transform, "Glass", 6, 6, 6, 6), Color.FromHex("#2C4F8F"), 18);
+            Rounded(Stretched(well.transform, "Glass", 6, 6, 6, 6), UIPalette.RollGlass, 18);
             Rounded(Stretched(well.transform, "Shine", 10, 80, 10, 10), new Color(1, 1, 1, 0.12f), 14);
             roll.txtNumber[i] = Label(well.transform, "0", 96, Yellow.face, outline: Orange.lip);
         }

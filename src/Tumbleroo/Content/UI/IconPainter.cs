@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbleroo.Content.UI;
 
 /// <summary>
@@ -18,6 +20,7 @@ public sealed class IconPainter
     public void FillVertical(Shape shape, Color top, Color bottom) =>
         Fill(shape, (_, y) => Color.Lerp(top, bottom, y / texture.height));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Shape shape, Func<float, float, Color> paint)
     {
         for (int y = 0; y < texture.height; y++)
@@ -30,6 +33,7 @@ public sealed class IconPainter
     }
 
     /// <summary>A soft shape: opacity falls off over <paramref name="blur"/> pixels either side of the edge.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Soft(Shape shape, float blur, Color color)
     {
         for (int y = 0; y < texture.height; y++)

@@ -36,11 +36,11 @@ public static class MenuArt
         var stem = Union(RoundBox(64, 84, 8, 12, 3), RoundBox(64, 98, 22, 6, 3));
         var cup = Union(Subtract(handles, RoundBox(64, 44, 30, 30, 4)), bowl, stem);
         var plinth = RoundBox(64, 112, 34, 10, 4);
-        p.Fill(Round(cup, 5), Color.FromHex("#8A4B00"));
-        p.Fill(Round(plinth, 4), Color.FromHex("#3B2416"));
-        p.FillVertical(cup, Color.FromHex("#FFE97A"), Color.FromHex("#F0A21C"));
-        p.Fill(plinth, Color.FromHex("#6B4028"));
-        p.Fill(Round(Star(64, 42, 14, 0.48f), 1), Color.FromHex("#FFF6C8"));
+        p.Fill(Round(cup, 5), UIPalette.CupEdge);
+        p.Fill(Round(plinth, 4), UIPalette.PlinthEdge);
+        p.FillVertical(cup, UIPalette.CupLight, UIPalette.CupDeep);
+        p.Fill(plinth, UIPalette.Plinth);
+        p.Fill(Round(Star(64, 42, 14, 0.48f), 1), UIPalette.CupStar);
         p.Soft(Intersect(bowl, Segment(44, 22, 46, 52, 5)), 2f, new Color(1, 1, 1, 0.55f));
         return p.ToSprite();
     });
@@ -49,7 +49,7 @@ public static class MenuArt
     public static Sprite PanelBackdrop => Get("UI/Menu/PanelBackdrop", () =>
     {
         var p = new IconPainter(4, 256, "panel backdrop");
-        p.FillVertical((_, _) => -1000, Color.FromHex("#3C82E0"), Color.FromHex("#163A7C"));
+        p.FillVertical((_, _) => -1000, UIPalette.BackdropTop, UIPalette.BackdropBottom);
         return p.ToSprite();
     });
 

@@ -108,7 +108,7 @@ public static class MenuView
         var group = canvas.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0;
         var black = Stretched(canvas.transform, "Black").gameObject.AddComponent<Image>();
-        black.color = Color.FromHex("#0B1330");
+        black.color = UIPalette.FadeBlack;
         var fade = canvas.gameObject.AddComponent<FadeScript>();
         fade.anim = MenuAnimations.Attach(canvas.gameObject, MenuAnimations.Fade(), enabled: false);
         canvas.gameObject.SetActive(false);

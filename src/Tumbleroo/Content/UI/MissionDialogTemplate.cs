@@ -25,7 +25,7 @@ public static class MissionDialogTemplate
         bar.pivot = new Vector2(0.5f, 1);
         SoftShadow(bar.transform, 38, 5, 0.8f);
         Rounded(Stretched(bar.transform, "Lip"), Navy, 38);
-        Rounded(Stretched(bar.transform, "Face", 0, 5, 0, 0), Color.FromHex("#2C4F8F"), 38);
+        Rounded(Stretched(bar.transform, "Face", 0, 5, 0, 0), UIPalette.MissionBar, 38);
 
         var icon = Element(bar.transform, "ImgIconMission", new Vector2(38, 2), new Vector2(80, 80), new Vector2(0, 0.5f));
         icon.pivot = new Vector2(0.5f, 0.5f);
@@ -49,7 +49,7 @@ public static class MissionDialogTemplate
             mark.pivot = new Vector2(0.5f, 0.5f);
             Picture(Element(mark.transform, "Outline", new Vector2(0, -2), new Vector2(46, 46)), UIArt.Star, Orange.lip);
             Picture(Element(mark.transform, "Star", Vector2.Zero, new Vector2(42, 42)), UIArt.Star, Yellow.face);
-            var cover = Picture(Element(mark.transform, "ImgBlack", Vector2.Zero, new Vector2(42, 42)), UIArt.Star, Color.FromHex("#18284A"));
+            var cover = Picture(Element(mark.transform, "ImgBlack", Vector2.Zero, new Vector2(42, 42)), UIArt.Star, UIPalette.MarkDark);
             covers[k - 1] = cover;
         }
 

@@ -83,7 +83,7 @@ public static class PlayHud
         manager.txtCoinCompleted = reward;
         manager.txtInfoMission = info;
         manager.txtStatic = status;
-        manager.colorCompleted = Color.FromHex("#8BFF6A");
+        manager.colorCompleted = UIPalette.MissionDone;
         manager.animator = PlayAnimations.Attach(panel.gameObject, PlayAnimations.ChallengePanel());
         panel.gameObject.SetActive(false);
         return manager;

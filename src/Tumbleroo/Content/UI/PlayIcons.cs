@@ -73,9 +73,9 @@ public static class PlayIcons
     public static Sprite GaugeFill => Load("UI/Kit/GaugeFill", () =>
     {
         var p = new IconPainter(48, 256, "gauge fill");
-        var low = Color.FromHex("#4FD44A");
-        var mid = Color.FromHex("#FFD23F");
-        var high = Color.FromHex("#FF4B3E");
+        var low = UIPalette.PowerLow;
+        var mid = UIPalette.PowerMid;
+        var high = UIPalette.PowerHigh;
         p.Fill(RoundBox(24, 128, 24, 128, 20), (x, y) =>
         {
             float t = 1f - y / 256f;
@@ -89,9 +89,9 @@ public static class PlayIcons
     public static Sprite PowerRing => Load("UI/Kit/PowerRing", () =>
     {
         var p = new IconPainter(256, 256, "power ring");
-        var low = Color.FromHex("#4FD44A");
-        var mid = Color.FromHex("#FFD23F");
-        var high = Color.FromHex("#FF4B3E");
+        var low = UIPalette.PowerLow;
+        var mid = UIPalette.PowerMid;
+        var high = UIPalette.PowerHigh;
         p.Fill(Ring(128, 128, 114, 26), (x, y) =>
         {
             // Screen angle from straight down, clockwise, as the radial fill grows.

@@ -1,4 +1,5 @@
 using Tumbleroo.Services;
+using Tumbleroo.UI;
 using Tumbleroo.Content.Prefabs;
 using Tumbleroo.Score;
 using static Tumbleroo.Content.UI.UIKit;
@@ -93,6 +94,8 @@ public static class PlayResultPanel
         var key = Label(again.transform, "ENTER", 15, Color.white.WithAlpha(0.85f), TextAnchor.LowerCenter, Green.lip);
         key.rectTransform.Stretch(0, -20, 0, 72);
 
+        ShareOffer(holder.transform);
+
         var panel = holder.gameObject.AddComponent<ScoreEndGame>();
         panel.TEXTS = texts;
         panel.txtTitle = title;
@@ -104,6 +107,35 @@ public static class PlayResultPanel
         holder.gameObject.SetActive(false);
         return new Result(background, panel, again, menu);
     }
+
+    /// <summary>The share reward's offer, in the open sky left of the panel, with the line that says where the picture went.</summary>
+    static void ShareOffer(Transform holder)
+    {
+        var share = holder.gameObject.AddComponent<SocialShareManager>();
+        var button = CandyButton(holder, "SHARE  +" + SocialShareManager.Reward, Purple, new Vector2(-AreaLeft + 40, 28), new Vector2(300, 74), Vector2.Zero, UIArt.Coin);
+        button.GetComponent<RectTransform>()!.pivot = Vector2.Zero;
+        button.onClick.AddListener(share.AddCoinOnShare);
+        var note = Element(holder, "SharedNote", new Vector2(-AreaLeft + 40, 112), new Vector2(AreaLeft - 60, 60), Vector2.Zero);
+        note.pivot = Vector2.Zero;
+        var saved = Label(note.transform, "", 19, Color.white, TextAnchor.LowerLeft, Navy);
+        saved.wrap = true;
+        // The note reads for a few seconds, fades, and its animation switches the note off at the end.
+        saved.gameObject.AddComponent<CanvasGroup>();
+        saved.gameObject.AddComponent<AutoDisableObject>();
+        var fade = new AnimatorController("SharedNote");
+        var clip = new AnimationClip("Note");
+        clip.Alpha().Key(0, 1f).Key(SharedNoteSeconds - 0.6f, 1f).Key(SharedNoteSeconds, 0f);
+        clip.Event(SharedNoteSeconds, nameof(AutoDisableObject.AutoDisable));
+        fade.AddState("Note", clip);
+        PlayAnimations.Attach(saved.gameObject, fade);
+        note.gameObject.SetActive(false);
+        share.blockShare = button.gameObject;
+        share.txtSaved = saved;
+        button.gameObject.SetActive(SocialShareManager.share);
+    }
+
+    /// <summary>Real seconds the note that says where the picture went stays up.</summary>
+    const float SharedNoteSeconds = 6f;
 
     static int BadgeOf(int slot) => slot switch
     {

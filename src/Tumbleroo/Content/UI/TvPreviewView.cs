@@ -21,11 +21,11 @@ public static class TvPreviewView
         var tv = Element(header, "TiviShow", new Vector2(138, -16), new Vector2(Screen.X + 28, Screen.Y + 28), new Vector2(0, 1));
         tv.pivot = new Vector2(0, 1);
         SoftShadow(tv.transform, 20, 6, 0.9f);
-        Rounded(Stretched(tv.transform, "Body"), Color.FromHex("#3A2A4E"), 20);
-        Rounded(Stretched(tv.transform, "Bezel", 8, 8, 8, 8), Color.FromHex("#17102A"), 14);
+        Rounded(Stretched(tv.transform, "Body"), UIPalette.TvBody, 20);
+        Rounded(Stretched(tv.transform, "Bezel", 8, 8, 8, 8), UIPalette.TvBezel, 14);
         var screen = Stretched(tv.transform, "Screen", 14, 14, 14, 14);
         screen.gameObject.AddComponent<RectMask2D>();
-        screen.gameObject.AddComponent<Image>().color = Color.FromHex("#0B1330");
+        screen.gameObject.AddComponent<Image>().color = UIPalette.TvScreen;
 
         var controller = tv.gameObject.AddComponent<TiviShowController>();
         controller.TiviShowObj = new GameObject?[maps];

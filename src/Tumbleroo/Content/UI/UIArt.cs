@@ -72,12 +72,12 @@ public static class UIArt
     public static Sprite Coin => Get("UI/Icons/Coin", () =>
     {
         var p = new IconPainter(128, 128, "coin");
-        p.Fill(Circle(64, 66, 60), Color.FromHex("#B5740A"));
-        p.Fill(Circle(64, 62, 60), Color.FromHex("#E39A1A"));
-        p.FillVertical(Circle(64, 60, 52), Color.FromHex("#FFE77A"), Color.FromHex("#FFB22B"));
-        p.Fill(Ring(64, 60, 44, 3.5f), Color.FromHex("#E8A223").WithAlpha(0.8f));
-        p.Fill(Round(Star(64, 63, 26, 0.5f), 3), Color.FromHex("#D98E12"));
-        p.Fill(Round(Star(64, 60, 26, 0.5f), 3), Color.FromHex("#FFF4B0"));
+        p.Fill(Circle(64, 66, 60), UIPalette.CoinShadow);
+        p.Fill(Circle(64, 62, 60), UIPalette.CoinRim);
+        p.FillVertical(Circle(64, 60, 52), UIPalette.CoinLight, UIPalette.CoinDeep);
+        p.Fill(Ring(64, 60, 44, 3.5f), UIPalette.CoinRing.WithAlpha(0.8f));
+        p.Fill(Round(Star(64, 63, 26, 0.5f), 3), UIPalette.CoinStarShade);
+        p.Fill(Round(Star(64, 60, 26, 0.5f), 3), UIPalette.CoinStar);
         p.Soft(Intersect(Ring(64, 60, 46, 6), (x, y) => (x - 60) + (y - 40)), 2f, new Color(1, 1, 1, 0.55f));
         // The coin mission badge stamps the coin, which the HUD has usually drawn by then.
         p.texture.KeepPixels();

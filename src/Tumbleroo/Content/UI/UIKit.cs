@@ -111,9 +111,6 @@ public static class UIKit
     public static Button PrimaryButton(Transform parent, string label, Vector2 position, Vector2 size, Vector2? anchor = null) =>
         CandyButton(parent, label, Green, position, size, anchor);
 
-    public static Button SecondaryButton(Transform parent, string label, Vector2 position, Vector2 size, Vector2? anchor = null) =>
-        CandyButton(parent, label, Blue, position, size, anchor);
-
     /// <summary>A rounded button with a lip, a shine and a bold label, optionally with an icon before the label.</summary>
     public static Button CandyButton(Transform parent, string label, Candy candy, Vector2 position, Vector2 size, Vector2? anchor = null, Sprite? icon = null)
     {

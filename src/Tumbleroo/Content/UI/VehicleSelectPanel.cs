@@ -97,7 +97,7 @@ public static class VehicleSelectPanel
         var script = card.gameObject.AddComponent<ItemVehicleScript>();
         SoftShadow(card.transform, 22, 5, 0.7f);
         Rounded(Stretched(card.transform, "Face"), Cream, 22);
-        Rounded(Stretched(card.transform, "Stage", 10, 96, 10, 10), Color.FromHex("#CFE8FF"), 16);
+        Rounded(Stretched(card.transform, "Stage", 10, 96, 10, 10), UIPalette.CardStage, 16);
         var picture = Stretched(card.transform, "Picture", 12, 100, 12, 14);
         script.imgAvatar = Picture(picture, UIArt.Disc, Color.white);
         var name = Label(card.transform, "", 24, Ink);

@@ -219,7 +219,7 @@ public sealed class VehicleKit
         puff.main.startSpeed = new MinMaxCurve(0.2f, 0.8f);
         float size = Math.Clamp(radius * 1.2f, 0.12f, 0.45f);
         puff.main.startSize = new MinMaxCurve(size * 0.6f, size);
-        puff.main.startColor = new MinMaxGradient(Color.FromHex("#E6E1EA").WithAlpha(0.55f), Color.FromHex("#BDB6C4").WithAlpha(0.45f));
+        puff.main.startColor = new MinMaxGradient(EffectPalette.TyreSmoke.WithAlpha(0.55f), EffectPalette.TyreSmokeDark.WithAlpha(0.45f));
         puff.main.gravityModifier = -0.05f;
         puff.main.drag = 1.5f;
         puff.main.maxParticles = 40;

@@ -194,6 +194,7 @@ public class PlayerMovement : MonoBehaviour
         foreach (var part in collisionControl) part?._TakeDame();
     }
 
+    // Nothing calls this yet; it stays as one of the body's listed operations.
     public void ToZeroVelocity()
     {
         foreach (var body in rg2dchils)
@@ -299,7 +300,7 @@ public class PlayerMovement : MonoBehaviour
     void TakeMapLimits()
     {
         runTime = 0f;
-        var map = Maps.MapManager.Instance.IsAlive() ? Maps.MapManager.Instance!.mapConfig : null;
+        var map = Maps.MapManager.Instance.IsAlive() ? Maps.MapManager.Instance.mapConfig : null;
         if (map == null) return;
         killHeight = map.WorldKillHeight;
         maxRunTime = map.maxRunTime;

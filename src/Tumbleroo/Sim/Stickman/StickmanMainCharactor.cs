@@ -79,6 +79,7 @@ public class StickmanMainCharactor : MonoBehaviour
     }
 
     /// <summary>Dresses the stickman and fits its colliders a moment (0.02 real seconds) from now.</summary>
+    // Nothing starts this yet; it stays as one of the stickman's listed operations.
     public IEnumerator DelayStickmanSkin()
     {
         yield return new WaitForSecondsRealtime(0.02f);

@@ -13,7 +13,6 @@ public static class EffectPrefabs
     public const string Folder = "Prefabs/Effects/";
     public const string Dust = "Dust", Blood = "Blood", Gear = "GearBits", Firework = "Firework";
 
-    static Color C(string hex) => Color.FromHex(hex);
 
     public static readonly Prefab DustTemplate = new(Dust, BuildDust);
     public static readonly Prefab BloodTemplate = new(Blood, BuildBlood);
@@ -69,7 +68,7 @@ public static class EffectPrefabs
         ps.main.startLifetime = new MinMaxCurve(0.45f, 0.85f);
         ps.main.startSpeed = new MinMaxCurve(0.8f, 2.6f);
         ps.main.startSize = new MinMaxCurve(0.3f, 0.65f);
-        ps.main.startColor = new MinMaxGradient(C("#D9C8B0").WithAlpha(0.85f), C("#B8A48C").WithAlpha(0.85f));
+        ps.main.startColor = new MinMaxGradient(EffectPalette.Dust.WithAlpha(0.85f), EffectPalette.DustDark.WithAlpha(0.85f));
         ps.main.drag = 2.5f;
         ps.main.gravityModifier = -0.04f;
         ps.shape.angle = 70f;
@@ -80,7 +79,7 @@ public static class EffectPrefabs
         pebbles.main.startLifetime = new MinMaxCurve(0.4f, 0.7f);
         pebbles.main.startSpeed = new MinMaxCurve(2f, 4f);
         pebbles.main.startSize = new MinMaxCurve(0.05f, 0.1f);
-        pebbles.main.startColor = C("#6E5A4A");
+        pebbles.main.startColor = EffectPalette.Pebble;
         pebbles.main.gravityModifier = 1f;
         pebbles.shape.angle = 45f;
         go.AddComponent<HitControl>();
@@ -95,7 +94,7 @@ public static class EffectPrefabs
         ps.main.startLifetime = new MinMaxCurve(0.45f, 0.9f);
         ps.main.startSpeed = new MinMaxCurve(1.8f, 4.5f);
         ps.main.startSize = new MinMaxCurve(0.06f, 0.15f);
-        ps.main.startColor = new MinMaxGradient(C("#D7263D"), C("#8E1020"));
+        ps.main.startColor = new MinMaxGradient(EffectPalette.Blood, EffectPalette.BloodDark);
         ps.main.gravityModifier = 1.2f;
         ps.shape.angle = 80f;
         Fade(ps, 0.7f);
@@ -103,7 +102,7 @@ public static class EffectPrefabs
         splash.main.startLifetime = new MinMaxCurve(0.3f, 0.5f);
         splash.main.startSpeed = new MinMaxCurve(0.3f, 0.9f);
         splash.main.startSize = new MinMaxCurve(0.25f, 0.4f);
-        splash.main.startColor = C("#B0182E").WithAlpha(0.8f);
+        splash.main.startColor = EffectPalette.BloodSplash.WithAlpha(0.8f);
         splash.main.drag = 3f;
         Fade(splash, 0.3f);
         Grow(splash, 0.7f, 1.3f);
@@ -141,7 +140,7 @@ public static class EffectPrefabs
         sparks.main.startLifetime = new MinMaxCurve(0.15f, 0.35f);
         sparks.main.startSpeed = new MinMaxCurve(3f, 7f);
         sparks.main.startSize = new MinMaxCurve(0.05f, 0.1f);
-        sparks.main.startColor = new MinMaxGradient(C("#FFF3B0"), C("#FFB347"));
+        sparks.main.startColor = new MinMaxGradient(EffectPalette.SparkHot, EffectPalette.Spark);
         sparks.main.drag = 2f;
         sparks.shape.shapeType = ParticleSystemShapeType.Circle;
         Fade(sparks, 0.3f);
@@ -160,26 +159,26 @@ public static class EffectPrefabs
         fire.main.startLifetime = new MinMaxCurve(0.35f, 0.75f);
         fire.main.startSpeed = new MinMaxCurve(1.5f, 6f);
         fire.main.startSize = new MinMaxCurve(0.6f, 1.3f);
-        fire.main.startColor = new MinMaxGradient(C("#FFE66B"), C("#FF8A2A"));
+        fire.main.startColor = new MinMaxGradient(EffectPalette.FireCore, EffectPalette.Fire);
         fire.main.drag = 3f;
         fire.shape.shapeType = ParticleSystemShapeType.Circle;
         fire.shape.radius = 0.3f;
         fire.colorOverLifetime.enabled = true;
-        fire.colorOverLifetime.color = new ParticleGradient((0f, Color.white), (0.4f, C("#FF9A3A")), (0.8f, C("#B8332A").WithAlpha(0.7f)), (1f, C("#3A2A30").WithAlpha(0f)));
+        fire.colorOverLifetime.color = new ParticleGradient((0f, Color.white), (0.4f, EffectPalette.FireGlow), (0.8f, EffectPalette.Ember.WithAlpha(0.7f)), (1f, EffectPalette.Soot.WithAlpha(0f)));
         Grow(fire, 0.7f, 1.6f);
 
         var flash = Child(go, "Flash", 0.3f, 1, 52);
         flash.main.startLifetime = 0.16f;
         flash.main.startSpeed = 0f;
         flash.main.startSize = 3.6f;
-        flash.main.startColor = C("#FFF8DC").WithAlpha(0.9f);
+        flash.main.startColor = EffectPalette.Flash.WithAlpha(0.9f);
         Fade(flash, 0f);
 
         var smoke = Child(go, "Smoke", 2f, 14, 49);
         smoke.main.startLifetime = new MinMaxCurve(1f, 1.8f);
         smoke.main.startSpeed = new MinMaxCurve(0.8f, 2.5f);
         smoke.main.startSize = new MinMaxCurve(0.9f, 1.7f);
-        smoke.main.startColor = new MinMaxGradient(C("#5A4E58").WithAlpha(0.75f), C("#8A7E86").WithAlpha(0.6f));
+        smoke.main.startColor = new MinMaxGradient(EffectPalette.Smoke.WithAlpha(0.75f), EffectPalette.SmokeLight.WithAlpha(0.6f));
         smoke.main.gravityModifier = -0.12f;
         smoke.main.drag = 1.5f;
         smoke.shape.shapeType = ParticleSystemShapeType.Circle;
@@ -220,7 +219,7 @@ public static class EffectPrefabs
         var go = new GameObject(Firework);
         var show = new GameObject("Bursts");
         show.transform.SetParent(go.transform, false);
-        var colours = new[] { (C("#FF4F8B"), C("#FFD23F")), (C("#3EE6FF"), C("#A36BFF")), (C("#63D34F"), C("#FFF3B0")) };
+        var colours = new[] { (EffectPalette.FireworkPink, EffectPalette.FireworkGold), (EffectPalette.FireworkCyan, EffectPalette.FireworkViolet), (EffectPalette.FireworkGreen, EffectPalette.SparkHot) };
         ParticleSystem? first = null;
         for (int i = 0; i < colours.Length; i++)
         {

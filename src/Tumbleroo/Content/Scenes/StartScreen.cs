@@ -1,0 +1,27 @@
+using Tumbleroo.Platform.Hosting;
+
+namespace Tumbleroo.Content.Scenes;
+
+/// <summary>
+/// The window's first picture, kept until the menu is ready: the logo over the loading screen's
+/// blue and a bar that fills as the content is prepared.
+/// </summary>
+public sealed class StartScreen : IStartScreen
+{
+    static readonly Color Background = Color.FromHex("#1B2A49");
+    static readonly Color Track = new(0, 0, 0, 0.35f);
+    static readonly Color Fill = Color.FromHex("#FFC83D");
+
+    public void Draw(IGraphics g, float progress, float seconds)
+    {
+        float w = g.Width, h = g.Height, k = h / 720f;
+        g.FillRect(new RectF(0, 0, w, h), Background);
+        TitleArt.DrawTitle(g, new Vector2(w / 2, h * 0.4f), 96 * k);
+        float barW = MathF.Min(w * 0.5f, 520 * k), barH = 18 * k;
+        var bar = new RectF((w - barW) / 2, h * 0.64f, barW, barH);
+        g.FillRoundedRect(bar, barH / 2, Track);
+        float p = Math.Clamp(progress, 0f, 1f);
+        if (p > 0f)
+            g.FillRoundedRect(bar with { width = MathF.Max(barH, barW * p) }, barH / 2, Fill);
+    }
+}
