@@ -9,8 +9,8 @@ namespace Tumbleroo.Services;
 /// </summary>
 public sealed class AdNetworkManager : PersistentSingleton<AdNetworkManager>
 {
-    public static string REWARDED_INSTANCE_ID = "0";
-    public static string INTERSTITIAL_INSTANCE_ID = "0";
+    public static readonly string REWARDED_INSTANCE_ID = "0";
+    public static readonly string INTERSTITIAL_INSTANCE_ID = "0";
 
     /// <summary>The callback of the rewarded video being shown; cleared once called.</summary>
     public Action<bool>? RewarededEvent;

@@ -10,8 +10,8 @@ public sealed class MyAppStart : MonoBehaviour
     /// <summary>The network's application key: 8 lower-case hexadecimal characters.</summary>
     public static string appKey
     {
-        get => ServiceIds.Current.appKey;
-        set => ServiceIds.Current.appKey = value;
+        get => ServiceState.Current.appKey;
+        set => ServiceState.Current.appKey = value;
     }
 
     protected override void Start()

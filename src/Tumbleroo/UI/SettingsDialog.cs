@@ -63,7 +63,16 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
         if (listening == null) CloseOnBack();
         if (listening is not PlayerAction action || Time.frameCount == listenFrame) return;
         var key = Engine.Current.Input.FirstKeyDown();
-        if (key == KeyCode.None || key.IsPad()) return;
+        if (key == KeyCode.None) return;
+        if (key.IsPad())
+        {
+            // The pad's buttons are fixed; a pad press gives up waiting instead of leaving the pad stuck here.
+            Say("PLAYER KEYS ARE SET FROM THE KEYBOARD");
+            listening = null;
+            swallow = key;
+            Refresh();
+            return;
+        }
         if (S.Keys.TryBind(action, key, out var refusal)) Say("");
         else Say(refusal!.ToUpperInvariant());
         listening = null;

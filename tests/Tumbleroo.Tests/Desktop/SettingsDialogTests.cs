@@ -103,6 +103,13 @@ public class SettingsDialogTests : GameTest
         Assert.True(Open);
         Assert.Equal("ESC ALREADY DOES BACK", SettingsDialog.Instance.message.text);
 
+        // A pad button gives up waiting (the pad's buttons are fixed) and is no back press either.
+        Click("KeyEject");
+        Key(KeyCode.PadB);
+        host.Frames(3);
+        Assert.Null(SettingsDialog.Instance.listening);
+        Assert.True(Open);
+
         Click("ResetKeys");
         Assert.Equal(KeyCode.R, UserSettings.Current.Keys.KeyOf(PlayerAction.Retry));
         Assert.Equal("R", ValueOf("KeyRetry").text);
