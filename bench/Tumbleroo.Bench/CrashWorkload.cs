@@ -49,10 +49,17 @@ public sealed class CrashWorkload : IDisposable
 
     public void Frames(int n) => host.Frames(n);
 
+    bool launched;
+
     /// <summary>Leaves the last result, builds the pose fresh and launches it as the launch control would at that strength.</summary>
     public void Launch(int pose, float strength)
     {
         var screen = GUIManager.Instance!;
+        // A scored run brings its result panel in a moment after the rest; a launch under it would be dropped.
+        if (launched && ScoreManager.Instance!.totalScore > 0) host.RunUntil(() => screen.scoreEndGame!.gameObject.activeSelf, 60 * 5);
+        launched = true;
+        // No advert between measured runs: its overlay freezes the game until it is closed.
+        Tumbleroo.Services.TimeControlAds.Instance.isBlock = true;
         if (screen.scoreEndGame!.gameObject.activeSelf) screen.ClickAgain();
         Control.currentIndexPose = pose;
         Control.click_Reset();

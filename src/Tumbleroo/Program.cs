@@ -29,6 +29,7 @@ public static class Program
         // A screenshot run neither reads nor writes the remembered window.
         bool remember = options.ScreenshotPath == null;
         if (remember) options = DesktopWindow.Remembered(options);
+        StartWarmup.Early();
         var host = new WindowHost(options) { StartScreen = new StartScreen(), Warmup = StartWarmup.Run };
         host.Opened += DesktopWindow.Opened;
         if (remember) host.Closing += DesktopWindow.Closing;

@@ -1,5 +1,6 @@
 namespace Tumbleroo.Tests;
 
+[Collection(nameof(ConsoleCapture))]
 public class ProgramTests
 {
     [Theory]

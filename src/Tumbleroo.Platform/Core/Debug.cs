@@ -6,15 +6,15 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
 /// The engine's debug log. Entries go to the console sink and stay in a short ring of the current
-/// engine (a ring of the process when none runs), so tests and the debug overlay can read what
-/// their own engine said.
+/// engine, or with no engine running a ring of the logging code's own flow, so tests and the debug
+/// overlay read what their own code said and never what code beside it said.
 /// </summary>
 public static class Debug
 {
     const int Keep = 256;
-    static readonly Queue<LogEntry> outsideEngines = new();
+    static readonly AsyncLocal<Queue<LogEntry>?> outsideEngines = new();
 
-    static Queue<LogEntry> Ring => Engine.HasCurrent ? Engine.Current.RecentLog : outsideEngines;
+    static Queue<LogEntry> Ring => Engine.HasCurrent ? Engine.Current.RecentLog : outsideEngines.Value ??= new();
 
     /// <summary>Where lines go; the console by default, replaceable by a host or a test.</summary>
     public static Action<LogEntry>? Sink { get; set; } = e =>

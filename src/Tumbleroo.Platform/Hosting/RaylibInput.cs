@@ -9,7 +9,8 @@ namespace Tumbleroo.Platform.Hosting;
 /// after every poll of the window's events, several times a frame while it waits; each change seen
 /// there is queued, in order, for the next frame, so a tap or click shorter than a frame still
 /// arrives as a press and a release. Keys also come from raylib's own press queue, which keeps a
-/// press even when its release landed in the same poll.
+/// press even when its release landed in the same poll; a click that quick is found from the X
+/// server's raw button events (<see cref="X11RawButtons"/>).
 /// </summary>
 sealed class RaylibInput : IInputSource
 {
@@ -33,6 +34,9 @@ sealed class RaylibInput : IInputSource
     readonly List<bool> pointerEvents = new(8);
     readonly System.Text.StringBuilder typed = new();
     bool pointer, pad;
+    readonly X11RawButtons? raw = X11RawButtons.Start();
+    readonly RawClickMatcher matcher = new();
+    readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     Vector2 position;
     float wheel;
 
@@ -46,8 +50,10 @@ sealed class RaylibInput : IInputSource
             if (c is >= 32 and < 0xD800) typed.Append((char)c);
 
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool rose = down && !pointer;
         if (down != pointer) pointerEvents.Add(pointer = down);
         position = Raylib.GetMousePosition();
+        if (raw != null) Reconcile(rose);
         wheel += Raylib.GetMouseWheelMove();
 
         pad = Raylib.IsGamepadAvailable(Pad);
@@ -57,6 +63,19 @@ sealed class RaylibInput : IInputSource
         Track(KeyCode.PadRight, pad && (x > StickThreshold || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceRight)));
         Track(KeyCode.PadUp, pad && (y < -StickThreshold || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceUp)));
         Track(KeyCode.PadDown, pad && (y > StickThreshold || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceDown)));
+    }
+
+    /// <summary>A click the window never showed, seen by the server, is queued as a press and a release.</summary>
+    void Reconcile(bool rose)
+    {
+        bool onWindow = Raylib.IsWindowFocused() && position.X >= 0 && position.Y >= 0 &&
+            position.X < Raylib.GetScreenWidth() && position.Y < Raylib.GetScreenHeight();
+        int lost = matcher.Sample(raw!.Take().presses, rose, pointer, onWindow, clock.Elapsed.TotalSeconds);
+        for (int i = 0; i < lost; i++)
+        {
+            pointerEvents.Add(true);
+            pointerEvents.Add(false);
+        }
     }
 
     /// <summary>Queues the change from the last sample; a queued press with the key already up was a tap.</summary>

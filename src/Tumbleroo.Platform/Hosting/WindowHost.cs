@@ -84,6 +84,9 @@ public sealed class WindowHost : IFrameRenderer
         if (options.RenderScale is float scale) settings.RenderScale = scale;
         if (options.FrameTimes) settings.FrameTimes = true;
         bool uncapped = Uncapped || options.ScreenshotPath != null;
+        // The glyphs are rasterised while the window opens.
+        var fontPath = FontLocator.Find();
+        var fontAtlas = Task.Run(() => RaylibGraphics.RasteriseFont(fontPath));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -103,7 +106,7 @@ public sealed class WindowHost : IFrameRenderer
         if (options.X is int x && options.Y is int y) window.Place(new WindowBounds(x, y, options.Width, options.Height));
         window.Track();
         window.SetMode(options.Fullscreen ? WindowMode.Fullscreen : options.Mode);
-        graphics.LoadFont(FontLocator.Find());
+        graphics.LoadFont(fontAtlas.Result, fontPath);
 
         var clock = new SystemClock();
         var folder = DataFolder.Resolve(options.DataDir);

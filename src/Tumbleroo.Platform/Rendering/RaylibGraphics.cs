@@ -31,22 +31,32 @@ public sealed unsafe class RaylibGraphics : IGraphics, ITextureOwner, IDisposabl
     internal void SetTarget(int width, int height) => (targetWidth, targetHeight) = (width, height);
 
     /// <summary>Loads the TrueType font; falls back to raylib's built-in font with one warning.</summary>
-    public void LoadFont(string? path)
+    public void LoadFont(string? path) => LoadFont(RasteriseFont(path), path);
+
+    /// <summary>
+    /// The font's glyphs rasterised into an atlas with its smaller copies, all on the CPU: safe on a
+    /// worker thread before the window exists. Null when the file is missing or cannot be read.
+    /// </summary>
+    public static FontAtlas? RasteriseFont(string? path)
     {
-        if (path != null && File.Exists(path))
+        if (path == null || !File.Exists(path)) return null;
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        var codepoints = new List<int>();
+        for (int c = 32; c < 127; c++) codepoints.Add(c);
+        for (int c = 160; c < 384; c++) codepoints.Add(c);
+        foreach (var c in "•…×→←↑↓★✓✕€–—“”‘’") codepoints.Add(c);
+        return FontAtlas.Rasterise(file, codepoints.ToArray(), FontBaseSize);
+    }
+
+    /// <summary>Uploads a rasterised font (see <see cref="RasteriseFont"/>); the built-in font, with one warning, without one.</summary>
+    public void LoadFont(FontAtlas? atlas, string? path)
+    {
+        if (atlas != null && atlas.Upload(out font))
         {
-            var codepoints = new List<int>();
-            for (int c = 32; c < 127; c++) codepoints.Add(c);
-            for (int c = 160; c < 384; c++) codepoints.Add(c);
-            foreach (var c in "•…×→←↑↓★✓✕€–—“”‘’") codepoints.Add(c);
-            font = Raylib.LoadFontEx(path, FontBaseSize, codepoints.ToArray(), codepoints.Count);
-            if (font.Texture.Id != 0)
-            {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                hasFont = true;
-                return;
-            }
+            hasFont = true;
+            return;
         }
         Core.Debug.LogWarning($"Font {path ?? "(none found)"} could not be loaded; using the built-in font.");
         font = Raylib.GetFontDefault();

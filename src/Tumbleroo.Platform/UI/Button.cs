@@ -61,7 +61,7 @@ public sealed class Button : MonoBehaviour, IPointerDownHandler, IPointerUpHandl
 
     void Apply()
     {
-        if (targetGraphic.IsAlive()) targetGraphic!.stateTint = tint;
+        if (targetGraphic.IsAlive()) targetGraphic.stateTint = tint;
     }
 
     public void OnPointerDown(PointerEventData e)

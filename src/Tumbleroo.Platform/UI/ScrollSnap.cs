@@ -59,7 +59,7 @@ public sealed class ScrollSnap : MonoBehaviour, IBeginDragHandler, IDragHandler,
         if (!content.IsAlive() && transform.childCount > 0)
             content = transform.GetChild(0).gameObject.GetComponent<RectTransform>();
         if (!content.IsAlive()) { pages = Array.Empty<GameObject>(); return; }
-        var kids = content!.transform.children;
+        var kids = content.transform.children;
         if (pages.Length != kids.Count) pages = new GameObject[kids.Count];
         float s = Spacing;
         for (int i = 0; i < kids.Count; i++)
@@ -171,7 +171,7 @@ public sealed class ScrollSnap : MonoBehaviour, IBeginDragHandler, IDragHandler,
     void Place()
     {
         if (!content.IsAlive()) return;
-        content!.anchorMin = content.anchorMax = new Vector2(0.5f, 0.5f);
+        content.anchorMin = content.anchorMax = new Vector2(0.5f, 0.5f);
         content.anchoredPosition = new Vector2(offset, content.anchoredPosition.Y);
     }
 

@@ -36,7 +36,7 @@ public class CreateObjectPooling : MonoBehaviour
     {
         foreach (var copy in objectsPool)
         {
-            if (!copy.IsAlive() || copy!.activeInHierarchy) continue;
+            if (!copy.IsAlive() || copy.activeInHierarchy) continue;
             copy.transform.position = position;
             copy.transform.SetParent(null, true);
             copy.SetActive(true);

@@ -22,7 +22,7 @@ public class MissionManagers : MonoBehaviour
 
     void Setup()
     {
-        var canvas = UIMission.Instance.IsAlive() ? UIMission.Instance!.UIMissionCanvas : null;
+        var canvas = UIMission.Instance.IsAlive() ? UIMission.Instance.UIMissionCanvas : null;
         if (canvas == null) return;
         int map = BadLogic.nameMap;
         if (map < 0 || map >= missionObjects.Length)

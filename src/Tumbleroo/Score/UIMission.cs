@@ -24,6 +24,6 @@ public class UIMission : Dialog<UIMission>
     public override void OnBackPressed()
     {
         var menus = MenuManager.Instance;
-        if (menus.IsAlive() && menus!.menuStack.TryPeek(out var beneath) && beneath.IsAlive()) beneath.OnBackPressed();
+        if (menus.IsAlive() && menus.menuStack.TryPeek(out var beneath) && beneath.IsAlive()) beneath.OnBackPressed();
     }
 }

@@ -1,13 +1,11 @@
 namespace Tumbleroo.Services;
 
-/// <summary>
-/// The game's app events (name and an optional value to sum). They go to the log until an
-/// analytics channel takes them.
-/// </summary>
+/// <summary>The game's app events (name and an optional value to sum), sent through the social channel.</summary>
 public static class AppEventLog
 {
     public static void LogAppEvent(string eventName, float? valueToSum)
     {
         Debug.Log(valueToSum is float v ? $"App event {eventName} ({v})" : $"App event {eventName}");
+        SocialSdkStarter.instance.LogAppEvent(eventName, valueToSum);
     }
 }

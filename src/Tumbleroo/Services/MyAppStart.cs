@@ -8,7 +8,11 @@ namespace Tumbleroo.Services;
 public sealed class MyAppStart : MonoBehaviour
 {
     /// <summary>The network's application key: 8 lower-case hexadecimal characters.</summary>
-    public static string appKey = ServiceSettings.DefaultAppKey;
+    public static string appKey
+    {
+        get => ServiceState.Current.appKey;
+        set => ServiceState.Current.appKey = value;
+    }
 
     protected override void Start()
     {

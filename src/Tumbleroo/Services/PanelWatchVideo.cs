@@ -89,7 +89,7 @@ public sealed class PanelWatchVideo : SceneSingleton<PanelWatchVideo>
         if (GUIManager.Instance != null) GUIManager.Instance.UpdateTextCoin();
         else
         {
-            if (SelectMapManager.Instance.IsAlive()) SelectMapManager.Instance!.SetTextCoin();
+            if (SelectMapManager.Instance.IsAlive()) SelectMapManager.Instance.SetTextCoin();
             EffectAddCoin.Instance?.showCoin(value);
         }
         if (txtcancel != null) txtcancel.text = "DONE!";

@@ -32,14 +32,14 @@ public sealed class ButtonChooseMap : MonoBehaviour
 
     public void _Start()
     {
-        animatorBlock = panelBlock.IsAlive() ? panelBlock!.GetComponent<Animator>() : null;
-        if (animatorBlock.IsAlive()) animatorBlock!.enabled = false;
+        animatorBlock = panelBlock.IsAlive() ? panelBlock.GetComponent<Animator>() : null;
+        if (animatorBlock.IsAlive()) animatorBlock.enabled = false;
         unlocked = PlayerPrefs.GetInt(UnlockKey, 0) != 0;
         SetShown(panelBlock, !unlocked);
         SetShown(ImgCup, false);
-        if (panelBlock.IsAlive()) panelBlock!.transform.localScale = new Vector3(scalePanelBlock, scalePanelBlock, 1);
-        if (txtName.IsAlive()) txtName!.text = key;
-        if (txtPrice.IsAlive()) txtPrice!.text = price.ToString(CultureInfo.InvariantCulture);
+        if (panelBlock.IsAlive()) panelBlock.transform.localScale = new Vector3(scalePanelBlock, scalePanelBlock, 1);
+        if (txtName.IsAlive()) txtName.text = key;
+        if (txtPrice.IsAlive()) txtPrice.text = price.ToString(CultureInfo.InvariantCulture);
         RefreshCup();
         SetAttention(CoinManager.GetCoin() >= price);
         Inited = true;
@@ -60,11 +60,23 @@ public sealed class ButtonChooseMap : MonoBehaviour
     /// <summary>The attention animation against the wallet's cached balance.</summary>
     public void RefreshAttention() => SetAttention(CoinManager.coin >= price);
 
-    void RefreshCup() => SetShown(ImgCup, StorageLocal.Instance.GetMissionCompletedInMap(indexMap, 3));
+    /// <summary>The card's record line: "BEST 451  ·  CUPS 2/3".</summary>
+    public Text? txtRecord;
+
+    void RefreshCup()
+    {
+        SetShown(ImgCup, StorageLocal.Instance.GetMissionCompletedInMap(indexMap, 3));
+        if (!txtRecord.IsAlive()) return;
+        int cups = 0;
+        for (int stage = 1; stage <= 3; stage++)
+            if (StorageLocal.Instance.GetMissionCompletedInMap(indexMap, stage)) cups++;
+        int best = PlayerPrefs.GetInt(Score.ScoreManager.BestScoreKey(indexMap), 0);
+        txtRecord.text = $"BEST {best}  ·  CUPS {cups}/3";
+    }
 
     void SetAttention(bool on)
     {
-        if (!animatorBlock.IsAlive() || animatorBlock!.enabled == on) return;
+        if (!animatorBlock.IsAlive() || animatorBlock.enabled == on) return;
         animatorBlock.enabled = on;
         // Stopped mid-wiggle, the lock would stay tilted: put it back in its place.
         if (!on) animatorBlock.Rebind();
@@ -72,7 +84,7 @@ public sealed class ButtonChooseMap : MonoBehaviour
 
     public void SetImageMap(Sprite? spr)
     {
-        if (imgMap.IsAlive()) imgMap!.sprite = spr;
+        if (imgMap.IsAlive()) imgMap.sprite = spr;
     }
 
     /// <summary>The map is still locked and the wallet covers its price.</summary>
@@ -91,26 +103,26 @@ public sealed class ButtonChooseMap : MonoBehaviour
         CoinManager.Coin = CoinManager.GetCoin() - price;
         unlocked = true;
         SetShown(panelBlock, false);
-        if (SelectMapManager.Instance.IsAlive()) SelectMapManager.Instance!.SetTextCoin();
+        if (SelectMapManager.Instance.IsAlive()) SelectMapManager.Instance.SetTextCoin();
         AppEventLog.LogAppEvent("lv_" + key + "unlock", 1);
     }
 
     public void clickChooseMap()
     {
         if (!unlocked) return;
-        if (StartManager.Instance.IsAlive() && StartManager.Instance!.fadeScipt.IsAlive()) StartManager.Instance.fadeScipt!.showFade();
+        if (StartManager.Instance.IsAlive() && StartManager.Instance.fadeScipt.IsAlive()) StartManager.Instance.fadeScipt.showFade();
         BadLogic.nameMap = indexMap;
         StorageLocal.Instance.SetIdexMapIsChoosed(indexMap);
         var manager = SelectMapManager.Instance;
-        StorageLocal.Instance.GetSetMapCurrentCoin = manager.IsAlive() ? manager!.NextPrice(indexMap) : -1;
-        StorageLocal.Instance.NextMapKey = manager.IsAlive() && indexMap + 1 < manager!.nameMaps.Length ? manager.nameMaps[indexMap + 1] : "";
+        StorageLocal.Instance.GetSetMapCurrentCoin = manager.IsAlive() ? manager.NextPrice(indexMap) : -1;
+        StorageLocal.Instance.NextMapKey = manager.IsAlive() && indexMap + 1 < manager.nameMaps.Length ? manager.nameMaps[indexMap + 1] : "";
         AppEventLog.LogAppEvent("play_lv_" + indexMap.ToString(CultureInfo.InvariantCulture), 1);
         StartCoroutine(delayLoadScene());
     }
 
     IEnumerator delayLoadScene()
     {
-        if (SoundMusicManager.Instance.IsAlive()) SoundMusicManager.Instance!.StopAudio();
+        if (SoundMusicManager.Instance.IsAlive()) SoundMusicManager.Instance.StopAudio();
         yield return new WaitForSecondsRealtime(0.5f);
         SlowmotionManager.instance.StopSlowmotion();
         GameManager.instance.LoadLevel("TEST", true);
@@ -118,6 +130,6 @@ public sealed class ButtonChooseMap : MonoBehaviour
 
     static void SetShown(GameObject? go, bool shown)
     {
-        if (go.IsAlive()) go!.SetActive(shown);
+        if (go.IsAlive()) go.SetActive(shown);
     }
 }

@@ -71,7 +71,7 @@ public sealed class HorizontalScrollSnapCustom : MonoBehaviour
 
     void ShowTivi(int page)
     {
-        if (showController.IsAlive() && page >= 0 && page < showController!.TiviShowObj.Length) showController.ShowTivi(page);
+        if (showController.IsAlive() && page >= 0 && page < showController.TiviShowObj.Length) showController.ShowTivi(page);
     }
 
     void ResetScales()

@@ -13,7 +13,7 @@ public sealed class ScrollViewMap : MonoBehaviour
     protected override void Update()
     {
         if (!rectContent.IsAlive()) return;
-        var p = rectContent!.anchoredPosition;
+        var p = rectContent.anchoredPosition;
         float x = Mathf.Clamp(p.X, minX, maxX);
         if (x != p.X) rectContent.anchoredPosition = new Vector2(x, p.Y);
     }

@@ -11,7 +11,7 @@ public sealed class ScrollViewScript : MonoBehaviour
     protected override void Update()
     {
         if (!rectContent.IsAlive()) return;
-        var p = rectContent!.anchoredPosition;
+        var p = rectContent.anchoredPosition;
         float y = Mathf.Clamp(p.Y, min, max);
         if (y != p.Y) rectContent.anchoredPosition = new Vector2(p.X, y);
     }

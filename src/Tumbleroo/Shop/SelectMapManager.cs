@@ -22,7 +22,7 @@ public sealed class SelectMapManager : SceneSingleton<SelectMapManager>
     protected override void Awake()
     {
         base.Awake();
-        count = btnMaps.IsAlive() ? btnMaps!.transform.childCount : 0;
+        count = btnMaps.IsAlive() ? btnMaps.transform.childCount : 0;
         btnsChooseMap = new ButtonChooseMap[count];
         int described = Math.Min(imgMaps.Length, Math.Min(nameMaps.Length, prices.Length));
         if (described < count)
@@ -57,7 +57,7 @@ public sealed class SelectMapManager : SceneSingleton<SelectMapManager>
     /// </summary>
     public void SetTextCoin()
     {
-        if (txtCoin.IsAlive()) txtCoin!.text = STATIC.IntToCurrencyString(CoinManager.Coin, ",");
+        if (txtCoin.IsAlive()) txtCoin.text = STATIC.IntToCurrencyString(CoinManager.Coin, ",");
         foreach (var card in btnsChooseMap)
             if (card.IsAlive() && card.Inited) card.RefreshAttention();
     }

@@ -9,7 +9,7 @@ public sealed class btnTomenuCheckBuyMapStatus : MonoBehaviour
 
     protected override void Start()
     {
-        if (status.IsAlive()) status!.SetActive(false);
+        if (status.IsAlive()) status.SetActive(false);
         Check();
         EventDispatcher.Instance.RegisterListener(EventID.RefreshCoin, OnRefreshCoin);
     }
@@ -26,6 +26,6 @@ public sealed class btnTomenuCheckBuyMapStatus : MonoBehaviour
         if (!gameObject.activeInHierarchy || !status.IsAlive()) return;
         int next = StorageLocal.Instance.GetSetMapCurrentCoin;
         if (next == -1) return;
-        status!.SetActive(CoinManager.Coin >= next && !StorageLocal.Instance.NextMapUnlocked);
+        status.SetActive(CoinManager.Coin >= next && !StorageLocal.Instance.NextMapUnlocked);
     }
 }

@@ -116,7 +116,7 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
     {
         if (RunCovered()) return;
         GUIManager.Instance?._PanelUIGPLStatus(false);
-        if (btnView.IsAlive() && btnView!.activeSelf) btnView.SetActive(false);
+        if (btnView.IsAlive() && btnView.activeSelf) btnView.SetActive(false);
         isDown = false;
         isUp = true;
         pressing = true;
@@ -148,7 +148,7 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
     }
 
     /// <summary>A press taken before the panel came up is dropped on release: the pose waits, the gauge empties.</summary>
-    static bool RunCovered() => GUIManager.Instance.IsAlive() && GUIManager.Instance!.CoversRun;
+    static bool RunCovered() => GUIManager.Instance.IsAlive() && GUIManager.Instance.CoversRun;
 
     public void OnFinishPress()
     {
@@ -167,7 +167,7 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
         Show(btnReset, true);
         if (isVehicles && vehiclesMovement.IsAlive()) vehiclesMovement._MoveVehicles(strength);
         else playerMovement?._ADDFORCE(strength);
-        var mission = UIMission.Instance.IsAlive() ? UIMission.Instance!.UIMissionCanvas : null;
+        var mission = UIMission.Instance.IsAlive() ? UIMission.Instance.UIMissionCanvas : null;
         if (mission != null) mission.isStop = false;
     }
 
@@ -182,7 +182,7 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
         followCam?.RemoveAllTargets(0f);
         if (vehiclesMovement.IsAlive()) vehiclesMovement.RemoveOb();
         vehiclesMovement = null;
-        if (playerMovement.IsAlive()) Destroy(playerMovement!.gameObject);
+        if (playerMovement.IsAlive()) Destroy(playerMovement.gameObject);
         playerMovement = null;
         // The rebuilt stickman waits for its launch; nothing is in motion any more.
         BadLogic.playing = false;
@@ -224,7 +224,7 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
     {
         if (maxIndexPose == 0) return;
         followCam?.RemoveAllTargets(0f);
-        if (playerMovement.IsAlive()) Destroy(playerMovement!.gameObject);
+        if (playerMovement.IsAlive()) Destroy(playerMovement.gameObject);
         playerMovement = null;
         createNewPlayer(POSE[currentIndexPose], 0f);
         offDirection();
@@ -272,8 +272,8 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
 
     public void SetActiveDirectionAddForce(bool isactive)
     {
-        var arrow = playerMovement.IsAlive() ? playerMovement!.directionI : null;
-        if (arrow.IsAlive()) arrow!.gameObject.SetActive(isactive);
+        var arrow = playerMovement.IsAlive() ? playerMovement.directionI : null;
+        if (arrow.IsAlive()) arrow.gameObject.SetActive(isactive);
     }
 
     public void offDirection()
@@ -282,12 +282,12 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
         {
             var arrow = POSE[i].directionAddForce;
             // A vehicle is launched by its motors: no pose's arrow is shown for it.
-            if (arrow.IsAlive()) arrow!.gameObject.SetActive(!isVehicles && i == currentIndexPose);
+            if (arrow.IsAlive()) arrow.gameObject.SetActive(!isVehicles && i == currentIndexPose);
         }
     }
 
     static void Show(GameObject? go, bool on)
     {
-        if (go.IsAlive()) go!.SetActive(on);
+        if (go.IsAlive()) go.SetActive(on);
     }
 }

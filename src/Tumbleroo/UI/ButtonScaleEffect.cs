@@ -35,7 +35,7 @@ public sealed class ButtonScaleEffect : MonoBehaviour
     public void OnScale()
     {
         transform.localScale = defaultScale * (1f + scalePercents / 100f);
-        if (SoundScript.Instance.IsAlive()) SoundScript.Instance!._PlayClipButton();
+        if (SoundScript.Instance.IsAlive()) SoundScript.Instance._PlayClipButton();
         StartCoroutine(Restore());
     }
 

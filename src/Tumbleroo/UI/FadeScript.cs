@@ -12,13 +12,13 @@ public sealed class FadeScript : MonoBehaviour
     {
         gameObject.SetActive(true);
         if (!anim.IsAlive()) return;
-        anim!.enabled = true;
+        anim.enabled = true;
         anim.SetTrigger(trigger);
     }
 
     /// <summary>Animation event at the end of a fade.</summary>
     public void DisableAnim()
     {
-        if (anim.IsAlive()) anim!.enabled = false;
+        if (anim.IsAlive()) anim.enabled = false;
     }
 }

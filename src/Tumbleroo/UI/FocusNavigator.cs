@@ -1,3 +1,5 @@
+using Tumbleroo.Services;
+
 namespace Tumbleroo.UI;
 
 /// <summary>
@@ -37,7 +39,7 @@ public sealed class FocusNavigator : SceneSingleton<FocusNavigator>
 
     protected override void Update()
     {
-        if (suspended) return;
+        if (suspended || AdNetworkManager.Showing) return;
         var pointer = Input.mousePosition;
         if (pointer != lastPointer || Input.GetMouseButtonDown(0)) Hide();
         lastPointer = pointer;
@@ -117,7 +119,7 @@ public sealed class FocusNavigator : SceneSingleton<FocusNavigator>
     /// <summary>Alive, live, on screen, and what a click at its centre would reach.</summary>
     public static bool Reachable(Button? b)
     {
-        if (!b.IsAlive() || !b!.isActiveAndEnabled || !b.IsInteractable()) return false;
+        if (!b.IsAlive() || !b.isActiveAndEnabled || !b.IsInteractable()) return false;
         var rt = b.GetComponent<RectTransform>();
         if (rt == null) return false;
         var c = rt.screenRect.center;

@@ -278,7 +278,7 @@ public class GUIManager : SceneSingleton<GUIManager>
     public bool CoversRun =>
         BadLogic.pause ||
         (pauseManager != null && pauseManager.gameObject.activeInHierarchy) ||
-        (backgroundEnd.IsAlive() && backgroundEnd!.activeInHierarchy) ||
+        (backgroundEnd.IsAlive() && backgroundEnd.activeInHierarchy) ||
         (scoreEndGame != null && scoreEndGame.gameObject.activeInHierarchy);
 
     public void showPause()
@@ -305,6 +305,6 @@ public class GUIManager : SceneSingleton<GUIManager>
 
     static void Show(GameObject? go, bool on)
     {
-        if (go.IsAlive()) go!.SetActive(on);
+        if (go.IsAlive()) go.SetActive(on);
     }
 }

@@ -10,14 +10,14 @@ public sealed class InGameMenu : Menu<InGameMenu>
 
     protected override void Start()
     {
-        if (MenuManager.Instance.IsAlive()) MenuManager.Instance!.OpenMenu(this);
+        if (MenuManager.Instance.IsAlive()) MenuManager.Instance.OpenMenu(this);
     }
 
     public override void OnBackPressed()
     {
         if (screen == null) return;
         if (screen.pauseManager != null && screen.pauseManager.gameObject.activeSelf) screen.hidePause();
-        else if (screen.backgroundEnd.IsAlive() && screen.backgroundEnd!.activeSelf) screen.ClickToMenu();
-        else if (screen.btnPause.IsAlive() && screen.btnPause!.activeInHierarchy) screen.showPause();
+        else if (screen.backgroundEnd.IsAlive() && screen.backgroundEnd.activeSelf) screen.ClickToMenu();
+        else if (screen.btnPause.IsAlive() && screen.btnPause.activeInHierarchy) screen.showPause();
     }
 }

@@ -1,3 +1,4 @@
+using Tumbleroo.Services;
 using Tumbleroo.Shop;
 
 namespace Tumbleroo.UI;
@@ -14,14 +15,14 @@ public sealed class MenuKeyboard : MonoBehaviour
 
     protected override void Update()
     {
-        if (!start.IsAlive() || DialogOpen() || Leaving()) return;
+        if (!start.IsAlive() || DialogOpen() || Leaving() || AdNetworkManager.Showing) return;
         // Escape acts on release, as the back key of the dialogs does.
         var keys = UserSettings.Current.Keys;
         bool back = keys.Up(PlayerAction.Back);
         // While the focus ring shows, Enter and the arrows press and move it instead.
         bool ring = FocusNavigator.Owns();
         bool enter = !ring && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.PadA));
-        if (Shown(start!.panelExit))
+        if (Shown(start.panelExit))
         {
             if (back) start.exitNo();
             else if (enter) start.exitYes();
@@ -31,8 +32,8 @@ public sealed class MenuKeyboard : MonoBehaviour
         {
             if (back) start.clickbackMap();
             else if (enter) ChooseOrUnlock();
-            else if (!ring && mapList.IsAlive() && (Input.GetKeyDown(KeyCode.Left) || Input.GetKeyDown(KeyCode.PadLeft))) mapList!.PreviousScreen();
-            else if (!ring && mapList.IsAlive() && (Input.GetKeyDown(KeyCode.Right) || Input.GetKeyDown(KeyCode.PadRight))) mapList!.NextScreen();
+            else if (!ring && mapList.IsAlive() && (Input.GetKeyDown(KeyCode.Left) || Input.GetKeyDown(KeyCode.PadLeft))) mapList.PreviousScreen();
+            else if (!ring && mapList.IsAlive() && (Input.GetKeyDown(KeyCode.Right) || Input.GetKeyDown(KeyCode.PadRight))) mapList.NextScreen();
             return;
         }
         if (back) start.clickExit();
@@ -43,8 +44,8 @@ public sealed class MenuKeyboard : MonoBehaviour
     {
         var maps = SelectMapManager.Instance;
         if (!maps.IsAlive() || !mapList.IsAlive()) return;
-        int page = mapList!.TargetPage;
-        if (page < 0 || page >= maps!.btnsChooseMap.Length || !maps.btnsChooseMap[page].IsAlive()) return;
+        int page = mapList.TargetPage;
+        if (page < 0 || page >= maps.btnsChooseMap.Length || !maps.btnsChooseMap[page].IsAlive()) return;
         var card = maps.btnsChooseMap[page];
         if (card.unlocked) card.clickChooseMap();
         else card.clickUnlock();
@@ -54,13 +55,13 @@ public sealed class MenuKeyboard : MonoBehaviour
     {
         var menus = MenuManager.Instance;
         if (!menus.IsAlive()) return false;
-        foreach (var d in menus!.dialogs)
+        foreach (var d in menus.dialogs)
             if (d.IsAlive() && d.gameObject.activeInHierarchy) return true;
         return false;
     }
 
     /// <summary>A chosen map is fading out; nothing more may be chosen.</summary>
-    bool Leaving() => start!.fadeScipt.IsAlive() && start.fadeScipt!.gameObject.activeInHierarchy;
+    bool Leaving() => start!.fadeScipt.IsAlive() && start.fadeScipt.gameObject.activeInHierarchy;
 
-    static bool Shown(GameObject? go) => go.IsAlive() && go!.activeInHierarchy;
+    static bool Shown(GameObject? go) => go.IsAlive() && go.activeInHierarchy;
 }

@@ -1,3 +1,4 @@
+using Tumbleroo.Services;
 using Tumbleroo.Platform.UI;
 
 namespace Tumbleroo.UI;
@@ -30,7 +31,8 @@ public sealed class MenuManager : SceneSingleton<MenuManager>
     protected override void Update()
     {
         // A key being bound in the settings is not a back press.
-        if (FocusNavigator.Instance.IsAlive() && FocusNavigator.Instance!.suspended) return;
+        if (FocusNavigator.Instance.IsAlive() && FocusNavigator.Instance.suspended) return;
+        if (AdNetworkManager.Showing) return;
         if (UserSettings.Current.Keys.Up(PlayerAction.Back) && consumedBack != Time.frameCount) OnBackKey();
     }
 

@@ -12,7 +12,7 @@ public sealed class PanelAnimator : MonoBehaviour
     void Play(string trigger)
     {
         if (!anim.IsAlive()) return;
-        anim!.enabled = true;
+        anim.enabled = true;
         anim.Rebind();
         anim.SetTrigger(trigger);
     }
@@ -23,6 +23,6 @@ public sealed class PanelAnimator : MonoBehaviour
     /// <summary>Animation event: the animation is done, stop stepping it.</summary>
     public void disableAnimator()
     {
-        if (anim.IsAlive()) anim!.enabled = false;
+        if (anim.IsAlive()) anim.enabled = false;
     }
 }

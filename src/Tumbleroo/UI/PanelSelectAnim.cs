@@ -8,7 +8,7 @@ public sealed class PanelSelectAnim : MonoBehaviour
     public void show()
     {
         if (!anim.IsAlive()) return;
-        anim!.enabled = true;
+        anim.enabled = true;
         anim.Rebind();
         anim.SetTrigger("show");
     }
@@ -16,6 +16,6 @@ public sealed class PanelSelectAnim : MonoBehaviour
     /// <summary>Animation event at the end of the entrance.</summary>
     public void disableAnim()
     {
-        if (StartManager.Instance.IsAlive()) StartManager.Instance!.statusCoin(true);
+        if (StartManager.Instance.IsAlive()) StartManager.Instance.statusCoin(true);
     }
 }

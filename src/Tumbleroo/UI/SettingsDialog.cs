@@ -4,8 +4,8 @@ namespace Tumbleroo.UI;
 
 /// <summary>
 /// The settings dialog, from the start panel's gear and the pause panel: the sound and music
-/// volumes, blood, camera shake, the window's mode and size, vsync, and a key for every player
-/// action. Choices are written to the settings file when the dialog closes. A volume slider at 0
+/// volumes, blood, camera shake, the window's mode and size, vsync, smooth edges, the render scale,
+/// the frame-time overlay, and a key for every player action. Choices are written to the settings file when the dialog closes. A volume slider at 0
 /// is the stored mute switch turned on, and moving it up turns the switch off again, so the start
 /// panel's sound switch and the sliders always agree.
 /// </summary>
@@ -20,7 +20,10 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
     /// <summary>How far one press of a slider's minus or plus moves it.</summary>
     public const float VolumeStep = 0.1f;
 
-    public Text? soundValue, musicValue, bloodValue, shakeValue, windowValue, sizeValue, vsyncValue, message;
+    public Text? soundValue, musicValue, bloodValue, shakeValue, windowValue, sizeValue, vsyncValue, msaaValue, scaleValue, frameTimesValue, message;
+
+    /// <summary>The render scales offered: full, three quarters, half.</summary>
+    public static readonly float[] RenderScales = { 1f, 0.75f, 0.5f };
     public RectTransform? soundFill, musicFill;
     public Text?[] keyLabels = Array.Empty<Text?>();
     public Button? first;
@@ -63,7 +66,16 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
         if (listening == null) CloseOnBack();
         if (listening is not PlayerAction action || Time.frameCount == listenFrame) return;
         var key = Engine.Current.Input.FirstKeyDown();
-        if (key == KeyCode.None || key.IsPad()) return;
+        if (key == KeyCode.None) return;
+        if (key.IsPad())
+        {
+            // The pad's buttons are fixed; a pad press gives up waiting instead of leaving the pad stuck here.
+            Say("PLAYER KEYS ARE SET FROM THE KEYBOARD");
+            listening = null;
+            swallow = key;
+            Refresh();
+            return;
+        }
         if (S.Keys.TryBind(action, key, out var refusal)) Say("");
         else Say(refusal!.ToUpperInvariant());
         listening = null;
@@ -78,7 +90,7 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
     void CloseOnBack()
     {
         var menus = MenuManager.Instance;
-        if (!menus.IsAlive() || !S.Keys.Up(PlayerAction.Back) || menus!.BackTarget() == this) return;
+        if (!menus.IsAlive() || !S.Keys.Up(PlayerAction.Back) || menus.BackTarget() == this) return;
         menus.ConsumeBack();
         Close();
     }
@@ -86,7 +98,7 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
     void EndSwallow()
     {
         swallow = KeyCode.None;
-        if (FocusNavigator.Instance.IsAlive()) FocusNavigator.Instance!.suspended = false;
+        if (FocusNavigator.Instance.IsAlive()) FocusNavigator.Instance.suspended = false;
     }
 
     // --- volumes ---
@@ -122,8 +134,8 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
         var menu = SoundMusicManager.Instance;
         if (menu.IsAlive())
         {
-            if (music) menu!.MuteMusic();
-            else menu!.MuteSound();
+            if (music) menu.MuteMusic();
+            else menu.MuteSound();
             return;
         }
         string key = music ? "MUSIC" : "SOUND";
@@ -132,8 +144,8 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
         PlayerPrefs.Save();
         var effects = SoundScript.Instance;
         if (!effects.IsAlive()) return;
-        if (music) effects!.muteMusic = muted;
-        else effects!.muteSound = muted;
+        if (music) effects.muteMusic = muted;
+        else effects.muteSound = muted;
     }
 
     // --- switches ---
@@ -186,6 +198,30 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
         Refresh();
     }
 
+    /// <summary>Multisampling is chosen when the window opens, so a change shows from the next start.</summary>
+    public void ToggleMsaa()
+    {
+        S.Msaa = !S.Msaa;
+        Say(GraphicsSettings.Current.Msaa == S.Msaa ? "" : "SMOOTH EDGES CHANGE WHEN THE GAME STARTS AGAIN");
+        Refresh();
+    }
+
+    public void NextRenderScale()
+    {
+        int at = Array.FindIndex(RenderScales, r => MathF.Abs(r - GraphicsSettings.Current.RenderScale) < 0.01f);
+        float next = RenderScales[(at + 1) % RenderScales.Length];
+        GraphicsSettings.Current.RenderScale = next;
+        S.RenderScale = next;
+        Refresh();
+    }
+
+    public void ToggleFrameTimes()
+    {
+        GraphicsSettings.Current.FrameTimes = !GraphicsSettings.Current.FrameTimes;
+        S.FrameTimes = GraphicsSettings.Current.FrameTimes;
+        Refresh();
+    }
+
     // --- keys ---
 
     public void Listen(PlayerAction action)
@@ -193,7 +229,7 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
         if (swallow != KeyCode.None) return;
         listening = action;
         listenFrame = Time.frameCount;
-        if (FocusNavigator.Instance.IsAlive()) FocusNavigator.Instance!.suspended = true;
+        if (FocusNavigator.Instance.IsAlive()) FocusNavigator.Instance.suspended = true;
         Say("PRESS A KEY FOR " + KeyBindings.ActionName(action));
         Refresh();
     }
@@ -209,7 +245,7 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
     void StopListening()
     {
         listening = null;
-        if (swallow == KeyCode.None && FocusNavigator.Instance.IsAlive()) FocusNavigator.Instance!.suspended = false;
+        if (swallow == KeyCode.None && FocusNavigator.Instance.IsAlive()) FocusNavigator.Instance.suspended = false;
     }
 
     void Say(string text)
@@ -230,6 +266,9 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
         SetText(windowValue, (window?.Mode ?? S.WindowMode).ToString().ToUpperInvariant());
         SetText(sizeValue, window == null ? "—" : $"{window.WindowedBounds.Width} × {window.WindowedBounds.Height}");
         SetText(vsyncValue, S.VSync ? "ON" : "OFF");
+        SetText(msaaValue, S.Msaa ? "ON" : "OFF");
+        SetText(scaleValue, Percent(GraphicsSettings.Current.RenderScale));
+        SetText(frameTimesValue, GraphicsSettings.Current.FrameTimes ? "ON" : "OFF");
         for (int i = 0; i < keyLabels.Length && i < KeyBindings.All.Length; i++)
         {
             var a = KeyBindings.All[i];

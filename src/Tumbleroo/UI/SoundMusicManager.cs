@@ -42,7 +42,7 @@ public class SoundMusicManager : SceneSingleton<SoundMusicManager>
         ChangeMuteAll();
         ShowSoundSwitch();
         // The effect player of this scene read the switch when it was made; keep it in step.
-        if (SoundScript.Instance.IsAlive()) SoundScript.Instance!.muteSound = muteSound;
+        if (SoundScript.Instance.IsAlive()) SoundScript.Instance.muteSound = muteSound;
         // Muted sound keeps the music paused, as it does when the menu opens muted.
         checkMusic();
     }
@@ -67,14 +67,14 @@ public class SoundMusicManager : SceneSingleton<SoundMusicManager>
     public void checkMusic()
     {
         if (!adBG.IsAlive()) return;
-        if (muteSound) adBG!.Pause();
-        else adBG!.Play();
+        if (muteSound) adBG.Pause();
+        else adBG.Play();
     }
 
     /// <summary>Map selection and the map trial call this just before the play scene loads.</summary>
     public void StopAudio()
     {
-        if (adBG.IsAlive()) adBG!.Pause();
+        if (adBG.IsAlive()) adBG.Pause();
     }
 
     void ShowSoundSwitch()

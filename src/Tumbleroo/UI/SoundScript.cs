@@ -59,7 +59,7 @@ public class SoundScript : SceneSingleton<SoundScript>
     public void _PlayClipButton()
     {
         if (muteSound || clipButton == null || !adButton.IsAlive()) return;
-        adButton!.PlayOneShot(clipButton);
+        adButton.PlayOneShot(clipButton);
     }
 
     void PlayRandom(int channel, AudioClip[] clips)

@@ -94,7 +94,7 @@ public sealed class StartManager : SceneSingleton<StartManager>
 
     void OnRefreshCoin(object? _)
     {
-        if (SelectMapManager.Instance.IsAlive()) SelectMapManager.Instance!.SetTextCoin();
+        if (SelectMapManager.Instance.IsAlive()) SelectMapManager.Instance.SetTextCoin();
     }
 
     public void statusCoin(bool status)
@@ -110,8 +110,8 @@ public sealed class StartManager : SceneSingleton<StartManager>
         SetShown(panelMap, true);
         isactiveLevel = true;
         SetShown(panelRealMap, true);
-        if (!panelSelect.IsAlive() && panelMap.IsAlive()) panelSelect = panelMap!.GetComponent<PanelSelectAnim>();
-        if (panelSelect.IsAlive()) panelSelect!.show();
+        if (!panelSelect.IsAlive() && panelMap.IsAlive()) panelSelect = panelMap.GetComponent<PanelSelectAnim>();
+        if (panelSelect.IsAlive()) panelSelect.show();
         statusCoin(true);
         dontHideCoin = true;
         AdNetworkManager.Instance.ShowBanner();
@@ -161,6 +161,6 @@ public sealed class StartManager : SceneSingleton<StartManager>
 
     static void SetShown(GameObject? go, bool shown)
     {
-        if (go.IsAlive()) go!.SetActive(shown);
+        if (go.IsAlive()) go.SetActive(shown);
     }
 }

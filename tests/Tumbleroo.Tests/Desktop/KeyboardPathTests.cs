@@ -84,7 +84,7 @@ public class KeyboardPathTests : GameTest
         // Back closes the settings and leaves the pause panel where it was.
         Key(KeyCode.Escape);
         host.Frames(3);
-        Assert.False(SettingsDialog.Instance.IsAlive() && SettingsDialog.Instance!.gameObject.activeInHierarchy);
+        Assert.False(SettingsDialog.Instance.IsAlive() && SettingsDialog.Instance.gameObject.activeInHierarchy);
         Assert.True(GUIManager.Instance!.pauseManager!.gameObject.activeSelf);
         // Moving the pointer hides the ring.
         host.Input.MovePointer(new System.Numerics.Vector2(5, 5));

@@ -116,7 +116,7 @@ public class MenuServicesTests : MenuTest
         host.RunFor(1f);
         ads.rewardedReady = false;
         Click("TRY");
-        Assert.True(UINotConnectInternet.Instance.IsAlive() && UINotConnectInternet.Instance!.gameObject.activeSelf);
+        Assert.True(UINotConnectInternet.Instance.IsAlive() && UINotConnectInternet.Instance.gameObject.activeSelf);
         Click("OK");
 
         ads.rewardedReady = true;

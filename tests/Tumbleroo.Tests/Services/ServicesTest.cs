@@ -32,7 +32,7 @@ public abstract class ServicesTest : GameTest
         host.Frame();
     }
 
-    protected static bool Open<T>() where T : Dialog<T> => Dialog<T>.Instance.IsAlive() && Dialog<T>.Instance!.gameObject.activeInHierarchy;
+    protected static bool Open<T>() where T : Dialog<T> => Dialog<T>.Instance.IsAlive() && Dialog<T>.Instance.gameObject.activeInHierarchy;
 
     /// <summary>Presses and releases the pointer over a visible control found by name (under a root when given).</summary>
     protected void Click(string name, Transform? under = null)

@@ -149,7 +149,7 @@ public class MenuManagerTests
         DialogB.Open();
         Back(host);
         Assert.Null(DialogB.Instance);
-        Assert.Equal(new[] { (Dialog)DialogA.Instance! }, m.dialogs);
+        Assert.Equal(new[] { (Dialog)DialogA.Instance }, m.dialogs);
     }
 
     [Fact]

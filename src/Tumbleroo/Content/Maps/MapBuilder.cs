@@ -32,13 +32,15 @@ public static class MapBuilder
     {
         var maps = new List<MapDefinition>();
         var ids = new Dictionary<int, string>();
-        foreach (var (file, text) in files)
+        // Read side by side (the files are independent, and reading is most of the start-up's install), then taken in file order.
+        var read = files.ToArray().AsParallel().AsOrdered().Select(f => (f.file, result: Read(f.file, f.text))).ToArray();
+        foreach (var (file, (map, fault)) in read)
         {
             try
             {
-                var map = MapFileReader.Read(file, text);
+                if (fault != null) throw fault;
                 // The id is the map's place in the list and the key of its progress: two maps cannot share one.
-                if (!ids.TryAdd(map.Id, file)) throw new MapFileException("id", $"{map.Id} is already the id of {ids[map.Id]}");
+                if (!ids.TryAdd(map!.Id, file)) throw new MapFileException("id", $"{map.Id} is already the id of {ids[map.Id]}");
                 maps.Add(map);
             }
             catch (MapFileException e)
@@ -54,6 +56,13 @@ public static class MapBuilder
         var ordered = maps.OrderBy(m => m.Id).ToList();
         resources.Register(CataloguePath, new MapCatalogue(ordered));
         return ordered;
+    }
+
+    /// <summary>A map read, or why it could not be.</summary>
+    static (MapDefinition? map, MapFileException? fault) Read(string file, string text)
+    {
+        try { return (MapFileReader.Read(file, text), null); }
+        catch (MapFileException e) { return (null, e); }
     }
 
     static IEnumerable<(string, string)> ReadFolder(string folder)

@@ -30,6 +30,14 @@ public static class MenuMaps
         return cards;
     }
 
+    /// <summary>The plans the cards show until their pictures are drawn; map selection draws all of them when it opens.</summary>
+    public static IEnumerable<Texture2D> Plans()
+    {
+        var plans = Resources.Load<MapCatalogue>(MapBuilder.CataloguePath);
+        if (plans == null) yield break;
+        for (int i = 0; i < plans.Maps.Count; i++) yield return plans.Picture(i).texture;
+    }
+
     /// <summary>A map that costs nothing is open from the start: the first map never waits for an unlock.</summary>
     static void OpenFreeMaps(MapCardInfo[] cards)
     {

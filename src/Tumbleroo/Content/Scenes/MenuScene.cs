@@ -30,6 +30,10 @@ public static class MenuScene
         MenuStage.Build(ride);
         DataContent.CreateSetup();
         new GameObject("MyAppStart").AddComponent<MyAppStart>();
+        SocialSdkStarter.ActivateSinglentonInstance();
+        new GameObject("AnalyticsStarter").AddComponent<AnalyticsStarter>();
+        // The daily reward puts the share offer back from here; the offer itself is on the result screen.
+        new GameObject("SocialShareManager").AddComponent<SocialShareManager>();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
         menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template) }
             .Concat(ServiceDialogs.Templates()).ToArray();
@@ -38,7 +42,8 @@ public static class MenuScene
         var sound = SoundRig.BuildMenuAudio(SoundBank.Shared);
         var start = MenuView.Build(MenuMaps.Cards(), ServiceSettings.Load().moreGamesUrl, sound);
         start.gameObject.AddComponent<MapPictures>().maps = start.selectmapMan;
-        ArtWarmup.Start(MenuStageArt.Pieces());
+        // Painted on workers now, before the player opens map selection (or the first frame shows the stage).
+        ArtWarmup.Start(MenuStageArt.Pieces().Concat(MenuMaps.Plans()));
     }
 
     /// <summary>
@@ -48,6 +53,7 @@ public static class MenuScene
     public static Action[] Preparation() => new Action[]
     {
         () => ArtWarmup.Start(MenuStageArt.Pieces()),
+        () => ArtWarmup.Start(MenuMaps.Plans().ToArray()),
         () => _ = MenuStageArt.Chip,
         () => _ = MenuArt.Back, () => _ = MenuArt.ChevronLeft, () => _ = MenuArt.ChevronRight,
         () => _ = MenuArt.Power, () => _ = MenuArt.Games, () => _ = MenuArt.Cup, () => _ = MenuArt.PanelBackdrop,

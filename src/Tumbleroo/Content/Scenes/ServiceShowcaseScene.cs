@@ -6,7 +6,7 @@ namespace Tumbleroo.Content.Scenes;
 /// <summary>
 /// Developer scenes for looking at the services on the menu (open one with --scene):
 /// "Services/Video" a rewarded video card, "Services/Interstitial", "Services/Maps" map selection
-/// with its banner and TV, "Services/Roll" the coin roll, "Services/NoVideo" the no-connection
+/// with its banner and TV, "Services/Tv" the same on the sixth map, "Services/Roll" the coin roll, "Services/NoVideo" the no-connection
 /// notice, "Services/Rate" the rating prompt, "Services/Leaderboard" the leaderboard.
 /// </summary>
 public static class ServiceShowcaseScene
@@ -18,6 +18,11 @@ public static class ServiceShowcaseScene
         engine.Scenes.Register(Prefix + "Video", _ => Menu(0.6f, () => AdNetworkManager.Instance.ShowRewardedVideoButtonClicked(null)));
         engine.Scenes.Register(Prefix + "Interstitial", _ => Menu(0.6f, () => AdNetworkManager.Instance.ShowInterstitialButtonClicked()));
         engine.Scenes.Register(Prefix + "Maps", _ => Menu(0.2f, () => StartManager.Instance?.clickPlay()));
+        engine.Scenes.Register(Prefix + "Tv", _ => Menu(0.2f, () =>
+        {
+            Data.StorageLocal.Instance.SetIdexMapIsChoosed(5);
+            StartManager.Instance?.clickPlay();
+        }));
         engine.Scenes.Register(Prefix + "Roll", _ => Menu(0.2f, () => StartManager.Instance?.showPanelWatchVideo(),
             then: () => PanelWatchVideo.Instance?.showADS()));
         engine.Scenes.Register(Prefix + "NoVideo", _ => Menu(0.2f, UINotConnectInternet.Show));

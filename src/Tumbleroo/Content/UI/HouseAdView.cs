@@ -1,4 +1,5 @@
 using Tumbleroo.Services;
+using Tumbleroo.UI;
 using static Tumbleroo.Content.UI.UIKit;
 using static Tumbleroo.Content.UI.UIPalette;
 
@@ -38,7 +39,8 @@ public static class HouseAdView
         back.color = new Color(0.03f, 0.05f, 0.14f, 0.94f);
         var rays = Element(card, "Rays", new Vector2(0, -10), new Vector2(1300, 1300));
         Picture(rays, UIArt.Rays, Yellow.face.WithAlpha(0.10f));
-        MenuAnimations.Attach(rays.gameObject, UIKitDialogs.Spin(30f));
+        // The game behind is frozen; the rays keep turning in real time.
+        rays.gameObject.AddComponent<AutoRotateWithoutTimeScale>().speed = -12f;
 
         var tag = Element(card, "Tag", new Vector2(40, -34), new Vector2(190, 52), TopLeft);
         tag.pivot = new Vector2(0, 1);

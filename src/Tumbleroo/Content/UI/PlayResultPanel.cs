@@ -1,4 +1,5 @@
 using Tumbleroo.Services;
+using Tumbleroo.UI;
 using Tumbleroo.Content.Prefabs;
 using Tumbleroo.Score;
 using static Tumbleroo.Content.UI.UIKit;
@@ -8,7 +9,8 @@ namespace Tumbleroo.Content.UI;
 
 /// <summary>
 /// The result screen: a veil over the map and the score panel, its title on a ribbon, one row per
-/// score category with its badge, and the controls to play again or go back to the menu.
+/// score category with its badge, the sum that makes the total, the next thing coins unlock, and the
+/// controls to play again or go back to the menu.
 /// </summary>
 public static class PlayResultPanel
 {
@@ -25,7 +27,7 @@ public static class PlayResultPanel
         (ScoreKeeperPrefab.CoinSlot, "COINS EARNED"),
     };
 
-    static readonly Vector2 PanelSize = new(600, 540);
+    static readonly Vector2 PanelSize = new(600, 596);
     /// <summary>
     /// The panel is centred in the screen right of the challenge panel shown with the result (from 480
     /// canvas units to 40 short of the right edge), and a little low, clear of the coin counter.
@@ -75,21 +77,65 @@ public static class PlayResultPanel
         var x2 = getCoin.gameObject.AddComponent<ResultCoinsX2>();
         x2.txtCoins = texts[ScoreKeeperPrefab.CoinSlot];
 
+        var explain = Label(frame.transform, "", 17, InkSoft, TextAnchor.MiddleCenter);
+        explain.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -442), new Vector2(PanelSize.X - 48, 24));
+        explain.rectTransform.pivot = new Vector2(0.5f, 1);
+        explain.bestFit = true;
+        explain.gameObject.name = "Explanation";
+        var goal = Label(frame.transform, "", 19, Purple.lip, TextAnchor.MiddleCenter);
+        goal.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -468), new Vector2(PanelSize.X - 48, 26));
+        goal.rectTransform.pivot = new Vector2(0.5f, 1);
+        goal.bestFit = true;
+        goal.gameObject.name = "NextGoal";
+
         var menu = CandyButton(frame.transform, "MENU", Blue, new Vector2(-140, 24), new Vector2(210, 72), new Vector2(0.5f, 0), UIArt.Home);
         var again = CandyButton(frame.transform, "PLAY AGAIN", Green, new Vector2(112, 24), new Vector2(280, 72), new Vector2(0.5f, 0), PlayIcons.Replay);
         foreach (var b in new[] { menu, again }) b.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0);
         var key = Label(again.transform, "ENTER", 15, Color.white.WithAlpha(0.85f), TextAnchor.LowerCenter, Green.lip);
         key.rectTransform.Stretch(0, -20, 0, 72);
 
+        ShareOffer(holder.transform);
+
         var panel = holder.gameObject.AddComponent<ScoreEndGame>();
         panel.TEXTS = texts;
         panel.txtTitle = title;
         panel.btnGetCoin = getCoin.gameObject;
         panel.goPanelVe = rows.gameObject;
+        panel.txtExplain = explain;
+        panel.txtGoal = goal;
         panel.anim = PlayAnimations.Attach(holder.gameObject, PlayAnimations.ResultPanel(Rows.Length));
         holder.gameObject.SetActive(false);
         return new Result(background, panel, again, menu);
     }
+
+    /// <summary>The share reward's offer, in the open sky left of the panel, with the line that says where the picture went.</summary>
+    static void ShareOffer(Transform holder)
+    {
+        var share = holder.gameObject.AddComponent<SocialShareManager>();
+        var button = CandyButton(holder, "SHARE  +" + SocialShareManager.Reward, Purple, new Vector2(-AreaLeft + 40, 28), new Vector2(300, 74), Vector2.Zero, UIArt.Coin);
+        button.GetComponent<RectTransform>()!.pivot = Vector2.Zero;
+        button.onClick.AddListener(share.AddCoinOnShare);
+        var note = Element(holder, "SharedNote", new Vector2(-AreaLeft + 40, 112), new Vector2(AreaLeft - 60, 60), Vector2.Zero);
+        note.pivot = Vector2.Zero;
+        var saved = Label(note.transform, "", 19, Color.white, TextAnchor.LowerLeft, Navy);
+        saved.wrap = true;
+        // The note reads for a few seconds, fades, and its animation switches the note off at the end.
+        saved.gameObject.AddComponent<CanvasGroup>();
+        saved.gameObject.AddComponent<AutoDisableObject>();
+        var fade = new AnimatorController("SharedNote");
+        var clip = new AnimationClip("Note");
+        clip.Alpha().Key(0, 1f).Key(SharedNoteSeconds - 0.6f, 1f).Key(SharedNoteSeconds, 0f);
+        clip.Event(SharedNoteSeconds, nameof(AutoDisableObject.AutoDisable));
+        fade.AddState("Note", clip);
+        PlayAnimations.Attach(saved.gameObject, fade);
+        note.gameObject.SetActive(false);
+        share.blockShare = button.gameObject;
+        share.txtSaved = saved;
+        button.gameObject.SetActive(SocialShareManager.share);
+    }
+
+    /// <summary>Real seconds the note that says where the picture went stays up.</summary>
+    const float SharedNoteSeconds = 6f;
 
     static int BadgeOf(int slot) => slot switch
     {

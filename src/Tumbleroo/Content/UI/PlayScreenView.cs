@@ -35,6 +35,7 @@ public static class PlayScreenView
         var top = PlayHud.BuildTopBar(root);
         var challenge = PlayHud.BuildChallengePanel(root);
         var pause = PlayPausePanel.Build(root);
+        CoinRollPanel.Banner(root);
 
         var missionControl = new GameObject("MissionControl").AddComponent<MissionControl>();
         missionControl.missionMan = challenge;

@@ -92,7 +92,10 @@ public static class ServiceDialogs
         nameWell.pivot = new Vector2(0, 0.5f);
         var avatar = Element(nameWell.transform, "Avatar", new Vector2(34, 0), new Vector2(46, 46), new Vector2(0, 0.5f));
         avatar.pivot = new Vector2(0.5f, 0.5f);
-        Picture(Stretched(avatar.transform, "Disc"), UIArt.Disc, Blue.face);
+        // A tap on the badge gives it a new colour.
+        var disc = Picture(Stretched(avatar.transform, "Disc"), UIArt.Disc, Blue.face, raycast: true);
+        var recolour = disc.gameObject.AddComponent<ColorOnClick>();
+        disc.gameObject.AddComponent<Button>().onClick.AddListener(recolour.MouseClick);
         Picture(Stretched(avatar.transform, "Star", 8, 8, 8, 8), UIArt.Star, Color.white);
         board.txtName = Label(nameWell.transform, "", 30, Ink, TextAnchor.MiddleLeft);
         board.txtName.rectTransform.Stretch(68, 0, 12, 0);

@@ -122,6 +122,6 @@ public class CameraEffectBeforeGame : MonoBehaviour
 
     static void Show(Button? button, bool on)
     {
-        if (button.IsAlive()) button!.gameObject.SetActive(on);
+        if (button.IsAlive()) button.gameObject.SetActive(on);
     }
 }

@@ -22,7 +22,7 @@ public class SlowMotionZoom : MonoBehaviour
         if (cam == null) return;
         if (closed <= 0f) normalSize = cam.orthographicSize;
         var slow = SlowMotionManager.Instance;
-        bool inSlowMotion = slow.IsAlive() && slow!.slowOnHit && !BadLogic.pause;
+        bool inSlowMotion = slow.IsAlive() && slow.slowOnHit && !BadLogic.pause;
         float was = closed;
         closed = Mathf.MoveTowards(closed, inSlowMotion ? 1f : 0f, Time.unscaledDeltaTime / seconds);
         if (closed <= 0f && was <= 0f) return;

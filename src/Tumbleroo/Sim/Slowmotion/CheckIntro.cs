@@ -32,6 +32,6 @@ public sealed class CheckIntro : MonoBehaviour
 
     static void Trigger()
     {
-        if (SlowMotionIntro.Instance.IsAlive()) SlowMotionIntro.Instance!.startSlow();
+        if (SlowMotionIntro.Instance.IsAlive()) SlowMotionIntro.Instance.startSlow();
     }
 }

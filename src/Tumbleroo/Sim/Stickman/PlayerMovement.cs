@@ -300,7 +300,7 @@ public class PlayerMovement : MonoBehaviour
     void TakeMapLimits()
     {
         runTime = 0f;
-        var map = Maps.MapManager.Instance.IsAlive() ? Maps.MapManager.Instance!.mapConfig : null;
+        var map = Maps.MapManager.Instance.IsAlive() ? Maps.MapManager.Instance.mapConfig : null;
         if (map == null) return;
         killHeight = map.WorldKillHeight;
         maxRunTime = map.maxRunTime;
