@@ -74,7 +74,7 @@ public class ResultX2Tests : GameTest
         AdNetworkManager.Install(offline);
         int before = CoinManager.Coin;
         Press("btnGetCoin");
-        Assert.True(UINotConnectInternet.Instance.IsAlive() && UINotConnectInternet.Instance!.gameObject.activeSelf);
+        Assert.True(UINotConnectInternet.Instance.IsAlive() && UINotConnectInternet.Instance.gameObject.activeSelf);
         Assert.Equal(0, offline.rewardedShows);
         Assert.Equal(before, CoinManager.Coin);
     }
