@@ -5,7 +5,9 @@ using Tumbleroo.Core;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Hosting;
 using Tumbleroo.Platform.Physics;
+using Tumbleroo.Platform.Services;
 using Tumbleroo.Score;
+using Tumbleroo.Services;
 using Tumbleroo.Sim;
 using Tumbleroo.Sim.Stickman;
 using Tumbleroo.UI;
@@ -32,6 +34,8 @@ public sealed class CrashWorkload : IDisposable
     {
         host = new HeadlessHost(frameDelta: 1f / 60f);
         GameContent.Install(host.Engine);
+        // No interstitial is ever ready: playing again must go straight to the next launch.
+        AdNetworkManager.Install(new ScriptedAdNetwork { interstitialReady = false });
         BadLogic.nameMap = map;
         host.Boot("TEST");
         host.Frames(2);
@@ -45,10 +49,17 @@ public sealed class CrashWorkload : IDisposable
 
     public void Frames(int n) => host.Frames(n);
 
+    bool launched;
+
     /// <summary>Leaves the last result, builds the pose fresh and launches it as the launch control would at that strength.</summary>
     public void Launch(int pose, float strength)
     {
         var screen = GUIManager.Instance!;
+        // A scored run brings its result panel in a moment after the rest; a launch under it would be dropped.
+        if (launched && ScoreManager.Instance!.totalScore > 0) host.RunUntil(() => screen.scoreEndGame!.gameObject.activeSelf, 60 * 5);
+        launched = true;
+        // No advert between measured runs: its overlay freezes the game until it is closed.
+        Tumbleroo.Services.TimeControlAds.Instance.isBlock = true;
         if (screen.scoreEndGame!.gameObject.activeSelf) screen.ClickAgain();
         Control.currentIndexPose = pose;
         Control.click_Reset();

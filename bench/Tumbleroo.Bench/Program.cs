@@ -6,7 +6,7 @@ namespace Tumbleroo.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | ride [FRAMES] | play [FRAMES] | crash | runs [alloc] | startup [STARTS] | window [FRAMES] [msaa] [scale=0.5-1] | memory [window|headless] | savekill [KILLS] | bdn [BenchmarkDotNet options]";
+    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | ride [FRAMES] | play [FRAMES] | crash | economy | runs [alloc] | startup [STARTS] | window [FRAMES] [msaa] [scale=0.5-1] | memory [window|headless] | savekill [KILLS] | bdn [BenchmarkDotNet options]";
 
     public static int Main(string[] args)
     {
@@ -21,6 +21,11 @@ public static class Program
             if (args[1] is "window" or "headless") return MemoryTour.Run(args[1] == "window");
             Console.Error.WriteLine(Usage);
             return 2;
+        }
+        if (args.Length == 1 && args[0] == "economy")
+        {
+            EconomyTable.Run();
+            return 0;
         }
         if (args.Length == 2 && args[0] == "savekill-child") return SaveKill.Child(args[1]);
         if (args.Length is 1 or 2 && args[0] == "savekill")

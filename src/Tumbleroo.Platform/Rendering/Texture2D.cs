@@ -122,14 +122,30 @@ public sealed class Texture2D
         lock (paintLock)
         {
             if (pending) return;
-            owner?.Unload(this);
-            owner = null;
-            gpu = null;
-            gpuVersion = -1;
+            ReleaseGpu();
             data = null;
             pixelsReleased = false;
             pending = true;
         }
+    }
+
+    /// <summary>
+    /// Lets the picture go for good, the GPU copy with it: for a picture replaced by another (a
+    /// card's picture taken again at a new window size). Drawing it afterwards fails. Main thread only.
+    /// </summary>
+    public void Discard()
+    {
+        ReleaseGpu();
+        data = null;
+        pixelsReleased = true;
+    }
+
+    void ReleaseGpu()
+    {
+        owner?.Unload(this);
+        owner = null;
+        gpu = null;
+        gpuVersion = -1;
     }
 
     /// <summary>The backend holding the GPU copy, told when the picture goes.</summary>

@@ -76,6 +76,9 @@ public sealed class SceneRegistry
         engine.Objects.Construct(() => { build(scene); return 0; });
         scene.isLoaded = true;
         sceneLoaded?.Invoke(scene);
+        // A window's scene change is a loading moment anyway: the old scene's garbage and the
+        // native memory it held go back now, so ten trips through the game weigh what one does.
+        if (old != null && engine.DrawsFrames) MemoryReclaim.AfterSceneChange();
     }
 }
 

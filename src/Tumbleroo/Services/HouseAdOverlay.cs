@@ -110,6 +110,14 @@ public sealed class HouseAdOverlay : MonoBehaviour
     protected override void Update()
     {
         if (!showing) return;
+        // The back key skips or closes, as the close control does; the game's keys wait meanwhile.
+        if (Input.GetKeyUp(KeyCode.Escape) || Input.GetKeyUp(KeyCode.PadB))
+        {
+            // The scene's back handling may run later this frame; this press is the advert's.
+            if (Tumbleroo.UI.MenuManager.Instance.IsAlive()) Tumbleroo.UI.MenuManager.Instance!.ConsumeBack();
+            Close();
+            if (!showing) return;
+        }
         elapsed += Time.unscaledDeltaTime;
         if (mode == Mode.Rewarded && !watched && elapsed >= length)
         {

@@ -1,3 +1,4 @@
+using Tumbleroo.Services;
 using Tumbleroo.Sim;
 
 namespace Tumbleroo.UI;
@@ -19,6 +20,8 @@ public class GamePlayKeys : MonoBehaviour
     {
         // The settings dialog takes the keys while it is open (a key being bound must not also act).
         if (SettingsDialog.Instance is SettingsDialog open && open.gameObject.activeInHierarchy) return;
+        // An advert over the screen takes the keys (it closes on the back key itself).
+        if (AdNetworkManager.Showing) return;
         var keys = UserSettings.Current.Keys;
         Launch(keys);
         bool ring = FocusNavigator.Owns();

@@ -68,4 +68,37 @@ public class MapDrawingTests
         Assert.True(stamped.hasPixels);
         Assert.Equal(Tumbleroo.Platform.Core.Color.red, stamped.GetPixel(1, 1));
     }
+
+    sealed class CountingOwner : ITextureOwner
+    {
+        public readonly List<string> unloaded = new();
+        public void Unload(Texture2D texture) => unloaded.Add(texture.name);
+    }
+
+    [Fact]
+    public void An_unpainted_texture_frees_its_gpu_copy_and_is_painted_again_when_next_needed()
+    {
+        int painted = 0;
+        var owner = new CountingOwner();
+        var tex = Texture2D.Deferred(2, 2, "map art", t => { painted++; t.SetPixel(0, 0, Tumbleroo.Platform.Core.Color.red); });
+        tex.Prepare();
+        tex.owner = owner;
+        tex.Uploaded();
+
+        tex.Unpaint();
+        Assert.Equal(new[] { "map art" }, owner.unloaded);
+        Assert.True(tex.isPending);
+        Assert.False(tex.holdsPixels);
+        tex.Prepare();
+        Assert.Equal(2, painted);
+        Assert.Equal(Tumbleroo.Platform.Core.Color.red, tex.GetPixel(0, 0));
+
+        // A picture made once has no recipe to paint it again; one discarded is gone for good.
+        var once = new Texture2D(2, 2, "captured");
+        Assert.Throws<InvalidOperationException>(once.Unpaint);
+        once.owner = owner;
+        once.Discard();
+        Assert.Equal("captured", owner.unloaded[^1]);
+        Assert.Throws<InvalidOperationException>(() => once.GetPixel(0, 0));
+    }
 }

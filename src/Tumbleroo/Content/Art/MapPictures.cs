@@ -106,18 +106,24 @@ public sealed class MapPictures : MonoBehaviour
                 continue;
             }
             Engine.Current.Resources.Register(Folder + i, sprite);
+            var replaced = pictures[i];
             pictures[i] = sprite;
             if (!maps.IsAlive()) yield break;
             if (i < maps.imgMaps.Length) maps.imgMaps[i] = sprite;
             if (i < maps.btnsChooseMap.Length && maps.btnsChooseMap[i].IsAlive()) maps.btnsChooseMap[i].SetImageMap(sprite);
+            // A picture taken at another window size, now shown nowhere.
+            replaced?.texture.Discard();
             yield return null;
         }
     }
 
     void Unpaint()
     {
+        if (painted.Count == 0) return;
         foreach (var t in painted) t.Unpaint();
         painted.Clear();
+        // The GL driver's copies of the art were the big native allocations of the menu.
+        MemoryReclaim.TrimNative();
     }
 
     static bool Frame(GameObject map, int w, int h, out CameraView view)

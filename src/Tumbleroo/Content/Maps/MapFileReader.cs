@@ -47,6 +47,16 @@ public static class MapFileReader
     public const int MaxEntries = 256;
     /// <summary>Most stairs steps or spikes in one piece.</summary>
     public const int MaxRepeats = 200;
+    /// <summary>Heaviest loose piece (kg): the stickman and the rides weigh tens of kilograms.</summary>
+    public const float MaxMass = 10_000f;
+    /// <summary>Fastest a moving platform may go (m/s): well below the physics' per-step travel cap.</summary>
+    public const float MaxSpeed = 50f;
+    /// <summary>Fastest a saw may turn (degrees per second).</summary>
+    public const float MaxSpin = 3600f;
+    /// <summary>Most a bumper may give back: above 1 it adds speed on every hit, and too much sends bodies off at the cap.</summary>
+    public const float MaxBounce = 3f;
+    public const float MaxFriction = 10f;
+    public const float MaxScale = 10f;
     /// <summary>The longest a run may be given before it is ended (game seconds).</summary>
     public const float MaxRunTime = 600f;
 
@@ -171,6 +181,12 @@ public static class MapFileReader
     public static void NotTooMany(int count, string field)
     {
         if (count > MaxEntries) throw new MapFileException(field, $"has {count} entries, at most {MaxEntries}");
+    }
+
+    /// <summary>A value from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
+    public static void Between(float value, float min, float max, string field)
+    {
+        if (!(value >= min && value <= max)) throw new MapFileException(field, $"must be from {min} to {max} (it is {value})");
     }
 
     public static void AtLeast(float value, float min, string field)
