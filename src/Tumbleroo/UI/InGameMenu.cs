@@ -15,7 +15,7 @@ public sealed class InGameMenu : Menu<InGameMenu>
 
     public override void OnBackPressed()
     {
-        if (screen == null) return;
+        if (screen == null || Services.ReplayRecorderManager.Instance?.viewer?.TakesKeys == true) return;
         if (screen.pauseManager != null && screen.pauseManager.gameObject.activeSelf) screen.hidePause();
         else if (screen.backgroundEnd.IsAlive() && screen.backgroundEnd.activeSelf) screen.ClickToMenu();
         else if (screen.btnPause.IsAlive() && screen.btnPause.activeInHierarchy) screen.showPause();
