@@ -15,7 +15,9 @@ public sealed class HitPopups : SceneSingleton<HitPopups>
     public const int Slots = 4;
     /// <summary>A hit shows its points from this many up.</summary>
     public const int ShownFrom = 10;
-    const float LifeSeconds = 1.1f, RiseMetres = 0.9f, Height = 0.55f;
+    const float LifeSeconds = 1.1f;
+    /// <summary>Text height and rise as shares of the view's height: the same on screen however close the camera is.</summary>
+    const float Height = 0.045f, Rise = 0.07f;
     /// <summary>Over the map's pieces and the body, under nothing of the world.</summary>
     const int Order = 30000;
 
@@ -44,7 +46,6 @@ public sealed class HitPopups : SceneSingleton<HitPopups>
             var go = new GameObject("Popup " + i);
             go.transform.SetParent(transform, false);
             var label = go.AddComponent<TextMesh>();
-            label.characterSize = Height;
             label.sortingOrder = Order;
             labels[i] = label;
             go.SetActive(false);
@@ -74,15 +75,38 @@ public sealed class HitPopups : SceneSingleton<HitPopups>
         var label = labels[i];
         label.text = text;
         label.color = color;
-        from[i] = at with { Z = 0f };
+        // Above any pop-up still standing close by, so two at one place stay readable.
+        float line = ViewHeight * Height * 1.15f;
+        var start = at with { Z = 0f };
+        for (int tries = 0; tries < Slots; tries++)
+        {
+            bool clear = true;
+            for (int k = 0; k < Slots; k++)
+            {
+                if (k == i || !labels[k].gameObject.activeSelf) continue;
+                var p = labels[k].transform.position;
+                if (MathF.Abs(p.Y - start.Y) < line && MathF.Abs(p.X - start.X) < line * 6f)
+                {
+                    start.Y = p.Y + line;
+                    clear = false;
+                }
+            }
+            if (clear) break;
+        }
+        from[i] = start;
         born[i] = Time.unscaledTime;
         label.transform.position = from[i];
+        label.characterSize = ViewHeight * Height;
         label.gameObject.SetActive(true);
     }
+
+    /// <summary>World units across the main camera's height.</summary>
+    static float ViewHeight => Camera.main is { } cam ? 2f * cam.orthographicSize : 10f;
 
     protected override void Update()
     {
         float now = Time.unscaledTime;
+        float view = ViewHeight;
         for (int i = 0; i < Slots; i++)
         {
             var label = labels[i];
@@ -93,7 +117,8 @@ public sealed class HitPopups : SceneSingleton<HitPopups>
                 label.gameObject.SetActive(false);
                 continue;
             }
-            label.transform.position = from[i] + new Vector3(0f, RiseMetres * t, 0f);
+            label.characterSize = view * Height;
+            label.transform.position = from[i] + new Vector3(0f, view * Rise * t, 0f);
             label.color = label.color.WithAlpha(t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f);
             label.outline = new Color(0f, 0f, 0f, 0.8f);
         }
