@@ -71,7 +71,7 @@ public sealed class ButtonChooseMap : MonoBehaviour
         for (int stage = 1; stage <= 3; stage++)
             if (StorageLocal.Instance.GetMissionCompletedInMap(indexMap, stage)) cups++;
         int best = PlayerPrefs.GetInt(Score.ScoreManager.BestScoreKey(indexMap), 0);
-        txtRecord!.text = $"BEST {best}  ·  CUPS {cups}/3";
+        txtRecord.text = $"BEST {best}  ·  CUPS {cups}/3";
     }
 
     void SetAttention(bool on)

@@ -175,7 +175,7 @@ public class CollisionControl : MonoBehaviour
         if (!intro)
         {
             if (dust.IsAlive()) dust.play(point);
-            if (SoundScript.Instance.IsAlive()) SoundScript.Instance._PlayClipHitBody();
+            if (SoundScript.Instance.IsAlive()) SoundScript.Instance._PlayClipHitBody((level - DustLevel) / (float)(255 - DustLevel));
         }
         else if (blood && dust.IsAlive()) dust.playBlood(transform.position with { Z = 0f });
     }
