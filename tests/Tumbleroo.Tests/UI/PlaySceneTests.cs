@@ -152,4 +152,28 @@ public class PlaySceneTests : GameTest
         Assert.True(body.timer > 2.8f, "the twitch starts the count again");
         Assert.Equal("3", count.text);
     }
+
+    [Fact]
+    public void A_crash_shows_its_hits_breaks_and_flips_where_they_happen_never_more_than_four_at_once()
+    {
+        Control.OnStartPress();
+        Control.progressBar!.fillAmount = 1f;
+        Control.OnFinishPress();
+        var popups = HitPopups.Instance!;
+        var seen = new HashSet<string>();
+        int most = 0;
+        for (int f = 0; f < 60 * 8; f++)
+        {
+            host.Frame();
+            most = Math.Max(most, popups.Showing);
+            foreach (var t in popups.Texts) seen.Add(t);
+        }
+        Assert.InRange(most, 1, HitPopups.Slots);
+        Assert.Contains(seen, t => t.StartsWith('+'));
+        Assert.Contains(seen, t => t.StartsWith("BONE BROKEN! "));
+        Assert.Contains(seen, t => t.EndsWith("FLIP!") || t.EndsWith("FLIPS!"));
+        // They fade in real time, frozen game or not.
+        host.RunFor(1.5f);
+        Assert.Equal(0, popups.Showing);
+    }
 }
