@@ -77,7 +77,8 @@ public class ItemOutfit : MonoBehaviour
             Show(panelLock, false);
             Show(btnTry?.gameObject, false);
             ShowWorn(skinObject.isActived);
-            if (txtSelect != null) txtSelect.text = skinObject.isActived ? "TAKE OFF" : "WEAR";
+            // The first outfit cannot be taken off: it is what taking off goes back to.
+            if (txtSelect != null) txtSelect.text = !skinObject.isActived ? "WEAR" : idex == 0 ? "WEARING" : "TAKE OFF";
         }
         else
         {

@@ -129,7 +129,9 @@ public static class OutfitShopPanel
         Picture(Stretched(tick.transform, "Fill", 3, 3, 3, 3), UIArt.Disc, Green.face);
         Picture(Stretched(tick.transform, "Check", 7, 7, 7, 7), PlayIcons.Check, Color.white);
 
-        item.BtnBuy = ShopCardParts.LockOverlay(card.transform, CardWidth, out var price);
+        // A light veil and a small lock in the corner: a player should see the outfit before buying it.
+        var layout = new ShopCardParts.LockLayout(0.22f, new Vector2(32, 120), 44, Vector2.Zero, 8, 50);
+        item.BtnBuy = ShopCardParts.LockOverlay(card.transform, CardWidth, out var price, layout);
         item.panelLock = item.BtnBuy.gameObject;
         item.txtCoin = price;
 
@@ -164,8 +166,10 @@ public static class OutfitShopPanel
             max = Vector2.Max(max, low + p.Size);
         }
         var extent = max - min;
-        float k = MathF.Min(room.X * 0.9f / extent.X, room.Y * 0.92f / extent.Y);
-        var holder = Element(stage.transform, "Avatar", Vector2.Zero, extent * k);
+        // Standing on the stage's floor, its head clear of the try control in the corner above.
+        float k = MathF.Min(room.X * 0.9f / extent.X, room.Y * 0.8f / extent.Y);
+        var holder = Element(stage.transform, "Avatar", new Vector2(0, room.Y * 0.04f), extent * k, new Vector2(0.5f, 0));
+        holder.pivot = new Vector2(0.5f, 0);
         var figure = holder.gameObject.AddComponent<OutfitFigure>();
         figure.parts = new Image?[parts.Count];
         foreach (var p in parts.OrderBy(p => StickmanDesign.Part(p.Slot).Order))

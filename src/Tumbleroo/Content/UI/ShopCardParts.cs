@@ -6,14 +6,22 @@ namespace Tumbleroo.Content.UI;
 /// <summary>Pieces the shop cards share: the ride cards and the outfit cards.</summary>
 public static class ShopCardParts
 {
-    /// <summary>A dark veil over the card with a lock and the price; pressing it buys what the card shows. It pulses while affordable.</summary>
-    public static Button LockOverlay(Transform card, float cardWidth, out Text price)
+    /// <summary>Where a lock overlay puts its pieces: how dark the veil is, the lock's place and size, and the price pill's.</summary>
+    public sealed record LockLayout(float Veil, Vector2 LockAt, float LockSize, Vector2 LockAnchor, float PillBottom, float PillHeight)
     {
+        /// <summary>A ride card: a dark veil and a big lock in the middle.</summary>
+        public static readonly LockLayout Ride = new(0.62f, new Vector2(0, 28), 78, new Vector2(0.5f, 0.5f), 14, 56);
+    }
+
+    /// <summary>A veil over the card with a lock and the price; pressing it buys what the card shows. It pulses while affordable.</summary>
+    public static Button LockOverlay(Transform card, float cardWidth, out Text price, LockLayout? layout = null)
+    {
+        var l = layout ?? LockLayout.Ride;
         var veil = Stretched(card, "Unlock");
-        var face = Rounded(veil, new Color(0.1f, 0.07f, 0.2f, 0.62f), 22, raycast: true);
-        var lockIcon = Element(veil.transform, "Lock", new Vector2(0, 28), new Vector2(78, 78));
+        var face = Rounded(veil, new Color(0.1f, 0.07f, 0.2f, l.Veil), 22, raycast: true);
+        var lockIcon = Element(veil.transform, "Lock", l.LockAt, new Vector2(l.LockSize, l.LockSize), l.LockAnchor);
         Picture(lockIcon, UIArt.Lock, Color.white);
-        var pill = Element(veil.transform, "Price", new Vector2(0, 14), new Vector2(cardWidth - 28, 56), new Vector2(0.5f, 0));
+        var pill = Element(veil.transform, "Price", new Vector2(0, l.PillBottom), new Vector2(cardWidth - 28, l.PillHeight), new Vector2(0.5f, 0));
         pill.pivot = new Vector2(0.5f, 0);
         Rounded(Stretched(pill.transform, "Lip"), Yellow.lip, 22);
         Rounded(Stretched(pill.transform, "Face", 0, 5, 0, 0), Yellow.face, 22);
