@@ -168,4 +168,26 @@ public sealed class OutfitShopTests : GameTest
         EventDispatcher.Instance.PostEvent(EventID.RefreshOutfit, null);
         Assert.False(Badge.StatusGame0!.activeSelf);
     }
+
+    [Fact]
+    public void The_keys_reach_every_card_and_Escape_closes_the_shop_without_pausing()
+    {
+        Open(0);
+        host.Input.Tap(Tumbleroo.Platform.Input.KeyCode.Tab);
+        host.Frame();
+        var reached = new HashSet<Button>();
+        for (int i = 0; i < 40; i++)
+        {
+            reached.Add(FocusNavigator.Instance!.focused!);
+            host.Input.Tap(Tumbleroo.Platform.Input.KeyCode.Tab);
+            host.Frame();
+        }
+        for (int i = 0; i < Shop.listChildItemsOutfit.Count; i++)
+            Assert.Contains(Card(i).skinObject!.isbuyed ? Card(i).BtnSelect! : Card(i).BtnBuy!, reached);
+
+        host.Input.Tap(Tumbleroo.Platform.Input.KeyCode.Escape);
+        host.Frames(30);
+        Assert.False(Screen.PanelShopOutfit!.activeSelf);
+        Assert.False(Screen.pauseManager!.gameObject.activeSelf);
+    }
 }
