@@ -5,9 +5,7 @@ using Tumbleroo.Core;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Hosting;
 using Tumbleroo.Platform.Physics;
-using Tumbleroo.Platform.Services;
 using Tumbleroo.Score;
-using Tumbleroo.Services;
 using Tumbleroo.Sim;
 using Tumbleroo.Sim.Stickman;
 using Tumbleroo.UI;
@@ -34,8 +32,6 @@ public sealed class CrashWorkload : IDisposable
     {
         host = new HeadlessHost(frameDelta: 1f / 60f);
         GameContent.Install(host.Engine);
-        // No interstitial is ever ready: playing again must go straight to the next launch.
-        AdNetworkManager.Install(new ScriptedAdNetwork { interstitialReady = false });
         BadLogic.nameMap = map;
         host.Boot("TEST");
         host.Frames(2);
