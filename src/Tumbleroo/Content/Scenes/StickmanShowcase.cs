@@ -2,7 +2,7 @@ using Tumbleroo.Sim;
 
 namespace Tumbleroo.Content.Scenes;
 
-/// <summary>Brings the play scene's camera close to the stickman and, when asked, launches it once at full strength.</summary>
+/// <summary>Brings the play scene's camera close to the stickman (unless told not to) and, when asked, launches it once at full strength.</summary>
 public sealed class StickmanShowcase : MonoBehaviour
 {
     /// <summary>Half the view's height in metres: the pose with its arrow, or close enough to see the hits on the parts.</summary>
@@ -12,9 +12,16 @@ public sealed class StickmanShowcase : MonoBehaviour
     const float CloseCatchUp = 0.03f;
 
     public bool launch;
+    /// <summary>Whether the camera comes close; otherwise the play scene's own camera is kept.</summary>
+    public bool close = true;
 
     protected override void Start()
     {
+        if (launch && !close)
+        {
+            Invoke(nameof(Launch), LaunchAfter);
+            return;
+        }
         if (Camera.main != null) Camera.main.orthographicSize = launch ? CrashView : PoseView;
         if (FindObjectOfType<CameraFollow2D>() is { } follow)
         {
