@@ -22,10 +22,14 @@ public interface ISimulation
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    static readonly AsyncLocal<Engine?> current = new();
+    static readonly AsyncLocal<Engine?> current = new(static change => onThisThread = change.CurrentValue);
 
-    public static Engine Current => current.Value ?? throw new InvalidOperationException("no engine is running; create a host first");
-    public static bool HasCurrent => current.Value != null;
+    // The facades read the current engine many times a frame; the async-local value is mirrored into
+    // a thread-static field on every change, including when a thread switches to another flow's context.
+    [ThreadStatic] static Engine? onThisThread;
+
+    public static Engine Current => onThisThread ?? throw new InvalidOperationException("no engine is running; create a host first");
+    public static bool HasCurrent => onThisThread != null;
 
     readonly Func<Engine, ISimulation> makeSimulation;
     readonly List<Action> inputHandlers = new();

@@ -68,8 +68,8 @@ sealed class RaylibInput : IInputSource
     /// <summary>A click the window never showed, seen by the server, is queued as a press and a release.</summary>
     void Reconcile(bool rose)
     {
-        bool onWindow = Raylib.IsWindowFocused() && position.X >= 0 && position.Y >= 0 &&
-            position.X < Raylib.GetScreenWidth() && position.Y < Raylib.GetScreenHeight();
+        // The pointer's position may be scaled to the render size; whether it is over the window is not.
+        bool onWindow = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
         int lost = matcher.Sample(raw!.Take().presses, rose, pointer, onWindow, clock.Elapsed.TotalSeconds);
         for (int i = 0; i < lost; i++)
         {

@@ -5,24 +5,24 @@ namespace Tumbleroo.Platform.Rendering;
 
 /// <summary>
 /// Draws nothing. The base of graphics that only watch what would be drawn: tests, the benchmarks
-/// and the collector of pictures to paint ahead. Every drawing call passes through <see cref="Drawn"/>.
+/// and the collector of pictures to paint ahead. It counts the drawing calls it is given.
 /// </summary>
 public class NullGraphics : IGraphics
 {
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
 
-    /// <summary>Called once for each drawing call.</summary>
-    protected virtual void Drawn() { }
+    /// <summary>Drawing calls so far.</summary>
+    public int draws;
 
-    public virtual void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) => Drawn();
-    public virtual void FillRect(RectF rect, Color color) => Drawn();
-    public virtual void FillRoundedRect(RectF rect, float radius, Color color) => Drawn();
-    public virtual void FillCircle(Vector2 center, float radius, Color color) => Drawn();
-    public virtual void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => Drawn();
-    public virtual void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Drawn();
-    public virtual void DrawText(string text, Vector2 position, float size, Color color) => Drawn();
-    public virtual void DrawTexturedFan(Texture2D texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint) => Drawn();
+    public virtual void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) => draws++;
+    public virtual void FillRect(RectF rect, Color color) => draws++;
+    public virtual void FillRoundedRect(RectF rect, float radius, Color color) => draws++;
+    public virtual void FillCircle(Vector2 center, float radius, Color color) => draws++;
+    public virtual void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => draws++;
+    public virtual void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => draws++;
+    public virtual void DrawText(string text, Vector2 position, float size, Color color) => draws++;
+    public virtual void DrawTexturedFan(Texture2D texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint) => draws++;
 
     /// <summary>As a backend without texturing: one flat triangle for every three corners.</summary>
     public virtual void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, Color tint)

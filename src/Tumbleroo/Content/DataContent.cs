@@ -23,6 +23,7 @@ public static class DataContent
         foreach (var kind in Enum.GetValues<TYPEVEHICLES>())
             res.RegisterLazy(VehicleCatalogue.IconPath(kind), () => VehicleIcons.PaintIcon(kind));
         res.RegisterLazy(CONSTANTS.SKINS, () => SkinCatalogue.Build(res));
+        res.RegisterLazy(UnlockGoals.Path, () => Goals(res));
         res.RegisterLazy(CONSTANTS.VEHICLE, () => VehicleCatalogue.Build(res));
         res.RegisterLazy(VehicleCatalogue.ItemsPath, () => VehicleCatalogue.Items(res));
     }
@@ -36,5 +37,18 @@ public static class DataContent
         var go = new GameObject("DataSetup");
         go.AddComponent<DataSetupScript>();
         return go;
+    }
+
+    /// <summary>Every map and ride that costs coins, cheapest first, under the keys their unlocks are stored at.</summary>
+    static UnlockGoal[] Goals(ResourceRegistry res)
+    {
+        var goals = new List<UnlockGoal>();
+        if (res.Load<Maps.MapCatalogue>(Maps.MapBuilder.CataloguePath) is { } maps)
+            foreach (var map in maps.Maps)
+                if ((map.Data.price ?? 0) > 0) goals.Add(new UnlockGoal(map.Name, map.Data.price!.Value, map.Name + StorageLocal.KEY_UNLOCKED));
+        foreach (var kind in Enum.GetValues<TYPEVEHICLES>())
+            if (VehicleCatalogue.Prices[kind] > 0)
+                goals.Add(new UnlockGoal(VehicleCatalogue.DisplayNames[kind], VehicleCatalogue.Prices[kind], StorageLocal.UnlockKey(kind)));
+        return goals.OrderBy(g => g.Price).ToArray();
     }
 }

@@ -3,7 +3,7 @@ using Tumbleroo.Platform.Hosting;
 namespace Tumbleroo.Content;
 
 /// <summary>
-/// The window between sessions: it opens with the size, place, mode and vsync the player left it
+/// The window between sessions: it opens with the size, place, mode, vsync and drawing options the player left it
 /// with (unless the command line says otherwise), and these are written back when it closes.
 /// </summary>
 public static class DesktopWindow
@@ -11,7 +11,8 @@ public static class DesktopWindow
     public static WindowOptions Remembered(WindowOptions o)
     {
         var settings = UserSettings.LoadFrom(DataFolder.ResolveConfig(o.DataDir));
-        o = o with { VSync = settings.VSync };
+        // The command line wins over what is stored.
+        o = o with { VSync = settings.VSync, Msaa = o.Msaa ?? settings.Msaa, RenderScale = o.RenderScale ?? settings.RenderScale, FrameTimes = o.FrameTimes || settings.FrameTimes };
         if (!o.Fullscreen) o = o with { Mode = settings.WindowMode };
         if (!o.SizeGiven && settings.Window is WindowBounds b) o = o with { X = b.X, Y = b.Y, Width = b.Width, Height = b.Height };
         return o;

@@ -25,6 +25,7 @@ public static class GameContent
         RideShowcaseScene.Register(engine);
         ServiceShowcaseScene.Register(engine);
         StickmanShowcaseScene.Register(engine);
+        StartScreenScene.Register(engine);
         StickmanPrefab.Register(engine.Resources);
         LaunchArrowPrefab.Register(engine.Resources);
     }

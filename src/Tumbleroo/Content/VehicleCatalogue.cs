@@ -3,7 +3,10 @@ using Tumbleroo.Data;
 
 namespace Tumbleroo.Content;
 
-/// <summary>The rides: their icons and the vehicle selection list, prices rising with how wild the ride is.</summary>
+/// <summary>
+/// The rides: their icons and the vehicle selection list, prices rising with how wild the ride is. The
+/// prices sit between the maps' so that a good player has something new to unlock every few runs.
+/// </summary>
 public static class VehicleCatalogue
 {
     public const string IconFolder = "Art/Vehicles";
@@ -14,17 +17,17 @@ public static class VehicleCatalogue
     public static readonly IReadOnlyDictionary<TYPEVEHICLES, int> Prices = new Dictionary<TYPEVEHICLES, int>
     {
         [TYPEVEHICLES.none] = 0,
-        [TYPEVEHICLES.SHOP_CART] = 200,
-        [TYPEVEHICLES.CHAIR] = 400,
-        [TYPEVEHICLES.SCOOTER] = 700,
-        [TYPEVEHICLES.BED] = 1000,
-        [TYPEVEHICLES.SKATE] = 1500,
-        [TYPEVEHICLES.BIKE] = 2200,
-        [TYPEVEHICLES.JEEP] = 3200,
-        [TYPEVEHICLES.SPORTBIKE] = 4500,
-        [TYPEVEHICLES.SPORTCAR] = 6500,
-        [TYPEVEHICLES.TRUCK] = 9000,
-        [TYPEVEHICLES.BULLDOZERS] = 12000,
+        [TYPEVEHICLES.SHOP_CART] = 300,
+        [TYPEVEHICLES.CHAIR] = 450,
+        [TYPEVEHICLES.SCOOTER] = 550,
+        [TYPEVEHICLES.BED] = 625,
+        [TYPEVEHICLES.SKATE] = 675,
+        [TYPEVEHICLES.BIKE] = 725,
+        [TYPEVEHICLES.JEEP] = 775,
+        [TYPEVEHICLES.SPORTBIKE] = 825,
+        [TYPEVEHICLES.SPORTCAR] = 875,
+        [TYPEVEHICLES.TRUCK] = 925,
+        [TYPEVEHICLES.BULLDOZERS] = 975,
     };
 
     /// <summary>The names the cards show; the kind names stay the store keys. The card with no ride keeps its "NONE".</summary>

@@ -4,7 +4,7 @@ public enum ShakeLevel { Full, Reduced, Off }
 
 /// <summary>
 /// The player's settings from "settings.json" in the config folder: volumes, camera shake, the
-/// window, vsync and the key bindings. The blood switch and the sound and
+/// window, vsync, multisampling, the render scale, the frame-time overlay and the key bindings. The blood switch and the sound and
 /// music switches stay in the player data, where the pause panel and the start panel keep them; the
 /// volumes agree with those switches (a muted switch plays at 0, a slider moved off 0 unmutes).
 /// One instance per engine.
@@ -79,6 +79,11 @@ public sealed class UserSettings
     }
 
     public bool VSync { get => File.GetBool("vsync", true); set => File.Set("vsync", value); }
+
+    /// <summary>The window's drawing options (they take effect through the window's graphics settings).</summary>
+    public bool Msaa { get => File.GetBool("msaa", false); set => File.Set("msaa", value); }
+    public float RenderScale { get => File.GetFloat("renderScale", 1f); set => File.Set("renderScale", value); }
+    public bool FrameTimes { get => File.GetBool("frameTimes", false); set => File.Set("frameTimes", value); }
 
     public bool Save() => File.Save();
 

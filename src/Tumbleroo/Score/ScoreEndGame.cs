@@ -8,6 +8,8 @@ public class ScoreEndGame : MonoBehaviour
     public GameObject? btnGetCoin;
     public Text? txtTitle;
     public GameObject? goPanelVe;
+    /// <summary>The line under the rows that shows how the total is made, and the one with the next thing to unlock.</summary>
+    public Text? txtExplain, txtGoal;
 
     protected override void Start()
     {
@@ -23,6 +25,13 @@ public class ScoreEndGame : MonoBehaviour
             var label = TEXTS[i];
             if (label.IsAlive()) label.text = i < texts.Length ? texts[i] : "";
         }
+    }
+
+    /// <summary>The sum behind the total, with what a row is worth.</summary>
+    public void SetExplanation(string sum)
+    {
+        if (txtExplain.IsAlive()) txtExplain!.text = sum;
+        if (txtGoal.IsAlive()) txtGoal.text = Data.UnlockGoals.Next(Data.CoinManager.Coin);
     }
 
     public void SHOW()

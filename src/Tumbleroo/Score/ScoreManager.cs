@@ -49,6 +49,8 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     public int coinEarned;
     public int totalScore;
     public int totalGoldBonus;
+    /// <summary>How the last total was made, for the end panel: "440 damage + 11 bonus (every row ÷ 50) = 451".</summary>
+    public string explanation = "";
 
     /// <summary>Per map index, the coin threshold and base of the run's coin draw.</summary>
     public int[] MaxGoldInMap = new int[15];
@@ -163,6 +165,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         GUIManager.Instance?.UpdateTextCoin();
 
         Show(txtScore, totalScore.ToString(CultureInfo.InvariantCulture));
+        explanation = Explain(curScore, totalScore);
         if (totalScore > bestScore)
         {
             bestScore = totalScore;
@@ -172,6 +175,13 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         setScore();
         MissionControl.Instance?.SetCurValue(timeBone, timeFlip, timeAir);
     }
+
+    /// <summary>
+    /// The total as a sum a player can check: the damage in full, and every row (damage included)
+    /// worth a fiftieth of its points, which is the bonus.
+    /// </summary>
+    public static string Explain(int damage, int total) =>
+        $"{damage} damage + {total - damage} bonus (every row ÷ 50) = {total}";
 
     /// <summary>A map with no entry in <see cref="MaxGoldInMap"/> has no threshold.</summary>
     int CoinBase(int map) => map >= 0 && map < MaxGoldInMap.Length ? MaxGoldInMap[map] : 0;
@@ -196,6 +206,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     {
         if (Frozen) return;
         _scoreUI?.SetScore(texts);
+        _scoreUI?.SetExplanation(explanation);
     }
 
     public void SaveNewBestScore()

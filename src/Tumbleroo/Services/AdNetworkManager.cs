@@ -21,6 +21,12 @@ public sealed class AdNetworkManager : PersistentSingleton<AdNetworkManager>
     AdNetwork? network;
     bool subscribed;
 
+    /// <summary>An advert covers the screen, from its opening to its closing (or a failure to show).</summary>
+    public bool advertShowing { get; private set; }
+
+    /// <summary>True while an advert is up; the game's keys leave it alone. Makes no manager where none is.</summary>
+    public static bool Showing => Engine.HasCurrent && Engine.Current.Singletons.FindAlive<AdNetworkManager>() is { advertShowing: true };
+
     /// <summary>The network behind the manager; the house network unless one was installed first.</summary>
     public AdNetwork Network => network ??= HouseAdNetwork.FromSettings(ServiceSettings.Load());
 
@@ -147,7 +153,11 @@ public sealed class AdNetworkManager : PersistentSingleton<AdNetworkManager>
     }
 
     // Rewarded video.
-    void OnRewardedOpened() => Debug.Log("Advert: RewardedOpened");
+    void OnRewardedOpened()
+    {
+        Debug.Log("Advert: RewardedOpened");
+        advertShowing = true;
+    }
     void OnRewardedAvailability(bool available) => Debug.Log("Advert: RewardedAvailabilityChanged, value = " + available);
     void OnRewardedStarted() => Debug.Log("Advert: RewardedStarted");
     void OnRewardedEnded() => Debug.Log("Advert: RewardedEnded");
@@ -163,11 +173,13 @@ public sealed class AdNetworkManager : PersistentSingleton<AdNetworkManager>
     {
         Debug.Log("Advert: RewardedShowFailed, code: " + e);
         isCompletedRewarded = false;
+        advertShowing = false;
     }
 
     void OnRewardedClosed()
     {
         Debug.Log("Advert: RewardedClosed");
+        advertShowing = false;
         var callback = RewarededEvent;
         if (callback == null) return;
         RewarededEvent = null;
@@ -178,19 +190,32 @@ public sealed class AdNetworkManager : PersistentSingleton<AdNetworkManager>
     void OnInterstitialReady() => Debug.Log("Advert: InterstitialReady");
     void OnInterstitialLoadFailed(AdError e) => Debug.Log("Advert: InterstitialLoadFailed, code: " + e);
     void OnInterstitialShowSucceeded() => Debug.Log("Advert: InterstitialShowSucceeded");
-    void OnInterstitialShowFailed(AdError e) => Debug.Log("Advert: InterstitialShowFailed, code: " + e);
+    void OnInterstitialShowFailed(AdError e)
+    {
+        Debug.Log("Advert: InterstitialShowFailed, code: " + e);
+        advertShowing = false;
+    }
     void OnInterstitialClicked() => Debug.Log("Advert: InterstitialClicked");
-    void OnInterstitialOpened() => Debug.Log("Advert: InterstitialOpened");
+    void OnInterstitialOpened()
+    {
+        Debug.Log("Advert: InterstitialOpened");
+        advertShowing = true;
+    }
     void OnInterstitialRewarded() => Debug.Log("Advert: InterstitialRewarded");
 
     void OnInterstitialClosed()
     {
         Debug.Log("Advert: InterstitialClosed");
+        advertShowing = false;
         LoadInterstitialButtonClicked();
     }
 
     // Offerwall.
-    void OnOfferwallOpened() => Debug.Log("Advert: OfferwallOpened");
+    void OnOfferwallOpened()
+    {
+        Debug.Log("Advert: OfferwallOpened");
+        advertShowing = true;
+    }
     void OnOfferwallCreditsFailed(AdError e) => Debug.Log("Advert: OfferwallCreditsFailed, code: " + e);
     void OnOfferwallAvailable(bool available) => Debug.Log("Advert: OfferwallAvailable, value = " + available);
 
@@ -204,11 +229,13 @@ public sealed class AdNetworkManager : PersistentSingleton<AdNetworkManager>
     {
         Debug.Log("Advert: OfferwallShowFailed, code: " + e);
         isCompletedOfferWall = false;
+        advertShowing = false;
     }
 
     void OnOfferwallClosed()
     {
         Debug.Log("Advert: OfferwallClosed");
+        advertShowing = false;
         var callback = OfferWallEvent;
         if (callback == null) return;
         bool earned = isCompletedOfferWall;

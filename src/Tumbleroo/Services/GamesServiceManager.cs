@@ -17,8 +17,11 @@ public sealed class GamesServiceManager : PersistentSingleton<GamesServiceManage
 
     public GamesService Service => service ??= Attach(new LocalGamesService(DataFolderOfStore()));
 
-    /// <summary>Answers whether the computer is online; the real probe unless a test gave one.</summary>
-    public Func<string, Task<bool>> Probe => probe ??= ConnectivityProbe.IsOnline;
+    /// <summary>
+    /// Answers whether the computer is online: the real probe in a window, unless a test gave one.
+    /// Headless runs (tests, benchmarks) never reach out to the network and count as offline.
+    /// </summary>
+    public Func<string, Task<bool>> Probe => probe ??= Engine.Current.DrawsFrames ? ConnectivityProbe.IsOnline : static _ => Task.FromResult(false);
 
     public static GamesServiceManager Install(GamesService games, Func<string, Task<bool>>? online = null)
     {

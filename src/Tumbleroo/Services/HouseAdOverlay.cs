@@ -12,6 +12,7 @@ public sealed class HouseAdOverlay : MonoBehaviour
 {
     /// <summary>Share of their volume the game's sounds keep while a card is up.</summary>
     public const float DuckedVolume = 0.2f;
+    const float PictureInset = 14f, OutfitInset = 100f;
 
     public GameObject? card;
     public Image? picture;
@@ -85,6 +86,9 @@ public sealed class HouseAdOverlay : MonoBehaviour
         onEnded = null;
         onClosed = closed;
         Fill(promotion, picture, title, price);
+        // Outfit pictures are painted small: shown at about their own size they stay sharp.
+        float inset = promotion.kind == "outfit" ? OutfitInset : PictureInset;
+        picture?.rectTransform.Stretch(inset, inset, inset, inset);
         if (kind != null) kind.text = promotion.kind.ToUpperInvariant();
         savedScale = Time.timeScale;
         savedFixedStep = Time.fixedDeltaTime;
@@ -110,6 +114,14 @@ public sealed class HouseAdOverlay : MonoBehaviour
     protected override void Update()
     {
         if (!showing) return;
+        // The back key skips or closes, as the close control does; the game's keys wait meanwhile.
+        if (Input.GetKeyUp(KeyCode.Escape) || Input.GetKeyUp(KeyCode.PadB))
+        {
+            // The scene's back handling may run later this frame; this press is the advert's.
+            if (Tumbleroo.UI.MenuManager.Instance.IsAlive()) Tumbleroo.UI.MenuManager.Instance!.ConsumeBack();
+            Close();
+            if (!showing) return;
+        }
         elapsed += Time.unscaledDeltaTime;
         if (mode == Mode.Rewarded && !watched && elapsed >= length)
         {

@@ -9,12 +9,4 @@ public sealed class UILeaderboard : Dialog<UILeaderboard>
     public static void Hide() => Close();
 
     public override void OnDialogBecameVisible() => GetComponentInChildren<UILeaderboardCanvas>()?.Refresh();
-
-    /// <summary>While the name is being typed, the back key ends the typing rather than closing the screen.</summary>
-    public override void OnBackPressed()
-    {
-        var content = GetComponentInChildren<UILeaderboardCanvas>();
-        if (content != null && content.editing) content.CancelRename();
-        else base.OnBackPressed();
-    }
 }

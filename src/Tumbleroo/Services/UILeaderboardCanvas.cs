@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Tumbleroo.Platform.Services;
+using Tumbleroo.UI;
 
 namespace Tumbleroo.Services;
 
@@ -25,7 +26,15 @@ public sealed class UILeaderboardCanvas : MonoBehaviour
         btnClose?.onClick.AddListener(UILeaderboard.Hide);
     }
 
-    protected override void OnDisable() => editing = false;
+    protected override void OnDisable() => SetEditing(false);
+
+    /// <summary>While the name is typed, letters and Enter belong to it, not to the focus ring.</summary>
+    void SetEditing(bool on)
+    {
+        editing = on;
+        var focus = FocusNavigator.Instance;
+        if (focus != null) focus.suspended = on;
+    }
 
     static GamesService Games => GamesServiceManager.Instance.Service;
 
@@ -57,12 +66,12 @@ public sealed class UILeaderboardCanvas : MonoBehaviour
         if (editing)
         {
             Games.Rename(typed.ToString());
-            editing = false;
+            SetEditing(false);
             Refresh();
         }
         else
         {
-            editing = true;
+            SetEditing(true);
             typed.Clear().Append(Games.playerName);
         }
         ShowName();
@@ -70,7 +79,7 @@ public sealed class UILeaderboardCanvas : MonoBehaviour
 
     public void CancelRename()
     {
-        editing = false;
+        SetEditing(false);
         ShowName();
     }
 
@@ -86,7 +95,13 @@ public sealed class UILeaderboardCanvas : MonoBehaviour
             typed.Length--;
             changed = true;
         }
-        if (Input.GetKeyDown(KeyCode.Return)) ClickRename();
+        if (Input.GetKeyUp(KeyCode.Escape))
+        {
+            // The typing takes the back key: it ends the typing rather than the screen.
+            MenuManager.Instance?.ConsumeBack();
+            CancelRename();
+        }
+        else if (Input.GetKeyDown(KeyCode.Return)) ClickRename();
         else if (changed) ShowName();
     }
 

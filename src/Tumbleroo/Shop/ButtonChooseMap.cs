@@ -60,7 +60,19 @@ public sealed class ButtonChooseMap : MonoBehaviour
     /// <summary>The attention animation against the wallet's cached balance.</summary>
     public void RefreshAttention() => SetAttention(CoinManager.coin >= price);
 
-    void RefreshCup() => SetShown(ImgCup, StorageLocal.Instance.GetMissionCompletedInMap(indexMap, 3));
+    /// <summary>The card's record line: "BEST 451  ·  CUPS 2/3".</summary>
+    public Text? txtRecord;
+
+    void RefreshCup()
+    {
+        SetShown(ImgCup, StorageLocal.Instance.GetMissionCompletedInMap(indexMap, 3));
+        if (!txtRecord.IsAlive()) return;
+        int cups = 0;
+        for (int stage = 1; stage <= 3; stage++)
+            if (StorageLocal.Instance.GetMissionCompletedInMap(indexMap, stage)) cups++;
+        int best = PlayerPrefs.GetInt(Score.ScoreManager.BestScoreKey(indexMap), 0);
+        txtRecord.text = $"BEST {best}  ·  CUPS {cups}/3";
+    }
 
     void SetAttention(bool on)
     {

@@ -1,3 +1,5 @@
+using Tumbleroo.Services;
+
 namespace Tumbleroo.UI;
 
 /// <summary>
@@ -37,7 +39,7 @@ public sealed class FocusNavigator : SceneSingleton<FocusNavigator>
 
     protected override void Update()
     {
-        if (suspended) return;
+        if (suspended || AdNetworkManager.Showing) return;
         var pointer = Input.mousePosition;
         if (pointer != lastPointer || Input.GetMouseButtonDown(0)) Hide();
         lastPointer = pointer;

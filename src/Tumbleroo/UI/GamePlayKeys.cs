@@ -1,3 +1,4 @@
+using Tumbleroo.Services;
 using Tumbleroo.Sim;
 
 namespace Tumbleroo.UI;
@@ -19,6 +20,8 @@ public class GamePlayKeys : MonoBehaviour
     {
         // The settings dialog takes the keys while it is open (a key being bound must not also act).
         if (SettingsDialog.Instance is SettingsDialog open && open.gameObject.activeInHierarchy) return;
+        // An advert over the screen takes the keys (it closes on the back key itself).
+        if (AdNetworkManager.Showing) return;
         var keys = UserSettings.Current.Keys;
         Launch(keys);
         bool ring = FocusNavigator.Owns();
@@ -42,14 +45,17 @@ public class GamePlayKeys : MonoBehaviour
     void Launch(KeyBindings keys)
     {
         if (control == null) return;
-        // A press on the ring's focused button is the ring's, not a launch.
-        bool down = Input.GetKeyDown(keys.KeyOf(PlayerAction.Launch)) || (!FocusNavigator.Owns() && Input.GetKeyDown(KeyBindings.PadOf(PlayerAction.Launch)));
+        // A press on the ring's focused button is the ring's, not a launch, unless the ring is on the launch control itself.
+        var ring = FocusNavigator.Instance;
+        bool onLaunch = FocusNavigator.Owns() && ring!.focused == launch;
+        bool padOrEnterDown = Input.GetKeyDown(KeyBindings.PadOf(PlayerAction.Launch)) || onLaunch && Input.GetKeyDown(KeyCode.Return);
+        bool down = Input.GetKeyDown(keys.KeyOf(PlayerAction.Launch)) || (onLaunch || !FocusNavigator.Owns()) && padOrEnterDown;
         if (down && !control.pressing && Live(launch) && !Frozen())
         {
             FocusNavigator.Instance?.Hide();
             control.OnStartPress();
         }
-        if (keys.Up(PlayerAction.Launch) && control.pressing) control.OnFinishPress();
+        if ((keys.Up(PlayerAction.Launch) || Input.GetKeyUp(KeyCode.Return)) && control.pressing) control.OnFinishPress();
     }
 
     bool Frozen() => screen != null && screen.CoversRun;

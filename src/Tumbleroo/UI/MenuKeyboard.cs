@@ -1,3 +1,4 @@
+using Tumbleroo.Services;
 using Tumbleroo.Shop;
 
 namespace Tumbleroo.UI;
@@ -14,7 +15,7 @@ public sealed class MenuKeyboard : MonoBehaviour
 
     protected override void Update()
     {
-        if (!start.IsAlive() || DialogOpen() || Leaving()) return;
+        if (!start.IsAlive() || DialogOpen() || Leaving() || AdNetworkManager.Showing) return;
         // Escape acts on release, as the back key of the dialogs does.
         var keys = UserSettings.Current.Keys;
         bool back = keys.Up(PlayerAction.Back);

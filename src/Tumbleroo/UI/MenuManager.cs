@@ -1,3 +1,4 @@
+using Tumbleroo.Services;
 using Tumbleroo.Platform.UI;
 
 namespace Tumbleroo.UI;
@@ -31,6 +32,7 @@ public sealed class MenuManager : SceneSingleton<MenuManager>
     {
         // A key being bound in the settings is not a back press.
         if (FocusNavigator.Instance.IsAlive() && FocusNavigator.Instance.suspended) return;
+        if (AdNetworkManager.Showing) return;
         if (UserSettings.Current.Keys.Up(PlayerAction.Back) && consumedBack != Time.frameCount) OnBackKey();
     }
 

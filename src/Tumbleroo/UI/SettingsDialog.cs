@@ -4,8 +4,8 @@ namespace Tumbleroo.UI;
 
 /// <summary>
 /// The settings dialog, from the start panel's gear and the pause panel: the sound and music
-/// volumes, blood, camera shake, the window's mode and size, vsync, and a key for every player
-/// action. Choices are written to the settings file when the dialog closes. A volume slider at 0
+/// volumes, blood, camera shake, the window's mode and size, vsync, smooth edges, the render scale,
+/// the frame-time overlay, and a key for every player action. Choices are written to the settings file when the dialog closes. A volume slider at 0
 /// is the stored mute switch turned on, and moving it up turns the switch off again, so the start
 /// panel's sound switch and the sliders always agree.
 /// </summary>
@@ -20,7 +20,10 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
     /// <summary>How far one press of a slider's minus or plus moves it.</summary>
     public const float VolumeStep = 0.1f;
 
-    public Text? soundValue, musicValue, bloodValue, shakeValue, windowValue, sizeValue, vsyncValue, message;
+    public Text? soundValue, musicValue, bloodValue, shakeValue, windowValue, sizeValue, vsyncValue, msaaValue, scaleValue, frameTimesValue, message;
+
+    /// <summary>The render scales offered: full, three quarters, half.</summary>
+    public static readonly float[] RenderScales = { 1f, 0.75f, 0.5f };
     public RectTransform? soundFill, musicFill;
     public Text?[] keyLabels = Array.Empty<Text?>();
     public Button? first;
@@ -63,7 +66,16 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
         if (listening == null) CloseOnBack();
         if (listening is not PlayerAction action || Time.frameCount == listenFrame) return;
         var key = Engine.Current.Input.FirstKeyDown();
-        if (key == KeyCode.None || key.IsPad()) return;
+        if (key == KeyCode.None) return;
+        if (key.IsPad())
+        {
+            // The pad's buttons are fixed; a pad press gives up waiting instead of leaving the pad stuck here.
+            Say("PLAYER KEYS ARE SET FROM THE KEYBOARD");
+            listening = null;
+            swallow = key;
+            Refresh();
+            return;
+        }
         if (S.Keys.TryBind(action, key, out var refusal)) Say("");
         else Say(refusal!.ToUpperInvariant());
         listening = null;
@@ -186,6 +198,30 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
         Refresh();
     }
 
+    /// <summary>Multisampling is chosen when the window opens, so a change shows from the next start.</summary>
+    public void ToggleMsaa()
+    {
+        S.Msaa = !S.Msaa;
+        Say(GraphicsSettings.Current.Msaa == S.Msaa ? "" : "SMOOTH EDGES CHANGE WHEN THE GAME STARTS AGAIN");
+        Refresh();
+    }
+
+    public void NextRenderScale()
+    {
+        int at = Array.FindIndex(RenderScales, r => MathF.Abs(r - GraphicsSettings.Current.RenderScale) < 0.01f);
+        float next = RenderScales[(at + 1) % RenderScales.Length];
+        GraphicsSettings.Current.RenderScale = next;
+        S.RenderScale = next;
+        Refresh();
+    }
+
+    public void ToggleFrameTimes()
+    {
+        GraphicsSettings.Current.FrameTimes = !GraphicsSettings.Current.FrameTimes;
+        S.FrameTimes = GraphicsSettings.Current.FrameTimes;
+        Refresh();
+    }
+
     // --- keys ---
 
     public void Listen(PlayerAction action)
@@ -230,6 +266,9 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
         SetText(windowValue, (window?.Mode ?? S.WindowMode).ToString().ToUpperInvariant());
         SetText(sizeValue, window == null ? "—" : $"{window.WindowedBounds.Width} × {window.WindowedBounds.Height}");
         SetText(vsyncValue, S.VSync ? "ON" : "OFF");
+        SetText(msaaValue, S.Msaa ? "ON" : "OFF");
+        SetText(scaleValue, Percent(GraphicsSettings.Current.RenderScale));
+        SetText(frameTimesValue, GraphicsSettings.Current.FrameTimes ? "ON" : "OFF");
         for (int i = 0; i < keyLabels.Length && i < KeyBindings.All.Length; i++)
         {
             var a = KeyBindings.All[i];

@@ -22,6 +22,9 @@ public class UIBloodControllers : MonoBehaviour
         Refresh();
     }
 
+    /// <summary>The settings dialog flips the same setting while this panel may be open beneath it.</summary>
+    protected override void Update() => Refresh();
+
     void Refresh()
     {
         if (ImgTick.IsAlive()) ImgTick.SetActive(StorageLocal.Instance.GetIsBlood());

@@ -30,6 +30,8 @@ public class EngineIsolationTests
         var heard = new List<int>();
         EventDispatcher.Instance.RegisterListener(EventID.RefreshCoin, _ => heard.Add(map));
         var spray = Spray();
+        // Work the game hands to the thread pool runs against the game's own engine.
+        Assert.Same(host.Engine, Task.Run(() => Engine.Current).GetAwaiter().GetResult());
 
         var counts = new int[Frames];
         Assert.True(meet.SignalAndWait(Patience));

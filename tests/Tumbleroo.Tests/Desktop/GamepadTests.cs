@@ -61,6 +61,11 @@ public class GamepadTests : GameTest
         host.Frames(5);
         Assert.False(ResultShown());
         Assert.False(BadLogic.pause);
+        // Playing again brought an interstitial up; B closes it once it may be closed.
+        Assert.True(Tumbleroo.Services.AdNetworkManager.Showing);
+        host.RunFor(Tumbleroo.Services.HouseAdNetwork.InterstitialCloseSeconds);
+        Tap(KeyCode.PadB);
+        Assert.False(Tumbleroo.Services.AdNetworkManager.Showing);
 
         Screen.showEndGame();
         Tap(KeyCode.PadB);

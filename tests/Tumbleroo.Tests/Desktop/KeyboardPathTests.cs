@@ -91,4 +91,17 @@ public class KeyboardPathTests : GameTest
         host.Frame();
         Assert.False(Ring.Showing);
     }
+
+    [Fact]
+    public void Enter_held_on_the_focused_launch_control_charges_and_its_release_launches()
+    {
+        host.Boot("TEST");
+        host.Frames(30);
+        TabTo("btnPlay");
+        host.Input.Press(KeyCode.Return);
+        host.RunFor(0.5f);
+        host.Input.Release(KeyCode.Return);
+        host.Frame();
+        Assert.True(Tumbleroo.Core.BadLogic.playing);
+    }
 }

@@ -4,6 +4,7 @@ using Tumbleroo.Data;
 using Tumbleroo.Platform.Audio;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Input;
+using Tumbleroo.Platform.Rendering;
 using Tumbleroo.Platform.Storage;
 using Tumbleroo.Platform.UI;
 using Tumbleroo.UI;
@@ -103,6 +104,13 @@ public class SettingsDialogTests : GameTest
         Assert.True(Open);
         Assert.Equal("ESC ALREADY DOES BACK", SettingsDialog.Instance.message.text);
 
+        // A pad button gives up waiting (the pad's buttons are fixed) and is no back press either.
+        Click("KeyEject");
+        Key(KeyCode.PadB);
+        host.Frames(3);
+        Assert.Null(SettingsDialog.Instance.listening);
+        Assert.True(Open);
+
         Click("ResetKeys");
         Assert.Equal(KeyCode.R, UserSettings.Current.Keys.KeyOf(PlayerAction.Retry));
         Assert.Equal("R", ValueOf("KeyRetry").text);
@@ -142,6 +150,22 @@ public class SettingsDialogTests : GameTest
         Click("VSYNC");
         Assert.False(Window.VSync);
         Assert.False(UserSettings.Current.VSync);
+
+        // The window's drawing options are one set for the process: put back what was there.
+        var graphics = GraphicsSettings.Current;
+        var before = (graphics.RenderScale, graphics.FrameTimes);
+        try
+        {
+            graphics.RenderScale = 1f;
+            Click("RENDER SCALE");
+            Assert.Equal((0.75f, 0.75f), (graphics.RenderScale, UserSettings.Current.RenderScale));
+            Click("FRAME TIMES");
+            Assert.Equal(!before.FrameTimes, graphics.FrameTimes);
+            Click("SMOOTH EDGES");
+            Assert.True(UserSettings.Current.Msaa);
+            Assert.Equal("SMOOTH EDGES CHANGE WHEN THE GAME STARTS AGAIN", SettingsDialog.Instance!.message!.text);
+        }
+        finally { (graphics.RenderScale, graphics.FrameTimes) = before; }
     }
 
     /// <summary>A window that remembers what it was asked, on a 1920 × 1080 monitor.</summary>

@@ -174,6 +174,31 @@ public sealed class ScoreManagerTests : GameTest
     }
 
     [Fact]
+    public void The_end_panel_shows_how_the_total_is_made_and_the_next_thing_to_unlock()
+    {
+        var end = new GameObject("end").AddComponent<ScoreEndGame>();
+        end.txtExplain = new GameObject("explain").AddComponent<Text>();
+        end.txtGoal = new GameObject("goal").AddComponent<Text>();
+        keeper._scoreUI = end;
+        keeper.SetScore(440);
+        keeper.SetFlipScore(1f);
+        keeper.SetFlipScore(2f);
+        keeper.setTimeAir(40f);
+        keeper.SetScoreALL(0f, 0f, 0f, 0f);
+        // (440 + 3 + 40) / 50 = 9.66: a bonus of 10 on top of the damage.
+        Assert.Equal(450, keeper.totalScore);
+        Assert.Equal("440 damage + 10 bonus (every row ÷ 50) = 450", end.txtExplain.text);
+
+        var next = UnlockGoals.NextLocked()!;
+        Assert.Equal($"{next.Name}: {next.Price - CoinManager.Coin} coins to go", end.txtGoal.text);
+        PlayerPrefs.SetInt(next.UnlockKey, 1);
+        var after = UnlockGoals.NextLocked()!;
+        Assert.True(after.Price >= next.Price && after.UnlockKey != next.UnlockKey);
+        CoinManager.Coin = after.Price;
+        Assert.Equal($"{after.Name}: ready to unlock!", UnlockGoals.Next(CoinManager.Coin));
+    }
+
+    [Fact]
     public void A_single_flip_or_break_reads_in_the_singular()
     {
         keeper.SetFlipScore(1f);

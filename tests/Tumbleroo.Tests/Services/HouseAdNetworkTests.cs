@@ -116,4 +116,16 @@ public class HouseAdNetworkTests : GameTest
         AdNetworkManager.Instance.HideBanner();
         Assert.False(Overlay.bannerShown);
     }
+
+    [Fact]
+    public void The_offerwall_credits_a_promotion_watched_to_the_end()
+    {
+        Start(new AdSettings { rewardSeconds = 1 });
+        AdNetworkManager.Instance.ShowOfferwallButtonClicked(calls.Add);
+        Assert.True(AdNetworkManager.Showing);
+        host.RunFor(1.1f);
+        Overlay.Close();
+        Assert.Equal(new[] { true }, calls);
+        Assert.False(AdNetworkManager.Showing);
+    }
 }

@@ -74,8 +74,24 @@ public class ResultX2Tests : GameTest
         AdNetworkManager.Install(offline);
         int before = CoinManager.Coin;
         Press("btnGetCoin");
-        Assert.True(UINotConnectInternet.Instance.IsAlive() && UINotConnectInternet.Instance!.gameObject.activeSelf);
+        Assert.True(UINotConnectInternet.Instance.IsAlive() && UINotConnectInternet.Instance.gameObject.activeSelf);
         Assert.Equal(0, offline.rewardedShows);
         Assert.Equal(before, CoinManager.Coin);
+    }
+
+    [Fact]
+    public void The_back_key_skips_the_video_and_goes_no_further()
+    {
+        EndScoredRun();
+        int before = CoinManager.Coin;
+        Press("btnGetCoin");
+        Assert.True(Overlay.showing);
+        host.Input.Tap(Tumbleroo.Platform.Input.KeyCode.Escape);
+        host.Frames(2);
+        Assert.False(Overlay.showing);
+        Assert.Equal(before, CoinManager.Coin);
+        Assert.True(GUIManager.Instance!.backgroundEnd!.activeSelf);
+        host.RunFor(1f);
+        Assert.Equal("TEST", host.Engine.Scenes.ActiveScene.name);
     }
 }

@@ -42,15 +42,15 @@ public sealed class VehicleSelectTests : GameTest
         var panel = VehicleSelectPanel.Create();
         var prices = panel.itemVehicles.Skip(1).Select(c => c.price).ToArray();
         Assert.Equal(prices.OrderBy(p => p), prices);
-        Assert.Equal("12K", Card(panel, "BULLDOZERS").txtPrice!.text);
+        Assert.Equal("975", Card(panel, "BULLDOZERS").txtPrice!.text);
     }
 
     [Fact]
     public void Unlocking_at_exactly_the_price_spends_every_coin_persists_and_leaves_the_badge()
     {
-        SetCoins(700);
+        SetCoins(550);
         var panel = VehicleSelectPanel.Create();
-        Assert.Equal(3, panel.CheckStatus()); // cart 200, chair 400, scooter 700
+        Assert.Equal(3, panel.CheckStatus()); // cart 300, chair 450, scooter 550
 
         var scooter = Card(panel, "SCOOTER");
         scooter.btnUnlock!.onClick.Invoke();
@@ -67,12 +67,12 @@ public sealed class VehicleSelectTests : GameTest
     [Fact]
     public void Too_few_coins_unlock_nothing()
     {
-        SetCoins(199);
+        SetCoins(299);
         var panel = VehicleSelectPanel.Create();
         var cart = Card(panel, "SHOP_CART");
         cart.ClickUnlock();
         Assert.False(cart.unlocked);
-        Assert.Equal(199, CoinManager.Coin);
+        Assert.Equal(299, CoinManager.Coin);
         Assert.Equal(0, PlayerPrefs.GetInt("SHOP_CARTunlocked", 0));
         Assert.Equal(0, panel.CheckStatus());
     }

@@ -143,7 +143,8 @@ public sealed class VehicleRunTests : GameTest
     [Fact]
     public void The_rides_badge_counts_the_locked_rides_the_coins_could_buy()
     {
-        CoinManager.Coin = 1000;
+        // Cart 300, chair 450, scooter 550 and bed 625.
+        CoinManager.Coin = 625;
         CoinManager.GetCoin();
         Screen.UpdateStatusVehicle();
         Assert.True(Screen.statusVehicle!.activeSelf);

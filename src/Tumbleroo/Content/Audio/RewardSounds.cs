@@ -8,22 +8,33 @@ static class RewardSounds
     /// <summary>The classic two-note "bling": a short B5 jumping to a ringing E6.</summary>
     public static float[] Coin()
     {
+        const float secondAt = 0.07f;
+        // The first note rings on under the second for a few milliseconds instead of stopping in one sample.
+        const float release = 0.006f;
         var s = Buffer(0.42f);
-        float phase = 0f;
+        float first = 0f, second = 0f;
         for (int i = 0; i < s.Length; i++)
         {
             float t = Time(i);
-            bool second = t >= 0.07f;
-            float hz = second ? Note(88) : Note(83);
-            float local = second ? t - 0.07f : t;
-            float inc = hz / Rate;
-            phase += inc;
-            if (phase >= 1f) phase -= 1f;
-            float tone = Pulse(phase, inc, 0.25f) * 0.35f + Sine(phase) * 0.65f;
-            float env = second ? Env(local, 0.002f, 0.12f) : Env(local, 0.002f, 0.2f) * 0.8f;
-            s[i] = tone * env;
+            float v = 0f;
+            if (t < secondAt + release)
+            {
+                float fade = t < secondAt ? 1f : 1f - (t - secondAt) / release;
+                v += Tone(ref first, Note(83)) * Env(t, 0.002f, 0.2f) * 0.8f * fade;
+            }
+            if (t >= secondAt) v += Tone(ref second, Note(88)) * Env(t - secondAt, 0.002f, 0.12f);
+            s[i] = v;
         }
         return Finish(s, fadeOut: 0.03f);
+    }
+
+    /// <summary>The coin's timbre: a thin pulse over a sine, advanced one sample.</summary>
+    static float Tone(ref float phase, float hz)
+    {
+        float inc = hz / Rate;
+        phase += inc;
+        if (phase >= 1f) phase -= 1f;
+        return Pulse(phase, inc, 0.25f) * 0.35f + Sine(phase) * 0.65f;
     }
 
     /// <summary>One wooden tick of the wheel's pointer: short enough to repeat many times a second.</summary>

@@ -10,7 +10,7 @@ public static class MapDecor
     {
         if (!MapProps.Exists(Need(p.kind, f + ".kind"))) throw new MapFileException(f + ".kind", $"'{p.kind}' is not one of {string.Join(", ", MapProps.Kinds)}");
         Need(p.at, f + ".at");
-        if (p.scale != null) Positive(p.scale.Value, f + ".scale");
+        if (p.scale != null) { Positive(p.scale.Value, f + ".scale"); Between(p.scale.Value, 0f, MaxScale, f + ".scale"); }
     });
 
     /// <summary>

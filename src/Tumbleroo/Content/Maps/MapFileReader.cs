@@ -34,6 +34,38 @@ public static class MapFileReader
         Converters = { new PointConverter(), new BoundedFloat(), new BoundedWhole() },
     };
 
+    /// <summary>
+    /// The same format written back (the editor's files and its undo steps), and read without the
+    /// number bounds: a piece dragged out of range is still the player's piece, which the check then names.
+    /// </summary>
+    static readonly JsonSerializerOptions Loose = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        WriteIndented = true,
+        Converters = { new PointConverter(bounded: false) },
+    };
+
+    /// <summary>A map written in the file format: unset fields left out, points as [x, y].</summary>
+    public static string Write(MapFile map) => JsonSerializer.Serialize(map, Loose);
+
+    /// <summary>Reads the format without checking it; a text that is not a map at all still throws with the field.</summary>
+    public static MapFile Parse(string text)
+    {
+        try { return JsonSerializer.Deserialize<MapFile>(text, Loose) ?? throw new MapFileException("(file)", "holds no map"); }
+        catch (JsonException e) { throw new MapFileException(FieldOf(e.Path), Plain(e)); }
+    }
+
+    /// <summary>One piece of a map (a crate, a ground piece) in the file's format, for copying it.</summary>
+    public static string WritePart(object part, Type type) => JsonSerializer.Serialize(part, type, Loose);
+
+    public static object ParsePart(string text, Type type) => JsonSerializer.Deserialize(text, type, Loose)!;
+
+    /// <summary>Checks a map as a file of that name would be checked when read.</summary>
+    public static MapDefinition Check(string fileName, MapFile map) => Read(fileName, Write(map));
+
     // Bounds on everything a file can say, so a typo or a hostile file cannot make the game build
     // something that hangs it (a hundred million steps) or breaks play far from the origin.
     /// <summary>Metres from the map's origin that any point may lie.</summary>
@@ -47,6 +79,16 @@ public static class MapFileReader
     public const int MaxEntries = 256;
     /// <summary>Most stairs steps or spikes in one piece.</summary>
     public const int MaxRepeats = 200;
+    /// <summary>Heaviest loose piece (kg): the stickman and the rides weigh tens of kilograms.</summary>
+    public const float MaxMass = 10_000f;
+    /// <summary>Fastest a moving platform may go (m/s): well below the physics' per-step travel cap.</summary>
+    public const float MaxSpeed = 50f;
+    /// <summary>Fastest a saw may turn (degrees per second).</summary>
+    public const float MaxSpin = 3600f;
+    /// <summary>Most a bumper may give back: above 1 it adds speed on every hit, and too much sends bodies off at the cap.</summary>
+    public const float MaxBounce = 3f;
+    public const float MaxFriction = 10f;
+    public const float MaxScale = 10f;
     /// <summary>The longest a run may be given before it is ended (game seconds).</summary>
     public const float MaxRunTime = 600f;
 
@@ -173,6 +215,12 @@ public static class MapFileReader
         if (count > MaxEntries) throw new MapFileException(field, $"has {count} entries, at most {MaxEntries}");
     }
 
+    /// <summary>A value from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
+    public static void Between(float value, float min, float max, string field)
+    {
+        if (!(value >= min && value <= max)) throw new MapFileException(field, $"must be from {min} to {max} (it is {value})");
+    }
+
     public static void AtLeast(float value, float min, string field)
     {
         if (!(value >= min) || float.IsInfinity(value)) throw new MapFileException(field, $"must be at least {min} (it is {value})");
@@ -189,25 +237,25 @@ public static class MapFileReader
     }
 
     /// <summary>A point written as [x, y].</summary>
-    sealed class PointConverter : JsonConverter<Vector2>
+    sealed class PointConverter(bool bounded = true) : JsonConverter<Vector2>
     {
         public override Vector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException("a point is written [x, y]");
             reader.Read();
-            float x = Number(ref reader);
+            float x = Number(ref reader, bounded);
             reader.Read();
-            float y = Number(ref reader);
+            float y = Number(ref reader, bounded);
             reader.Read();
             if (reader.TokenType != JsonTokenType.EndArray) throw new JsonException("a point is written [x, y]");
             return new Vector2(x, y);
         }
 
-        static float Number(ref Utf8JsonReader reader)
+        static float Number(ref Utf8JsonReader reader, bool bounded)
         {
             if (reader.TokenType != JsonTokenType.Number) throw new JsonException("a point is written [x, y]");
             double v = reader.GetDouble();
-            if (!(Math.Abs(v) <= MaxCoordinate)) throw new JsonException($"a point must lie within {MaxCoordinate} m of the origin (it has {v})");
+            if (bounded && !(Math.Abs(v) <= MaxCoordinate)) throw new JsonException($"a point must lie within {MaxCoordinate} m of the origin (it has {v})");
             return (float)v;
         }
 

@@ -19,7 +19,7 @@ public static class MapGeometry
             throw new MapFileException(field + ".material", $"'{g.material}' is not one of {string.Join(", ", MapThemes.Materials)}");
         if (g.trim != null && g.trim != "none" && !MapThemes.IsTrim(g.trim))
             throw new MapFileException(field + ".trim", $"'{g.trim}' is not one of none, {string.Join(", ", MapThemes.Trims)}");
-        if (g.friction != null) AtLeast(g.friction.Value, 0f, field + ".friction");
+        if (g.friction != null) Between(g.friction.Value, 0f, MaxFriction, field + ".friction");
         switch (Need(g.shape, field + ".shape"))
         {
             case "polygon":

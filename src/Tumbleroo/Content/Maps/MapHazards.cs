@@ -25,7 +25,7 @@ public static class MapHazards
         {
             Need(c.at, f + ".at");
             Length(Need(c.size, f + ".size"), f + ".size");
-            if (c.mass != null) Positive(c.mass.Value, f + ".mass");
+            if (c.mass != null) { Positive(c.mass.Value, f + ".mass"); Between(c.mass.Value, 0f, MaxMass, f + ".mass"); }
             if (c.breakForce != null) AtLeast(c.breakForce.Value, 0f, f + ".breakForce");
             if (c.maxRadius != null) Length(c.maxRadius.Value, f + ".maxRadius");
         });
@@ -34,19 +34,20 @@ public static class MapHazards
             Need(v.at, f + ".at");
             Size(Need(v.size, f + ".size"), f + ".size");
             if (Need(v.move, f + ".move") is not ("UPDOWN" or "LEFTRIGHT")) throw new MapFileException(f + ".move", "must be \"UPDOWN\" or \"LEFTRIGHT\"");
-            if (v.speed != null) Positive(v.speed.Value, f + ".speed");
+            if (v.speed != null) { Positive(v.speed.Value, f + ".speed"); Between(v.speed.Value, 0f, MaxSpeed, f + ".speed"); }
+            if (v.offset != null) Between(v.offset.Value, -MaxLength, MaxLength, f + ".offset");
         });
         Each(m.saws, "saws", (s, f) =>
         {
             Need(s.at, f + ".at");
             Length(Need(s.radius, f + ".radius"), f + ".radius");
-            Need(s.spin, f + ".spin");
+            Between(Need(s.spin, f + ".spin"), -MaxSpin, MaxSpin, f + ".spin");
         });
         Each(m.bumpers, "bumpers", (b, f) =>
         {
             Need(b.at, f + ".at");
             Length(Need(b.radius, f + ".radius"), f + ".radius");
-            if (b.bounce != null) AtLeast(b.bounce.Value, 0f, f + ".bounce");
+            if (b.bounce != null) Between(b.bounce.Value, 0f, MaxBounce, f + ".bounce");
         });
         Each(m.spikes, "spikes", (s, f) =>
         {
@@ -60,7 +61,7 @@ public static class MapHazards
             Need(p.at, f + ".at");
             Size(Need(p.size, f + ".size"), f + ".size");
             if (p.material != null && !MapThemes.IsMaterial(p.material)) throw new MapFileException(f + ".material", $"'{p.material}' is not a material");
-            if (p.mass != null) Positive(p.mass.Value, f + ".mass");
+            if (p.mass != null) { Positive(p.mass.Value, f + ".mass"); Between(p.mass.Value, 0f, MaxMass, f + ".mass"); }
         });
     }
 

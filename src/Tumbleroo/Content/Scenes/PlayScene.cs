@@ -53,6 +53,7 @@ public static class PlayScene
         preview.cameraMain?.gameObject.AddComponent<SlowMotionZoom>();
 
         HitSlowMotionPrefab.Create();
+        new GameObject("HitPopups").AddComponent<HitPopups>();
 
         var control = new GameObject("PlayerControlManager").AddComponent<PlayerControlManager>();
         control.durationClick = GaugePeriod;

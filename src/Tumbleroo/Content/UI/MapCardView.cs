@@ -35,6 +35,13 @@ public static class MapCardView
         pictureButton.onClick.AddListener(card.clickChooseMap);
         card.imgMap = picture;
 
+        // The best total and the challenge cups won, on a strip across the foot of the picture.
+        var strip = Rounded(Element(frame.transform, "Record", new Vector2(0, 7), new Vector2(PictureWidth, 34), Bottom), UIPalette.Navy.WithAlpha(0.72f), 10);
+        strip.rectTransform.pivot = new Vector2(0.5f, 0);
+        var record = Label(strip.transform, "", 21, Color.white, TextAnchor.MiddleCenter);
+        record.rectTransform.Stretch(10, 0, 10, 0);
+        card.txtRecord = record;
+
         var name = Label(root.transform, "", 38, Ink);
         name.rectTransform.Place(Top, new Vector2(0, -PictureHeight - 50), new Vector2(Size.X - 40, 56));
         name.bestFit = true;

@@ -54,7 +54,10 @@ public static class MapSelectionView
 
         MenuPieces.Round(list.transform, "Previous", MenuArt.ChevronLeft, Yellow, new Vector2(72, -30), 92, Left, () => snap.PreviousScreen());
         MenuPieces.Round(list.transform, "Next", MenuArt.ChevronRight, Yellow, new Vector2(-72, -30), 92, Right, () => snap.NextScreen());
-        var hint = Label(list.transform, "\u2190 \u2192  choose a map      Enter  play or unlock      Esc  back", 20, Color.white, outline: Navy);
+        var hint = Label(list.transform, "", 20, Color.white, outline: Navy);
+        var hints = hint.gameObject.AddComponent<KeyHints>();
+        hints.text = hint;
+        hints.compose = KeyHints.ComposeMaps;
         hint.rectTransform.Place(Bottom, new Vector2(0, HouseAdView.BannerHeight + 4), new Vector2(900, 26));
         hint.rectTransform.pivot = new Vector2(0.5f, 0);
 

@@ -9,7 +9,8 @@ namespace Tumbleroo.Content.UI;
 
 /// <summary>
 /// The result screen: a veil over the map and the score panel, its title on a ribbon, one row per
-/// score category with its badge, and the controls to play again or go back to the menu.
+/// score category with its badge, the sum that makes the total, the next thing coins unlock, and the
+/// controls to play again or go back to the menu.
 /// </summary>
 public static class PlayResultPanel
 {
@@ -26,7 +27,7 @@ public static class PlayResultPanel
         (ScoreKeeperPrefab.CoinSlot, "COINS EARNED"),
     };
 
-    static readonly Vector2 PanelSize = new(600, 540);
+    static readonly Vector2 PanelSize = new(600, 596);
     /// <summary>
     /// The panel is centred in the screen right of the challenge panel shown with the result (from 480
     /// canvas units to 40 short of the right edge), and a little low, clear of the coin counter.
@@ -76,6 +77,17 @@ public static class PlayResultPanel
         var x2 = getCoin.gameObject.AddComponent<ResultCoinsX2>();
         x2.txtCoins = texts[ScoreKeeperPrefab.CoinSlot];
 
+        var explain = Label(frame.transform, "", 20, InkSoft, TextAnchor.MiddleCenter);
+        explain.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -442), new Vector2(PanelSize.X - 48, 24));
+        explain.rectTransform.pivot = new Vector2(0.5f, 1);
+        explain.bestFit = true;
+        explain.gameObject.name = "Explanation";
+        var goal = Label(frame.transform, "", 19, Purple.lip, TextAnchor.MiddleCenter);
+        goal.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -468), new Vector2(PanelSize.X - 48, 26));
+        goal.rectTransform.pivot = new Vector2(0.5f, 1);
+        goal.bestFit = true;
+        goal.gameObject.name = "NextGoal";
+
         var menu = CandyButton(frame.transform, "MENU", Blue, new Vector2(-140, 24), new Vector2(210, 72), new Vector2(0.5f, 0), UIArt.Home);
         var again = CandyButton(frame.transform, "PLAY AGAIN", Green, new Vector2(112, 24), new Vector2(280, 72), new Vector2(0.5f, 0), PlayIcons.Replay);
         foreach (var b in new[] { menu, again }) b.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0);
@@ -89,6 +101,8 @@ public static class PlayResultPanel
         panel.txtTitle = title;
         panel.btnGetCoin = getCoin.gameObject;
         panel.goPanelVe = rows.gameObject;
+        panel.txtExplain = explain;
+        panel.txtGoal = goal;
         panel.anim = PlayAnimations.Attach(holder.gameObject, PlayAnimations.ResultPanel(Rows.Length));
         holder.gameObject.SetActive(false);
         return new Result(background, panel, again, menu);

@@ -14,7 +14,7 @@ public static class SettingsDialogView
     public static readonly Prefab Template = new("UISettings", Build);
 
     static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomRight = new(1, 0), Bottom = new(0.5f, 0);
-    const float RowHeight = 62, CaptionWidth = 150;
+    const float RowHeight = 49, RowSize = 44, CaptionWidth = 150;
 
     static GameObject Build()
     {
@@ -33,6 +33,9 @@ public static class SettingsDialogView
         dialog.windowValue = Choice(content, "WINDOW", y -= RowHeight, dialog.NextWindowMode);
         dialog.sizeValue = Choice(content, "SIZE", y -= RowHeight, dialog.NextSize);
         dialog.vsyncValue = Choice(content, "VSYNC", y -= RowHeight, dialog.ToggleVSync);
+        dialog.msaaValue = Choice(content, "SMOOTH EDGES", y -= RowHeight, dialog.ToggleMsaa);
+        dialog.scaleValue = Choice(content, "RENDER SCALE", y -= RowHeight, dialog.NextRenderScale);
+        dialog.frameTimesValue = Choice(content, "FRAME TIMES", y -= RowHeight, dialog.ToggleFrameTimes);
 
         var keys = Element(content, "Keys", new Vector2(0, 0), new Vector2(470, 500), TopRight);
         keys.pivot = TopRight;
@@ -66,8 +69,9 @@ public static class SettingsDialogView
 
     static Text Caption(Transform content, string text, float y)
     {
-        var caption = Label(content, text, 26, Ink, TextAnchor.MiddleLeft);
-        caption.rectTransform.Place(TopLeft, new Vector2(8, y), new Vector2(CaptionWidth, 52));
+        var caption = Label(content, text, 24, Ink, TextAnchor.MiddleLeft);
+        caption.rectTransform.Place(TopLeft, new Vector2(8, y), new Vector2(CaptionWidth, RowSize));
+        caption.bestFit = true;
         caption.rectTransform.pivot = TopLeft;
         return caption;
     }
@@ -77,22 +81,22 @@ public static class SettingsDialogView
     {
         Caption(content, name, y);
         var minus = SmallButton(content, name + "Minus", "–", CaptionWidth + 10, y, () => step(-1));
-        var track = Element(content, name + "Track", new Vector2(CaptionWidth + 74, y - 12), new Vector2(180, 28), TopLeft);
+        var track = Element(content, name + "Track", new Vector2(CaptionWidth + 74, y - 9), new Vector2(180, 26), TopLeft);
         track.pivot = TopLeft;
-        Rounded(track, new Color(0.78f, 0.82f, 0.9f, 1), 14, raycast: true);
+        Rounded(track, new Color(0.78f, 0.82f, 0.9f, 1), 13, raycast: true);
         var fill = Stretched(track.transform, "Fill", 3, 3, 3, 3);
         Rounded(fill, Green.face, 11);
         track.gameObject.AddComponent<VolumeTrack>().onValue = set;
         SmallButton(content, name + "Plus", "+", CaptionWidth + 264, y, () => step(1));
         var value = Label(content, "100%", 24, Ink, TextAnchor.MiddleRight);
-        value.rectTransform.Place(TopLeft, new Vector2(CaptionWidth + 320, y), new Vector2(86, 52));
+        value.rectTransform.Place(TopLeft, new Vector2(CaptionWidth + 320, y), new Vector2(86, RowSize));
         value.rectTransform.pivot = TopLeft;
         return (value, fill, minus);
     }
 
     static Button SmallButton(Transform content, string name, string label, float x, float y, Action onClick)
     {
-        var b = CandyButton(content, label, Blue, new Vector2(x, y), new Vector2(54, 52), TopLeft);
+        var b = CandyButton(content, label, Blue, new Vector2(x, y), new Vector2(54, RowSize), TopLeft);
         b.gameObject.name = name;
         b.GetComponent<RectTransform>()!.pivot = TopLeft;
         b.onClick.AddListener(onClick);
@@ -103,7 +107,7 @@ public static class SettingsDialogView
     static Text Choice(Transform content, string name, float y, Action onClick)
     {
         Caption(content, name, y);
-        var b = CandyButton(content, "value", Blue, new Vector2(CaptionWidth + 10, y), new Vector2(308, 52), TopLeft);
+        var b = CandyButton(content, "value", Blue, new Vector2(CaptionWidth + 10, y), new Vector2(308, RowSize), TopLeft);
         b.gameObject.name = name;
         b.GetComponent<RectTransform>()!.pivot = TopLeft;
         b.onClick.AddListener(onClick);

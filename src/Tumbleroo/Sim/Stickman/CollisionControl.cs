@@ -150,12 +150,12 @@ public class CollisionControl : MonoBehaviour
         if (f < maxForce)
         {
             level = (int)(f / maxForce * 255f);
-            if (f > ScoredAbove && !intro) AddScore((int)(f * ScorePerNewton));
+            if (f > ScoredAbove && !intro) AddScore((int)(f * ScorePerNewton), point);
         }
         else
         {
             level = 255;
-            if (!intro) AddScore((int)(f * FullDamageScorePerNewton));
+            if (!intro) AddScore((int)(f * FullDamageScorePerNewton), point);
         }
         colorStatus.a = (byte)level;
 
@@ -175,15 +175,17 @@ public class CollisionControl : MonoBehaviour
         if (!intro)
         {
             if (dust.IsAlive()) dust.play(point);
-            if (SoundScript.Instance.IsAlive()) SoundScript.Instance._PlayClipHitBody();
+            if (SoundScript.Instance.IsAlive()) SoundScript.Instance._PlayClipHitBody((level - DustLevel) / (float)(255 - DustLevel));
         }
         else if (blood && dust.IsAlive()) dust.playBlood(transform.position with { Z = 0f });
     }
 
-    static void AddScore(int score)
+    static void AddScore(int score, Vector3 at)
     {
         var keeper = ScoreManager.Instance;
-        if (keeper.IsAlive()) keeper.SetScore(score);
+        if (!keeper.IsAlive()) return;
+        keeper.SetScore(score);
+        if (!keeper!.isTry && !BadLogic.pause) HitPopups.Instance?.Score(score, at);
     }
 
     public void _switchColor()
@@ -246,6 +248,7 @@ public class CollisionControl : MonoBehaviour
         if (intro) return;
         var keeper = ScoreManager.Instance;
         if (keeper.IsAlive()) keeper.SetBoneBreakingScore(movement.countTimeBone);
+        HitPopups.Instance?.BoneBroken(gameObject.name, transform.position);
         var slow = SlowMotionManager.Instance;
         if (slow.IsAlive()) slow._SlowOnHit();
         if (SoundScript.Instance.IsAlive()) SoundScript.Instance._PlayClipBoneBreak();
@@ -278,7 +281,7 @@ public class CollisionControl : MonoBehaviour
         if (blockdame) return;
         blockdame = true;
         colorStatus.a = maxForce > 0f ? (byte)0 : (byte)255;
-        if (!intro) AddScore(0);
+        if (!intro) AddScore(0, transform.position);
         showbone = colorStatus.a >= BoneBreakLevel;
         _switchColor();
         foreach (var part in movement.collisionControl)

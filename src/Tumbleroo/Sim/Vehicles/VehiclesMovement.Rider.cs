@@ -73,7 +73,7 @@ public partial class VehiclesMovement
             }
         if (directionEject[0] == null || directionEject[1] == null || !playerMovenent.IsAlive()) return;
         foreach (var seat in seats)
-            if (seat.IsAlive()) seat!.enabled = false;
+            if (seat.IsAlive()) seat.enabled = false;
         var direction = directionEject[1]!.position.ToV2() - directionEject[0]!.position.ToV2();
         playerMovenent._Eject(direction);
     }

@@ -56,6 +56,8 @@ public sealed class MapFilesTests : GameTest
     [InlineData("\"price\": 10", "\"price\": 2000000000", "price")]
     [InlineData("\"checkEnd\"", "\"spikes\": [ { \"from\": [0, 0], \"count\": 100000000, \"width\": 1, \"height\": 1 } ], \"checkEnd\"", "spikes[0].count")]
     [InlineData("\"checkEnd\"", "\"crates\": [ { \"at\": [0, 3], \"size\": 1e6 } ], \"checkEnd\"", "crates[0].size")]
+    [InlineData("\"checkEnd\"", "\"bumpers\": [ { \"at\": [0, 3], \"radius\": 1, \"bounce\": 10000 } ], \"checkEnd\"", "bumpers[0].bounce")]
+    [InlineData("\"checkEnd\"", "\"movers\": [ { \"at\": [0, 3], \"size\": [2, 1], \"move\": \"UPDOWN\", \"speed\": 5000 } ], \"checkEnd\"", "movers[0].speed")]
     [InlineData("\"checkEnd\"", "\"killHeight\": 5, \"checkEnd\"", "killHeight")]
     [InlineData("\"checkEnd\"", "\"maxRunTime\": 0, \"checkEnd\"", "maxRunTime")]
     public void A_value_out_of_bounds_is_refused_at_its_field(string part, string replacement, string field)

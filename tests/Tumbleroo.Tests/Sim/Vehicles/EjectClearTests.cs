@@ -50,7 +50,7 @@ public sealed class EjectClearTests : GameTest
             float clear = Clearance(rider.rg2d!.position);
             output.WriteLine($"{RideCatalogue.Rides[index].Name} at {speed:0.0} m/s: {clear:0.00} m clear, {Vector2.Distance(rider.rg2d.position, ride.rg2d.position):0.00} from the chassis");
             Assert.True(clear >= 1.5f, $"{RideCatalogue.Rides[index].Name} at {speed:0.0} m/s: the rider is {clear:0.00} m from the ride");
-            Assert.All(ride.rgTemp?.fixedJoint2DARM ?? Array.Empty<FixedJoint2D?>(), g => Assert.False(g.IsAlive() && g!.enabled));
+            Assert.All(ride.rgTemp?.fixedJoint2DARM ?? Array.Empty<FixedJoint2D?>(), g => Assert.False(g.IsAlive() && g.enabled));
             Assert.All(ride.GetComponent<StickmanSportbikeFixControll>()?.hingeJoint2D ?? new(), pin => Assert.False(pin.IsAlive()));
             foreach (var go in EngineObject.FindObjectsOfType<VehiclesMovement>()) EngineObject.Destroy(go.gameObject);
             EngineObject.Destroy(rider.gameObject);
