@@ -36,6 +36,8 @@ public sealed class HitPopups : SceneSingleton<HitPopups>
     readonly TextMesh[] labels = new TextMesh[Slots];
     readonly float[] born = new float[Slots];
     readonly Vector3[] from = new Vector3[Slots];
+    /// <summary>What a pop-up rides along with (the flip count goes with the body), or null to stay where it was shown.</summary>
+    readonly Transform?[] riding = new Transform?[Slots];
     int next;
 
     protected override void Awake()
@@ -66,9 +68,10 @@ public sealed class HitPopups : SceneSingleton<HitPopups>
     public void BoneBroken(string part, Vector3 at) =>
         Show(BoneLines.TryGetValue(part, out var line) ? line : "BONE BROKEN!", at, BoneColor);
 
-    public void Flip(int count, Vector3 at) => Show(FlipLines.Of(count), at, FlipColor);
+    /// <summary>The flip count, riding above the body that turned.</summary>
+    public void Flip(int count, Transform body) => Show(FlipLines.Of(count), body.position, FlipColor, body);
 
-    void Show(string text, Vector3 at, Color color)
+    void Show(string text, Vector3 at, Color color, Transform? ride = null)
     {
         int i = next;
         next = (next + 1) % Slots;
@@ -93,11 +96,24 @@ public sealed class HitPopups : SceneSingleton<HitPopups>
             }
             if (clear) break;
         }
-        from[i] = start;
+        riding[i] = ride;
+        from[i] = ride != null ? new Vector3(0f, ViewHeight * Height * 2f, 0f) : start;
         born[i] = Time.unscaledTime;
-        label.transform.position = from[i];
+        label.transform.position = Anchor(i);
         label.characterSize = ViewHeight * Height;
         label.gameObject.SetActive(true);
+    }
+
+    /// <summary>Where pop-up <paramref name="i"/> stands before it rises: its place, or above what it rides with (where that was last, once it is gone).</summary>
+    Vector3 Anchor(int i)
+    {
+        var ride = riding[i];
+        if (ride == null) return from[i];
+        if (ride.gameObject.IsAlive()) return (ride.position with { Z = 0f }) + from[i];
+        riding[i] = null;
+        // Stays where it last stood.
+        from[i] = labels[i].transform.position - new Vector3(0f, ViewHeight * Rise * (Time.unscaledTime - born[i]) / LifeSeconds, 0f);
+        return from[i];
     }
 
     /// <summary>World units across the main camera's height.</summary>
@@ -118,7 +134,7 @@ public sealed class HitPopups : SceneSingleton<HitPopups>
                 continue;
             }
             label.characterSize = view * Height;
-            label.transform.position = from[i] + new Vector3(0f, view * Rise * t, 0f);
+            label.transform.position = Anchor(i) + new Vector3(0f, view * Rise * t, 0f);
             label.color = label.color.WithAlpha(t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f);
             label.outline = new Color(0f, 0f, 0f, 0.8f);
         }

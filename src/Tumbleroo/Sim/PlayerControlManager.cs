@@ -268,12 +268,17 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
         followCam.enabled = status;
     }
 
-    /// <summary>The map preview shows only the launch control (true) or hides launch and reset (false).</summary>
+    /// <summary>
+    /// The map preview shows only the launch control (true) or hides launch and reset (false); the
+    /// gauge ring and its hint go with the launch control, so the preview shows no empty ring.
+    /// </summary>
     public void ModeReivew(bool status)
     {
         Show(btnPlay, status);
         Show(btnReset, status);
         if (status) Show(btnReset, false);
+        Show(gauge, status);
+        Show(btnView, status);
     }
 
     public void SetActiveDirectionAddForce(bool isactive)

@@ -334,7 +334,7 @@ public class PlayerMovement : MonoBehaviour
             if (!intro)
             {
                 WithScore()?.SetFlipScore(angleMove);
-                HitPopups.Instance?.Flip((int)angleMove, transform.position);
+                HitPopups.Instance?.Flip((int)angleMove, transform);
             }
         }
         else if (a > FlipRearmFrom && a < FlipRearmTo) addFlipTime = false;
