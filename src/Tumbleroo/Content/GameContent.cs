@@ -24,7 +24,9 @@ public static class GameContent
         Vehicles.RideCatalogue.Install(engine);
         RideShowcaseScene.Register(engine);
         ServiceShowcaseScene.Register(engine);
+        OutfitShowcaseScene.Register(engine);
         StickmanShowcaseScene.Register(engine);
+        StartScreenScene.Register(engine);
         StickmanPrefab.Register(engine.Resources);
         LaunchArrowPrefab.Register(engine.Resources);
     }

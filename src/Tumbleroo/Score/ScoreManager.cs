@@ -50,7 +50,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     public int coinEarned;
     public int totalScore;
     public int totalGoldBonus;
-    /// <summary>How the last total was made, for the end panel: "440 damage + 11 bonus (rows ÷ 50) = 451".</summary>
+    /// <summary>How the last total was made, for the end panel: "440 damage + 11 bonus (every row ÷ 50) = 451".</summary>
     public string explanation = "";
 
     /// <summary>Per map index, the coin threshold and base of the run's coin draw.</summary>
@@ -186,7 +186,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     /// worth a fiftieth of its points, which is the bonus.
     /// </summary>
     public static string Explain(int damage, int total) =>
-        $"{damage} damage + {total - damage} bonus (rows ÷ 50) = {total}";
+        $"{damage} damage + {total - damage} bonus (every row ÷ 50) = {total}";
 
     /// <summary>A map with no entry in <see cref="MaxGoldInMap"/> has no threshold.</summary>
     int CoinBase(int map) => map >= 0 && map < MaxGoldInMap.Length ? MaxGoldInMap[map] : 0;

@@ -261,17 +261,28 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
         ReplayRecorderManager.Instance?.StopRecord();
     }
 
+    /// <summary>
+    /// Holds the camera still (false) or lets it follow again. A camera still on its way to a new
+    /// body keeps going: a body that rests at once must not be left off screen.
+    /// </summary>
     public void StatusCam(bool status)
     {
-        if (followCam != null) followCam.enabled = status;
+        if (followCam == null) return;
+        if (!status && followCam.travelling) return;
+        followCam.enabled = status;
     }
 
-    /// <summary>The map preview shows only the launch control (true) or hides launch and reset (false).</summary>
+    /// <summary>
+    /// The map preview shows only the launch control (true) or hides launch and reset (false); the
+    /// gauge ring and its hint go with the launch control, so the preview shows no empty ring.
+    /// </summary>
     public void ModeReivew(bool status)
     {
         Show(btnPlay, status);
         Show(btnReset, status);
         if (status) Show(btnReset, false);
+        Show(gauge, status);
+        Show(btnView, status);
     }
 
     public void SetActiveDirectionAddForce(bool isactive)

@@ -16,7 +16,9 @@ public sealed class InGameMenu : Menu<InGameMenu>
     public override void OnBackPressed()
     {
         if (screen == null || Services.ReplayRecorderManager.Instance?.viewer?.TakesKeys == true) return;
-        if (screen.pauseManager != null && screen.pauseManager.gameObject.activeSelf) screen.hidePause();
+        if (screen.PanelShopOutfit.IsAlive() && screen.PanelShopOutfit.activeSelf)
+            screen.PanelShopOutfit.GetComponentInChildren<Shop.ShopOutfitBtnX>()?.click();
+        else if (screen.pauseManager != null && screen.pauseManager.gameObject.activeSelf) screen.hidePause();
         else if (screen.backgroundEnd.IsAlive() && screen.backgroundEnd.activeSelf) screen.ClickToMenu();
         else if (screen.btnPause.IsAlive() && screen.btnPause.activeInHierarchy) screen.showPause();
     }

@@ -53,6 +53,7 @@ public static class PlayScene
         preview.cameraMain?.gameObject.AddComponent<SlowMotionZoom>();
 
         HitSlowMotionPrefab.Create();
+        new GameObject("HitPopups").AddComponent<HitPopups>();
 
         var control = new GameObject("PlayerControlManager").AddComponent<PlayerControlManager>();
         control.durationClick = GaugePeriod;
@@ -62,6 +63,7 @@ public static class PlayScene
         if (firework != null) firework.transform.localPosition = FireworkAt;
         PlayScreenView.Connect(screen, control, preview, firework);
         PlayRideControls.Connect(screen, control, PlayMaps.RunUpOf(BadLogic.nameMap), PlayMaps.StartOf(BadLogic.nameMap));
+        OutfitShopPanel.Connect(screen);
         new GameObject("MenuPreparation").AddComponent<PreparationSteps>().steps = MenuScene.Preparation();
     }
 }

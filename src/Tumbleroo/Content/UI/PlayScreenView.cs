@@ -64,9 +64,6 @@ public static class PlayScreenView
         gui.bgGO = preRun.strip;
         gui.missionManagers = new GameObject("MissionManagers").AddComponent<MissionManagers>();
 
-        // The outfit shop opens its own screen; until it exists the button is shown but cannot be pressed.
-        preRun.outfit.interactable = false;
-
         top.pause.onClick.AddListener(gui.showPause);
         top.challenge.onClick.AddListener(missionControl.showMission);
         pause.resume.onClick.AddListener(gui.hidePause);

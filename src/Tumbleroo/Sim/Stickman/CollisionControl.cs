@@ -152,12 +152,12 @@ public class CollisionControl : MonoBehaviour
         if (f < maxForce)
         {
             level = (int)(f / maxForce * 255f);
-            if (f > ScoredAbove && !intro) AddScore((int)(f * ScorePerNewton), f);
+            if (f > ScoredAbove && !intro) AddScore((int)(f * ScorePerNewton), point, f);
         }
         else
         {
             level = 255;
-            if (!intro) AddScore((int)(f * FullDamageScorePerNewton), f);
+            if (!intro) AddScore((int)(f * FullDamageScorePerNewton), point, f);
         }
         colorStatus.a = (byte)level;
 
@@ -182,12 +182,16 @@ public class CollisionControl : MonoBehaviour
         else if (blood && dust.IsAlive()) dust.playBlood(transform.position with { Z = 0f });
     }
 
-    void AddScore(int score, float force)
+    void AddScore(int score, Vector3 at, float force)
     {
         var keeper = ScoreManager.Instance;
-        if (!keeper.IsAlive() || BadLogic.pause) return;
+        if (!keeper.IsAlive()) return;
         keeper.SetScore(score);
-        ReplayRecorderManager.NoteHit(gameObject.name, force, score);
+        if (!keeper!.isTry && !BadLogic.pause)
+        {
+            HitPopups.Instance?.Score(score, at);
+            ReplayRecorderManager.NoteHit(gameObject.name, force, score);
+        }
     }
 
     public void _switchColor()
@@ -251,6 +255,7 @@ public class CollisionControl : MonoBehaviour
         var keeper = ScoreManager.Instance;
         if (keeper.IsAlive()) keeper.SetBoneBreakingScore(movement.countTimeBone);
         ReplayRecorderManager.NoteBoneBreak(gameObject.name);
+        HitPopups.Instance?.BoneBroken(gameObject.name, transform.position);
         var slow = SlowMotionManager.Instance;
         if (slow.IsAlive()) slow._SlowOnHit();
         if (SoundScript.Instance.IsAlive()) SoundScript.Instance._PlayClipBoneBreak();
@@ -283,7 +288,7 @@ public class CollisionControl : MonoBehaviour
         if (blockdame) return;
         blockdame = true;
         colorStatus.a = maxForce > 0f ? (byte)0 : (byte)255;
-        if (!intro) AddScore(0, 0f);
+        if (!intro) AddScore(0, transform.position, 0f);
         showbone = colorStatus.a >= BoneBreakLevel;
         _switchColor();
         foreach (var part in movement.collisionControl)
