@@ -64,5 +64,6 @@ public static class PlayScene
         PlayScreenView.Connect(screen, control, preview, firework);
         PlayRideControls.Connect(screen, control, PlayMaps.RunUpOf(BadLogic.nameMap), PlayMaps.StartOf(BadLogic.nameMap));
         new GameObject("MenuPreparation").AddComponent<PreparationSteps>().steps = MenuScene.Preparation();
+        if (Editor.EditorSession.Current.TestPlay) new GameObject("TestPlayReturn").AddComponent<TestPlayReturn>();
     }
 }
