@@ -24,6 +24,7 @@ public static class GameContent
         Vehicles.RideCatalogue.Install(engine);
         RideShowcaseScene.Register(engine);
         ServiceShowcaseScene.Register(engine);
+        OutfitShowcaseScene.Register(engine);
         StickmanShowcaseScene.Register(engine);
         StartScreenScene.Register(engine);
         EditorScene.Register(engine);
