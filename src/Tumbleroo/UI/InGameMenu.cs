@@ -15,7 +15,7 @@ public sealed class InGameMenu : Menu<InGameMenu>
 
     public override void OnBackPressed()
     {
-        if (screen == null) return;
+        if (screen == null || Services.ReplayRecorderManager.Instance?.viewer?.TakesKeys == true) return;
         if (screen.PanelShopOutfit.IsAlive() && screen.PanelShopOutfit.activeSelf)
             screen.PanelShopOutfit.GetComponentInChildren<Shop.ShopOutfitBtnX>()?.click();
         else if (screen.pauseManager != null && screen.pauseManager.gameObject.activeSelf) screen.hidePause();

@@ -82,7 +82,9 @@ public static class PlayScreenView
         keys.pause = top.pause;
         keys.resume = pause.resume;
         keys.playAgain = result.again;
-        return new Screen(gui, scoreManager, launch, preRun, keys);
+        var built = new Screen(gui, scoreManager, launch, preRun, keys);
+        ReplayViewerView.Build(built, root, result);
+        return built;
     }
 
     /// <summary>Joins run control and the camera to the screen's controls.</summary>
