@@ -27,6 +27,7 @@ public static class GameContent
         OutfitShowcaseScene.Register(engine);
         StickmanShowcaseScene.Register(engine);
         StartScreenScene.Register(engine);
+        EditorScene.Register(engine);
         StickmanPrefab.Register(engine.Resources);
         LaunchArrowPrefab.Register(engine.Resources);
     }
