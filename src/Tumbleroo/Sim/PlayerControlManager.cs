@@ -1,3 +1,4 @@
+using Tumbleroo.Services;
 using Tumbleroo.Data;
 using Tumbleroo.Score;
 using Tumbleroo.Sim.Stickman;
@@ -163,6 +164,7 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
         }
         float strength = Mathf.Clamp01(progressBar != null ? progressBar.fillAmount : value);
         BadLogic.playing = true;
+        ReplayRecorderManager.Instance?.StartRecord();
         Show(btnPlay, false);
         Show(btnReset, true);
         if (isVehicles && vehiclesMovement.IsAlive()) vehiclesMovement._MoveVehicles(strength);
@@ -173,6 +175,7 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
 
     public void click_Reset()
     {
+        ReplayRecorderManager.Instance?.CancelRecord();
         StatusCam(true);
         SetActiveDirectionAddForce(true);
         Show(gauge, true);
@@ -255,6 +258,7 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
     {
         Show(btnReset, false);
         Show(gauge, false);
+        ReplayRecorderManager.Instance?.StopRecord();
     }
 
     /// <summary>
