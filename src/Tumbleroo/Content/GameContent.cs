@@ -28,6 +28,7 @@ public static class GameContent
         StickmanShowcaseScene.Register(engine);
         ReplayShowcaseScene.Register(engine);
         StartScreenScene.Register(engine);
+        EditorScene.Register(engine);
         StickmanPrefab.Register(engine.Resources);
         LaunchArrowPrefab.Register(engine.Resources);
     }

@@ -56,6 +56,17 @@ public sealed class MapEdits
         return true;
     }
 
+    /// <summary>Puts a whole other map in place as one step (a recovered copy, a theme from elsewhere).</summary>
+    public bool ReplaceAll(string label, MapFile next)
+    {
+        var text = MapFileReader.Write(next);
+        return Do(label, m =>
+        {
+            var copy = MapFileReader.Parse(text);
+            foreach (var p in typeof(MapFile).GetProperties()) p.SetValue(m, p.GetValue(copy));
+        });
+    }
+
     public bool Undo()
     {
         if (undo.Count == 0) return false;

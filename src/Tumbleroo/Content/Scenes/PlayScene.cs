@@ -65,5 +65,6 @@ public static class PlayScene
         PlayRideControls.Connect(screen, control, PlayMaps.RunUpOf(BadLogic.nameMap), PlayMaps.StartOf(BadLogic.nameMap));
         OutfitShopPanel.Connect(screen);
         new GameObject("MenuPreparation").AddComponent<PreparationSteps>().steps = MenuScene.Preparation();
+        if (Editor.EditorSession.Current.TestPlay) new GameObject("TestPlayReturn").AddComponent<TestPlayReturn>();
     }
 }
