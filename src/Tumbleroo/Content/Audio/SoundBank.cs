@@ -26,6 +26,10 @@ public sealed class SoundBank
     public AudioClip MissionWin { get; }
     public AudioClip Firework { get; }
     public AudioClip ButtonClick { get; }
+    public AudioClip ArrowWhoosh { get; }
+    public AudioClip ArrowThunk { get; }
+    public AudioClip MeteorWhistle { get; }
+    public AudioClip MeteorBoom { get; }
     public AudioClip MenuMusic { get; }
 
     SoundBank()
@@ -47,6 +51,10 @@ public sealed class SoundBank
         var win = Make("MissionWin", RewardSounds.MissionWin);
         var firework = Make("Firework", RewardSounds.Firework);
         var click = Make("ButtonClick", RewardSounds.ButtonClick);
+        var whoosh = Make("ArrowWhoosh", SkillSounds.Whoosh);
+        var thunk = Make("ArrowThunk", SkillSounds.Thunk);
+        var whistle = Make("MeteorWhistle", SkillSounds.Whistle);
+        var boom = Make("MeteorBoom", SkillSounds.Boom);
 
         static AudioClip[] All(Task<AudioClip>[] set) => set.Select(t => t.Result).ToArray();
         BodyHits = All(hits);
@@ -60,6 +68,10 @@ public sealed class SoundBank
         MissionWin = win.Result;
         Firework = firework.Result;
         ButtonClick = click.Result;
+        ArrowWhoosh = whoosh.Result;
+        ArrowThunk = thunk.Result;
+        MeteorWhistle = whistle.Result;
+        MeteorBoom = boom.Result;
         MenuMusic = music.Result;
     }
 
@@ -74,6 +86,10 @@ public sealed class SoundBank
         yield return MissionWin;
         yield return Firework;
         yield return ButtonClick;
+        yield return ArrowWhoosh;
+        yield return ArrowThunk;
+        yield return MeteorWhistle;
+        yield return MeteorBoom;
         yield return MenuMusic;
     }
 
