@@ -24,12 +24,21 @@ public class SpecialManagers : MonoBehaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (isCol || other.GetComponent<PlayerMovement>() == null) return;
+        if (isCol) return;
+        var stickman = other.GetComponent<PlayerMovement>();
+        // Only a run's stickman: the menu's demonstration and the ride showcases have no dialog to close.
+        if (stickman == null || stickman.intro || PlayerControlManager.Instance == null) return;
         isCol = true;
         BadLogic.pause = true;
         var slow = SlowmotionManager.instance;
         slow.StopSlowmotion();
         UISpecial.Show();
+        if (!UISpecial.Instance.IsAlive())
+        {
+            // A scene without the dialog: freezing time would leave nothing to unfreeze it.
+            BadLogic.pause = false;
+            return;
+        }
         slow.CreateSlowmotion(new SlowmotionParams(DialogTimeScale, 0.5f, float.MaxValue, 0.8f, null));
     }
 }
