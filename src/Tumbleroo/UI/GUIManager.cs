@@ -150,6 +150,7 @@ public class GUIManager : SceneSingleton<GUIManager>
         missionControl?.ShowMissioEndgame();
         fireWork?._Play();
         ControlManager?._OnEndGame();
+        if (Rewards.SpinManagers.Instance.GetCurrentTurn() > 0) Rewards.UILuckyWheels.OpenWheel();
         Show(btnPause, false);
     }
 
