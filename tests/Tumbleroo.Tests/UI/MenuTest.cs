@@ -63,7 +63,7 @@ public abstract class MenuTest : IDisposable
     {
         new GameObject("Main Camera").AddComponent<Camera>();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
-        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home) }.Concat(ServiceDialogs.Templates()).ToArray();
+        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home) }.Concat(ServiceDialogs.Templates()).Concat(Tumbleroo.Content.Rewards.LuckyWheelView.Templates()).ToArray();
         MenuView.Build(Maps, MoreGames, null);
     }
 

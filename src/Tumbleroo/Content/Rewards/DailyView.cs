@@ -17,6 +17,7 @@ public static class DailyView
     public static DailyManager Build(Transform root)
     {
         var window = Stretched(root, "DailyWindow");
+        window.gameObject.AddComponent<CanvasGroup>();
         Dimmer(window.transform);
         var frame = DialogFrame(window.transform, "DAILY REWARD", new Vector2(980, 560), Green);
         // The gift is collected, not dismissed: the window closes by itself once it is.
@@ -42,6 +43,7 @@ public static class DailyView
         var driver = window.gameObject.AddComponent<DailyAnim>();
         driver.anim = anim;
         driver.rect = frame.root;
+        manager.dailyAnim = driver;
         window.gameObject.SetActive(false);
         return manager;
     }

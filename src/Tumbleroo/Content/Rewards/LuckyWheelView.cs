@@ -222,7 +222,7 @@ public static class LuckyWheelView
         var hint = Label(twice.transform, "WATCH A VIDEO: x2", 18, Purple.lip);
         hint.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, 6), new Vector2(300, 26));
         hint.rectTransform.pivot = new Vector2(0.5f, 0);
-        dialog.first = twice;
+        dialog.first = take;
         return go;
     }
 
