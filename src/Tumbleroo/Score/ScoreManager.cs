@@ -1,3 +1,4 @@
+using Tumbleroo.Services;
 using System.Globalization;
 using Tumbleroo.Core;
 using Tumbleroo.Data;
@@ -120,6 +121,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     {
         if (Frozen) return;
         FlipScore.value += time;
+        ReplayRecorderManager.NoteFlip((int)time);
         flipTimes = time;
         flipTextDue = true;
     }
@@ -130,6 +132,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         if (Frozen) return;
         int ticks = Ticks(ref vehicleClock);
         if (ticks > 0) VehicleBreakingScore.value += time * ticks;
+        if (time > vehicleTimes) ReplayRecorderManager.NoteRidePartLost((int)time);
         vehicleTimes = time;
         vehicleTextDue = true;
     }
@@ -140,6 +143,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         if (Frozen) return;
         float r = (float)Math.Round(timeAir, 2);
         AirTimeScore.times = r;
+        ReplayRecorderManager.NoteAirTime(timeAir);
         int ticks = Ticks(ref airClock);
         if (ticks > 0) AirTimeScore.value += r * ticks;
         airTextDue = true;
@@ -160,6 +164,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         if (totalScore > m) totalGoldBonus = Rand.Range(m, totalScore + m);
         Write(DamageScore, curScore.ToString(CultureInfo.InvariantCulture));
         coinEarned = totalGoldBonus;
+        ReplayRecorderManager.NoteCoins(coinEarned);
         Write(CoinEarned, coinEarned.ToString(CultureInfo.InvariantCulture));
         CoinManager.Add(coinEarned);
         GUIManager.Instance?.UpdateTextCoin();

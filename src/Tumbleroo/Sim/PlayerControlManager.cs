@@ -1,3 +1,4 @@
+using Tumbleroo.Services;
 using Tumbleroo.Data;
 using Tumbleroo.Score;
 using Tumbleroo.Sim.Stickman;
@@ -163,6 +164,7 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
         }
         float strength = Mathf.Clamp01(progressBar != null ? progressBar.fillAmount : value);
         BadLogic.playing = true;
+        ReplayRecorderManager.Instance?.StartRecord();
         Show(btnPlay, false);
         Show(btnReset, true);
         if (isVehicles && vehiclesMovement.IsAlive()) vehiclesMovement._MoveVehicles(strength);
@@ -173,6 +175,7 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
 
     public void click_Reset()
     {
+        ReplayRecorderManager.Instance?.CancelRecord();
         StatusCam(true);
         SetActiveDirectionAddForce(true);
         Show(gauge, true);
@@ -255,6 +258,7 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
     {
         Show(btnReset, false);
         Show(gauge, false);
+        ReplayRecorderManager.Instance?.StopRecord();
     }
 
     /// <summary>
@@ -268,12 +272,17 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
         followCam.enabled = status;
     }
 
-    /// <summary>The map preview shows only the launch control (true) or hides launch and reset (false).</summary>
+    /// <summary>
+    /// The map preview shows only the launch control (true) or hides launch and reset (false); the
+    /// gauge ring and its hint go with the launch control, so the preview shows no empty ring.
+    /// </summary>
     public void ModeReivew(bool status)
     {
         Show(btnPlay, status);
         Show(btnReset, status);
         if (status) Show(btnReset, false);
+        Show(gauge, status);
+        Show(btnView, status);
     }
 
     public void SetActiveDirectionAddForce(bool isactive)

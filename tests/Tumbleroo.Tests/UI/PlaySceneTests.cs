@@ -64,6 +64,7 @@ public class PlaySceneTests : GameTest
             zoom.onClick.Invoke();
             host.Frames(30);
             Assert.False(Control.btnPlay!.activeSelf);
+            Assert.False(Control.gauge!.activeSelf, "the preview shows an empty launch ring");
             Assert.False(Screen.panelUIGPL!.activeSelf);
             Assert.True(Screen.btnDone!.activeSelf);
             Assert.Equal(preview.sizeCamOut, cam.orthographicSize, 2);
@@ -74,6 +75,7 @@ public class PlaySceneTests : GameTest
             Assert.Equal(before.orthographicSize, cam.orthographicSize, 2);
             Assert.False(Screen.btnDone.activeSelf);
             Assert.True(Control.btnPlay.activeSelf);
+            Assert.True(Control.gauge.activeSelf);
             Assert.False(Control.btnReset!.activeSelf);
             Assert.True(Screen.panelUIGPL.activeSelf);
             Assert.True(zoom.gameObject.activeInHierarchy, $"the preview control is back after use {use + 1}");

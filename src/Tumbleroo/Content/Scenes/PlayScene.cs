@@ -65,6 +65,8 @@ public static class PlayScene
         if (firework != null) firework.transform.localPosition = FireworkAt;
         PlayScreenView.Connect(screen, control, preview, firework);
         PlayRideControls.Connect(screen, control, PlayMaps.RunUpOf(BadLogic.nameMap), PlayMaps.StartOf(BadLogic.nameMap));
+        OutfitShopPanel.Connect(screen);
         new GameObject("MenuPreparation").AddComponent<PreparationSteps>().steps = MenuScene.Preparation();
+        if (Editor.EditorSession.Current.TestPlay) new GameObject("TestPlayReturn").AddComponent<TestPlayReturn>();
     }
 }

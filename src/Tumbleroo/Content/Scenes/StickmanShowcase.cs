@@ -14,9 +14,16 @@ public sealed class StickmanShowcase : MonoBehaviour
     public bool launch;
     /// <summary>Whether the camera comes close; otherwise the play scene's own camera is kept.</summary>
     public bool close = true;
+    /// <summary>Opens the map preview instead.</summary>
+    public bool preview;
 
     protected override void Start()
     {
+        if (preview)
+        {
+            Invoke(nameof(OpenPreview), LaunchAfter);
+            return;
+        }
         if (launch && !close)
         {
             Invoke(nameof(Launch), LaunchAfter);
@@ -30,6 +37,9 @@ public sealed class StickmanShowcase : MonoBehaviour
         }
         if (launch) Invoke(nameof(Launch), LaunchAfter);
     }
+
+    /// <summary>As the preview control pressed.</summary>
+    void OpenPreview() => FindObjectOfType<Sim.Cameras.CameraEffectBeforeGame>()?.StartZoomOut();
 
     /// <summary>As the launch control held to full and let go.</summary>
     void Launch()

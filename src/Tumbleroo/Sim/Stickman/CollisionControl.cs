@@ -1,3 +1,5 @@
+using Tumbleroo.Core;
+using Tumbleroo.Services;
 using Tumbleroo.Data;
 using Tumbleroo.Score;
 using Tumbleroo.Sim.Hazards;
@@ -150,12 +152,12 @@ public class CollisionControl : MonoBehaviour
         if (f < maxForce)
         {
             level = (int)(f / maxForce * 255f);
-            if (f > ScoredAbove && !intro) AddScore((int)(f * ScorePerNewton), point);
+            if (f > ScoredAbove && !intro) AddScore((int)(f * ScorePerNewton), point, f);
         }
         else
         {
             level = 255;
-            if (!intro) AddScore((int)(f * FullDamageScorePerNewton), point);
+            if (!intro) AddScore((int)(f * FullDamageScorePerNewton), point, f);
         }
         colorStatus.a = (byte)level;
 
@@ -180,12 +182,16 @@ public class CollisionControl : MonoBehaviour
         else if (blood && dust.IsAlive()) dust.playBlood(transform.position with { Z = 0f });
     }
 
-    static void AddScore(int score, Vector3 at)
+    void AddScore(int score, Vector3 at, float force)
     {
         var keeper = ScoreManager.Instance;
         if (!keeper.IsAlive()) return;
         keeper.SetScore(score);
-        if (!keeper!.isTry && !BadLogic.pause) HitPopups.Instance?.Score(score, at);
+        if (!keeper!.isTry && !BadLogic.pause)
+        {
+            HitPopups.Instance?.Score(score, at);
+            ReplayRecorderManager.NoteHit(gameObject.name, force, score);
+        }
     }
 
     public void _switchColor()
@@ -248,6 +254,7 @@ public class CollisionControl : MonoBehaviour
         if (intro) return;
         var keeper = ScoreManager.Instance;
         if (keeper.IsAlive()) keeper.SetBoneBreakingScore(movement.countTimeBone);
+        ReplayRecorderManager.NoteBoneBreak(gameObject.name);
         HitPopups.Instance?.BoneBroken(gameObject.name, transform.position);
         var slow = SlowMotionManager.Instance;
         if (slow.IsAlive()) slow._SlowOnHit();
@@ -281,7 +288,7 @@ public class CollisionControl : MonoBehaviour
         if (blockdame) return;
         blockdame = true;
         colorStatus.a = maxForce > 0f ? (byte)0 : (byte)255;
-        if (!intro) AddScore(0, transform.position);
+        if (!intro) AddScore(0, transform.position, 0f);
         showbone = colorStatus.a >= BoneBreakLevel;
         _switchColor();
         foreach (var part in movement.collisionControl)
