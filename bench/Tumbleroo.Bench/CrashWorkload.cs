@@ -5,9 +5,7 @@ using Tumbleroo.Core;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Hosting;
 using Tumbleroo.Platform.Physics;
-using Tumbleroo.Platform.Services;
 using Tumbleroo.Score;
-using Tumbleroo.Services;
 using Tumbleroo.Sim;
 using Tumbleroo.Sim.Stickman;
 using Tumbleroo.UI;
@@ -18,7 +16,7 @@ namespace Tumbleroo.Bench;
 public readonly record struct CrashOutcome(
     string Pose, float Strength, float Distance, float PeakSpeed, float Flips, int Damage, int Total,
     int Breaks, float Seconds, bool Ended, float WorstSeparation, float WorstOverLimit, float StillAfter, double BytesPerFrame,
-    float AirSeconds = 0, float AirScore = 0, uint Print = 0);
+    float AirSeconds = 0, float AirScore = 0, uint Print = 0, float Framed = 0, float BodyShare = 0);
 
 /// <summary>
 /// The play scene booted headless on one map (map 0, the stairway, unless told) with its screen,
@@ -34,8 +32,6 @@ public sealed class CrashWorkload : IDisposable
     {
         host = new HeadlessHost(frameDelta: 1f / 60f);
         GameContent.Install(host.Engine);
-        // No interstitial is ever ready: playing again must go straight to the next launch.
-        AdNetworkManager.Install(new ScriptedAdNetwork { interstitialReady = false });
         BadLogic.nameMap = map;
         host.Boot("TEST");
         host.Frames(2);
@@ -64,6 +60,8 @@ public sealed class CrashWorkload : IDisposable
         Control.currentIndexPose = pose;
         Control.click_Reset();
         host.Frame();
+        // A player aims once the camera has come back to the new body.
+        host.RunUntil(() => FindFollow() is not { travelling: true }, 120);
         Control.OnStartPress();
         Control.progressBar!.fillAmount = strength;
         Control.OnFinishPress();
@@ -74,25 +72,32 @@ public sealed class CrashWorkload : IDisposable
         Launch(pose, strength);
         var start = Stickman.transform.position;
         float peak = 0, worstGap = 0, worstOver = 0;
-        int frames = 0;
+        int frames = 0, framed = 0;
+        var shares = new List<float>(maxFrames);
         long before = GC.GetAllocatedBytesForCurrentThread();
         while (Stickman.checking && frames < maxFrames)
         {
             host.Frame();
             frames++;
+            var (inside, share) = Framing(Stickman);
+            if (inside) framed++;
+            shares.Add(share);
             peak = MathF.Max(peak, Stickman.rg2d!.speed);
             var (gap, over) = JointErrors(Stickman);
             worstGap = MathF.Max(worstGap, gap);
             worstOver = MathF.Max(worstOver, over);
         }
         double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Math.Max(1, frames);
+        shares.Sort();
+        float medianShare = shares.Count > 0 ? shares[shares.Count / 2] : 0f;
         var end = Stickman.transform.position;
         // A second after the end: a body at rest has nothing left moving.
         host.Frames(60);
         float still = MaxPartSpeed(Stickman);
         return new CrashOutcome(StickmanPoses.All[pose].Name, strength, end.X - start.X, peak, Stickman.angleMove,
             score.curScore, score.totalScore, Stickman.countTimeBone, frames * host.FrameDelta, !Stickman.checking,
-            worstGap, worstOver, still, bytes, Stickman.timerAir, score.AirTimeScore.value, Fingerprint(Stickman));
+            worstGap, worstOver, still, bytes, Stickman.timerAir, score.AirTimeScore.value, Fingerprint(Stickman),
+            (float)framed / Math.Max(1, frames), medianShare);
     }
 
     /// <summary>How far a joint's two anchors have drifted apart (metres) and how far past its limits it is bent (degrees).</summary>
@@ -111,6 +116,34 @@ public sealed class CrashWorkload : IDisposable
             over = MathF.Max(over, MathF.Max(l.min - a, a - l.max));
         }
         return (gap, over);
+    }
+
+    static Tumbleroo.Platform.Rendering.CameraFollow2D? FindFollow() => Tumbleroo.Platform.Core.EngineObject.FindObjectOfType<Tumbleroo.Platform.Rendering.CameraFollow2D>();
+
+    /// <summary>The screen shape the framing is judged at.</summary>
+    const float Aspect = 16f / 9f;
+
+    /// <summary>
+    /// Whether the body's box (every part's centre, 0.2 m round) lies inside the middle 70 % of the
+    /// main camera's view, and how much of the view's height the body's longer side takes.
+    /// </summary>
+    public static (bool inside, float share) Framing(PlayerMovement body)
+    {
+        var cam = Tumbleroo.Platform.Rendering.Camera.main;
+        if (cam == null) return (false, 0f);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var part in body.rg2dchils.Append(body.rg2d!))
+        {
+            var p = part.position;
+            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+        }
+        const float pad = 0.2f;
+        minX -= pad; minY -= pad; maxX += pad; maxY += pad;
+        var c = cam.transform.position;
+        float halfH = cam.orthographicSize, halfW = halfH * Aspect;
+        bool inside = minX >= c.X - 0.7f * halfW && maxX <= c.X + 0.7f * halfW && minY >= c.Y - 0.7f * halfH && maxY <= c.Y + 0.7f * halfH;
+        return (inside, MathF.Max(maxX - minX, maxY - minY) / (2f * halfH));
     }
 
     /// <summary>Every part's pose bit for bit: two runs print the same only if they played out the same.</summary>

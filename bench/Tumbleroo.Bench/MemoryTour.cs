@@ -52,7 +52,7 @@ public static class MemoryTour
                 Console.Error.WriteLine("the window run needs a display: run under xvfb-run -s \"-screen 0 1280x720x24\"");
                 return 1;
             }
-            var host = new WindowHost(new WindowOptions { DataDir = data.FullName, Width = 1280, Height = 720 });
+            var host = Tumbleroo.Program.CreateHost(new WindowOptions { DataDir = data.FullName, Width = 1280, Height = 720 });
             int exit = host.Run(tour.Install, GameContent.FirstScene);
             tour.Summary();
             return exit != 0 ? exit : tour.Finished ? 0 : 1;

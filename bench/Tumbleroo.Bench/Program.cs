@@ -6,7 +6,7 @@ namespace Tumbleroo.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | ride [FRAMES] | play [FRAMES] | crash | economy | runs [alloc] | startup [STARTS] | window [FRAMES] [msaa] [scale=0.5-1] | memory [window|headless] | savekill [KILLS] | bdn [BenchmarkDotNet options]";
+    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | ride [FRAMES] | play [FRAMES] | crash | economy | limits | runs [alloc] | startup [STARTS] | window [FRAMES] [msaa] [scale=0.5-1] | memory [window|headless] | savekill [KILLS] | sounds DIR | replay [RIDE] | bdn [BenchmarkDotNet options]";
 
     public static int Main(string[] args)
     {
@@ -21,6 +21,13 @@ public static class Program
             if (args[1] is "window" or "headless") return MemoryTour.Run(args[1] == "window");
             Console.Error.WriteLine(Usage);
             return 2;
+        }
+        if (args.Length == 2 && args[0] == "sounds") return SoundExport.Run(args[1]);
+        if (args.Length is 1 or 2 && args[0] == "replay") return ReplayBenchmark.Run(args.Length == 2 ? args[1] : "JEEP");
+        if (args.Length == 1 && args[0] == "limits")
+        {
+            LimitsTable.Run();
+            return 0;
         }
         if (args.Length == 1 && args[0] == "economy")
         {
@@ -178,12 +185,12 @@ public static class Program
         using var workload = new CrashWorkload();
         // One run first, so the figures below are not the JIT's and the first paintings'.
         workload.Run(0, 1f);
-        Console.WriteLine("pose        strength  distance  peak m/s  flips  damage  total  breaks  seconds  ended  gap m   over deg  still m/s  bytes/frame  air s  air pts  print");
+        Console.WriteLine("pose        strength  distance  peak m/s  flips  damage  total  breaks  seconds  ended  gap m   over deg  still m/s  bytes/frame  air s  air pts  print     framed  body/view");
         for (int pose = 0; pose < Content.Prefabs.StickmanPoses.All.Count; pose++)
             foreach (float strength in new[] { 1f, 0f })
             {
                 var o = workload.Run(pose, strength);
-                Console.WriteLine($"{o.Pose,-11} {o.Strength,8:0.0} {o.Distance,9:0.0} {o.PeakSpeed,9:0.0} {o.Flips,6:0} {o.Damage,7} {o.Total,6} {o.Breaks,7} {o.Seconds,8:0.0}  {(o.Ended ? "yes" : "no"),-5} {o.WorstSeparation,6:0.000} {o.WorstOverLimit,9:0.0} {o.StillAfter,9:0.000} {o.BytesPerFrame,12:0} {o.AirSeconds,6:0.00} {o.AirScore,8:0.0}  {o.Print:x8}");
+                Console.WriteLine($"{o.Pose,-11} {o.Strength,8:0.0} {o.Distance,9:0.0} {o.PeakSpeed,9:0.0} {o.Flips,6:0} {o.Damage,7} {o.Total,6} {o.Breaks,7} {o.Seconds,8:0.0}  {(o.Ended ? "yes" : "no"),-5} {o.WorstSeparation,6:0.000} {o.WorstOverLimit,9:0.0} {o.StillAfter,9:0.000} {o.BytesPerFrame,12:0} {o.AirSeconds,6:0.00} {o.AirScore,8:0.0}  {o.Print:x8} {o.Framed,8:P0} {o.BodyShare,9:P0}");
             }
     }
 

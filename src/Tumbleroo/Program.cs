@@ -29,10 +29,17 @@ public static class Program
         // A screenshot run neither reads nor writes the remembered window.
         bool remember = options.ScreenshotPath == null;
         if (remember) options = DesktopWindow.Remembered(options);
+        var host = CreateHost(options);
+        if (remember) host.Closing += DesktopWindow.Closing;
+        return host.Run(GameContent.Install, GameContent.FirstScene);
+    }
+
+    /// <summary>The window the game starts in, start screen and warm-up included; the memory bench starts the same one.</summary>
+    public static WindowHost CreateHost(WindowOptions options)
+    {
         StartWarmup.Early();
         var host = new WindowHost(options) { StartScreen = new StartScreen(), Warmup = StartWarmup.Run };
         host.Opened += DesktopWindow.Opened;
-        if (remember) host.Closing += DesktopWindow.Closing;
-        return host.Run(GameContent.Install, GameContent.FirstScene);
+        return host;
     }
 }

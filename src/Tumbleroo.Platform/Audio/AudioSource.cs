@@ -83,15 +83,20 @@ public sealed class AudioSource : MonoBehaviour
         mainVoice = Audio.Play(clip, Effective(1f), loop);
     }
 
-    /// <summary>Plays a clip once over whatever this source plays, at a share of its volume.</summary>
-    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    /// <summary>Pitches a voice may play at: beyond them a clip turns into a squeak or a growl.</summary>
+    public const float MinPitch = 0.5f, MaxPitch = 2f;
+
+    public static float ClampPitch(float pitch) => float.IsFinite(pitch) ? Mathf.Clamp(pitch, MinPitch, MaxPitch) : 1f;
+
+    /// <summary>Plays a clip once over whatever this source plays, at a share of its volume and at a pitch.</summary>
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f, float pitch = 1f)
     {
         if (destroyed || !isActiveAndEnabled || oneShot == null) return;
         int i = nextOneShot;
         nextOneShot = (nextOneShot + 1) % MaxOneShots;
         if (oneShots[i] != 0) Audio.Stop(oneShots[i]);
         oneShotScales[i] = Mathf.Clamp01(volumeScale);
-        oneShots[i] = Audio.Play(oneShot, Effective(oneShotScales[i]), false);
+        oneShots[i] = Audio.Play(oneShot, Effective(oneShotScales[i]), false, ClampPitch(pitch));
     }
 
     public void Pause()

@@ -10,8 +10,11 @@ public interface IAudioBackend : IDisposable
     /// <summary>False for the silent stand-in.</summary>
     bool IsAudible { get; }
 
-    /// <summary>Starts a clip at a volume (0..1); a looping voice plays until stopped.</summary>
-    int Play(AudioClip clip, float volume, bool loop);
+    /// <summary>
+    /// Starts a clip at a volume (0..1) and a pitch (1 = as recorded; 1.1 plays it a tenth higher
+    /// and shorter); a looping voice plays until stopped.
+    /// </summary>
+    int Play(AudioClip clip, float volume, bool loop, float pitch = 1f);
     void Stop(int voice);
     void Pause(int voice);
     void Resume(int voice);

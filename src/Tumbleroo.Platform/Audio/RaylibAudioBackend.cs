@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Timing;
@@ -38,7 +40,23 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     long playCount;
     bool disposed;
 
-    RaylibAudioBackend() { }
+    /// <summary>raylib mixes to 32-bit float stereo.</summary>
+    const int OutputChannels = 2;
+
+    /// <summary>Sample rate the limiter's release is timed for; devices run at 44.1 or 48 kHz, near enough.</summary>
+    const int OutputRate = 48000;
+
+    /// <summary>
+    /// The limiter on the device's summed output. raylib has one device per process and calls its
+    /// mix processor on the audio thread, so the limiter is the process's too.
+    /// </summary>
+    static readonly SoftLimiter outputLimiter = new(OutputRate);
+
+    RaylibAudioBackend() => Raylib.AttachAudioMixedProcessor(&LimitOutput);
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static void LimitOutput(void* buffer, uint frames) =>
+        outputLimiter.Process(new Span<float>(buffer, checked((int)frames * OutputChannels)), OutputChannels);
 
     /// <summary>
     /// Opens the default device; when there is none, says so in one line and returns the silent
@@ -65,7 +83,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public bool IsAudible => true;
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public int Play(AudioClip clip, float volume, bool loop, float pitch = 1f)
     {
         int slot = FreeSlot();
         ref var v = ref voices[slot];
@@ -78,7 +96,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             v.stream = TakeStream(clip);
             v.sounds = null;
-            v.stream.Start(clip, volume);
+            v.stream.Start(clip, volume, AudioSource.ClampPitch(pitch));
         }
         else
         {
@@ -87,6 +105,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             v.alias = TakeAlias(v.sounds, id);
             var alias = v.sounds.aliases[v.alias];
             Raylib.SetSoundVolume(alias, volume);
+            // Aliases are reused, so every start sets its pitch.
+            Raylib.SetSoundPitch(alias, AudioSource.ClampPitch(pitch));
             Raylib.PlaySound(alias);
         }
         return id;
@@ -163,6 +183,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             Raylib.UnloadSound(cs.source);
         }
         sounds.Clear();
+        Raylib.DetachAudioMixedProcessor(&LimitOutput);
         Raylib.CloseAudioDevice();
     }
 

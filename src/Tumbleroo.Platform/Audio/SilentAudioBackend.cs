@@ -27,7 +27,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public bool IsAudible => false;
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public int Play(AudioClip clip, float volume, bool loop, float pitch = 1f)
     {
         int slot = FreeSlot();
         ref var v = ref voices[slot];
@@ -35,7 +35,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         v.loop = loop;
         v.paused = false;
         v.generation++;
-        v.length = clip.samples / (double)clip.frequency;
+        v.length = clip.samples / (double)clip.frequency / AudioSource.ClampPitch(pitch);
         v.startedAt = clock.RealSeconds;
         return VoiceIds.Make(slot, v.generation);
     }

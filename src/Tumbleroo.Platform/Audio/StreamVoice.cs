@@ -27,12 +27,13 @@ sealed unsafe class StreamVoice : IDisposable
     public int SampleRate { get; }
     public bool InUse => clip != null;
 
-    public void Start(AudioClip newClip, float volume)
+    public void Start(AudioClip newClip, float volume, float pitch)
     {
         clip = newClip;
         position = 0;
         paused = false;
         Raylib.SetAudioStreamVolume(stream, volume);
+        Raylib.SetAudioStreamPitch(stream, pitch);
         Feed();
         Raylib.PlayAudioStream(stream);
     }

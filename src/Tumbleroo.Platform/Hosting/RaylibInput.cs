@@ -104,6 +104,8 @@ sealed class RaylibInput : IInputSource
         keyEvents.Clear();
         pointerEvents.Clear();
         frame.pointerDown = pointer;
+        frame.rightDown = Raylib.IsMouseButtonDown(MouseButton.Right);
+        frame.middleDown = Raylib.IsMouseButtonDown(MouseButton.Middle);
         frame.pointerPosition = position;
         frame.wheel = wheel;
         frame.padConnected = pad;
@@ -119,6 +121,8 @@ sealed class RaylibInput : IInputSource
             (KeyCode.Left, KeyboardKey.Left), (KeyCode.Right, KeyboardKey.Right), (KeyCode.Up, KeyboardKey.Up), (KeyCode.Down, KeyboardKey.Down),
             (KeyCode.LeftShift, KeyboardKey.LeftShift), (KeyCode.RightShift, KeyboardKey.RightShift),
             (KeyCode.LeftControl, KeyboardKey.LeftControl), (KeyCode.RightControl, KeyboardKey.RightControl),
+            (KeyCode.Delete, KeyboardKey.Delete), (KeyCode.Minus, KeyboardKey.Minus), (KeyCode.Equals, KeyboardKey.Equal),
+            (KeyCode.LeftBracket, KeyboardKey.LeftBracket), (KeyCode.RightBracket, KeyboardKey.RightBracket),
         };
         for (int i = 0; i < 26; i++) list.Add((KeyCode.A + i, KeyboardKey.A + i));
         for (int i = 0; i < 10; i++) list.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));

@@ -312,12 +312,12 @@ public sealed class WindowHost : IFrameRenderer
             Raylib.ClearBackground(background);
             engine.Rendering.Draw(graphics, cam?.View);
         }
+        if (GraphicsSettings.Current.FrameTimes) FrameTimes.Draw(graphics);
         if (pendingScreenshot != null)
         {
             if (!SaveScreenshot(pendingScreenshot)) screenshotFailed = true;
             pendingScreenshot = null;
         }
-        if (GraphicsSettings.Current.FrameTimes) FrameTimes.Draw(graphics);
         Raylib.EndDrawing();
     }
 

@@ -23,6 +23,8 @@ public sealed class InputFrame
     internal readonly List<(KeyCode key, bool down)> keyEvents = new(16);
     internal int pointerPresses, pointerReleases;
     public bool pointerDown;
+    /// <summary>The right and middle mouse buttons, held (panning a view; no click events hang on them).</summary>
+    public bool rightDown, middleDown;
     /// <summary>Pointer in window pixels, origin at the top left.</summary>
     public Vector2 pointerPosition;
     public float wheel;
@@ -123,6 +125,8 @@ public sealed class InputState
     public bool GetKeyDown(KeyCode k) => pressed[(int)k];
     public bool GetKeyUp(KeyCode k) => released[(int)k];
     public bool PointerHeld => current.pointerDown;
+    public bool RightHeld => current.rightDown;
+    public bool MiddleHeld => current.middleDown;
     public bool PointerPressed => pointerPressed;
     public bool PointerReleased => pointerReleased;
     public Vector2 PointerPosition => current.pointerPosition;
@@ -147,7 +151,7 @@ public static class Input
     public static bool GetKey(KeyCode k) => S.GetKey(k);
     public static bool GetKeyDown(KeyCode k) => S.GetKeyDown(k);
     public static bool GetKeyUp(KeyCode k) => S.GetKeyUp(k);
-    public static bool GetMouseButton(int button) => button == 0 && S.PointerHeld;
+    public static bool GetMouseButton(int button) => button switch { 0 => S.PointerHeld, 1 => S.RightHeld, 2 => S.MiddleHeld, _ => false };
     public static bool GetMouseButtonDown(int button) => button == 0 && S.PointerPressed;
     public static bool GetMouseButtonUp(int button) => button == 0 && S.PointerReleased;
     public static Vector2 mousePosition => S.PointerPosition;

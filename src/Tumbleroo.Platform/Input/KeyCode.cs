@@ -13,6 +13,7 @@ public enum KeyCode
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     LeftShift, RightShift, LeftControl, RightControl,
+    Delete, Minus, Equals, LeftBracket, RightBracket,
     // The gamepad, named by the face buttons' usual letters (bottom A, right B, left X, top Y).
     PadA, PadB, PadX, PadY, PadStart, PadSelect, PadLeftBumper, PadRightBumper,
     PadLeft, PadRight, PadUp, PadDown,

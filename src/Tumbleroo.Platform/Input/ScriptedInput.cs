@@ -12,7 +12,7 @@ public sealed class ScriptedInput : IInputSource
     readonly List<KeyCode> taps = new();
     int clicks;
     readonly System.Text.StringBuilder text = new();
-    bool pointer, pad;
+    bool pointer, pad, right;
     Vector2 position;
     float wheel;
 
@@ -21,6 +21,8 @@ public sealed class ScriptedInput : IInputSource
     public void ReleaseAll() { held.Clear(); pointer = false; }
     public void PointerDown(Vector2 at) { position = at; pointer = true; }
     public void PointerUp() => pointer = false;
+    /// <summary>Holds or lets go the right mouse button.</summary>
+    public void Right(bool down) => right = down;
     public void MovePointer(Vector2 to) => position = to;
     /// <summary>Turns the wheel by notches for the next frame (positive is away from the user).</summary>
     public void Scroll(float notches) => wheel += notches;
@@ -61,6 +63,7 @@ public sealed class ScriptedInput : IInputSource
             frame.QueuePointer(false);
         }
         frame.pointerDown = pointer;
+        frame.rightDown = right;
         frame.padConnected = pad;
         frame.wheel = wheel;
         wheel = 0;

@@ -41,6 +41,18 @@ public sealed class CameraFollow2D : MonoBehaviour
 
     public int targetCount => targets.Count;
 
+    /// <summary>Whether the camera is still on its way: a target fading in or out, or the camera moving faster than 0.5 m/s.</summary>
+    public bool travelling
+    {
+        get
+        {
+            if (velocity.LengthSquared() > 0.25f) return true;
+            foreach (var t in targets)
+                if (t.rate != 0f) return true;
+            return false;
+        }
+    }
+
     /// <summary>The transform of target <paramref name="index"/>, in the order the targets were added.</summary>
     public Transform GetTarget(int index) => targets[index].transform;
 

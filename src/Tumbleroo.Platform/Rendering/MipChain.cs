@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Tumbleroo.Platform.Rendering;
 
 /// <summary>
@@ -19,11 +17,11 @@ static class MipChain
         return total;
     }
 
-    /// <summary>The chain in a pooled buffer (give it back with <see cref="Return"/>), level 0 first.</summary>
+    /// <summary>The chain in a reused buffer (give it back with <see cref="Return"/>), level 0 first.</summary>
     public static byte[] Build(byte[] rgba, int width, int height, out int levels)
     {
         levels = Levels(width, height);
-        var chain = ArrayPool<byte>.Shared.Rent(Size(width, height));
+        var chain = Rent(Size(width, height));
         Buffer.BlockCopy(rgba, 0, chain, 0, width * height * 4);
         int from = 0, w = width, h = height;
         for (int l = 1; l < levels; l++)
@@ -37,7 +35,25 @@ static class MipChain
         return chain;
     }
 
-    public static void Return(byte[] chain) => ArrayPool<byte>.Shared.Return(chain);
+    /// <summary>
+    /// Chains up to this size leave one buffer behind for the next upload; a bigger one (the font
+    /// atlas) is let go: a shared pool kept a 16 MB atlas chain alive for half a minute after the start.
+    /// </summary>
+    const int KeptSize = 4 << 20;
+    static byte[]? spare;
+
+    static byte[] Rent(int size)
+    {
+        var b = Interlocked.Exchange(ref spare, null);
+        return b != null && b.Length >= size ? b : new byte[size];
+    }
+
+    public static void Return(byte[] chain)
+    {
+        if (chain.Length > KeptSize) return;
+        var kept = spare;
+        if (kept == null || kept.Length < chain.Length) Interlocked.CompareExchange(ref spare, chain, kept);
+    }
 
     static void Halve(byte[] px, int from, int w, int h, int to, int nw, int nh)
     {

@@ -23,18 +23,31 @@ public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
     public int sortingOrder { get; set; }
     public int sortingLayer { get; set; }
 
+    // The rows (and, over the whole view, the columns) of the picture that have anything in them,
+    // found on its first draw: a sun's halo in one corner or a band of hills under open sky then
+    // costs only its own pixels to blend, not the whole view's. Unknown (all of it) for a picture
+    // already uploaded by another layer, whose pixels are gone.
+    Texture2D? measured;
+    int left, top, right, bottom;
+
     protected internal override void OnEnable() => Engine.Current.Rendering.Add(this);
     protected internal override void OnDisable() => Engine.Current.Rendering.Remove(this);
 
     public void Render(IGraphics g, CameraView view)
     {
         if (texture == null || color.a <= 0f) return;
-        var src = new RectF(0, 0, texture.width, texture.height);
+        if (measured != texture) Measure(texture);
+        bool empty = right < left;
+        int tw = texture.width, th = texture.height;
         if (fillView)
         {
-            g.DrawTexture(texture, src, new RectF(-1, -1, view.screenWidth + 2, view.screenHeight + 2), Vector2.Zero, 0f, color);
+            if (empty) return;
+            float sx = (view.screenWidth + 2f) / tw, sy = (view.screenHeight + 2f) / th;
+            g.DrawTexture(texture, new RectF(left, top, right - left, bottom - top),
+                new RectF(-1 + left * sx, -1 + top * sy, (right - left) * sx, (bottom - top) * sy), Vector2.Zero, 0f, color);
             return;
         }
+        var src = new RectF(0, top, tw, bottom - top);
         var anchor = transform.position.ToV2() + view.center * parallax;
         float halfW = view.HalfWidth, k = view.PixelsPerUnit;
         float viewLeft = view.center.X - halfW, viewRight = view.center.X + halfW;
@@ -44,12 +57,44 @@ public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
         if (topLeft.Y > view.screenHeight) { FillBelow(g, view, MathF.Min(topLeft.Y, view.screenHeight)); return; }
         float first = MathF.Floor((viewLeft - anchor.X) / w);
         // Tiles overlap by a pixel so their seams never open at fractional positions.
-        for (float x = anchor.X + first * w; x < viewRight; x += w)
+        for (float x = anchor.X + first * w; !empty && x < viewRight; x += w)
         {
             float sx = view.WorldToScreen(new Vector2(x, 0)).X;
-            g.DrawTexture(texture, src, new RectF(MathF.Floor(sx), topLeft.Y, w * k + 1f, tileSize.Y * k), Vector2.Zero, 0f, color);
+            g.DrawTexture(texture, src, new RectF(MathF.Floor(sx), topLeft.Y + tileSize.Y * k * top / th, w * k + 1f, tileSize.Y * k * (bottom - top) / th), Vector2.Zero, 0f, color);
         }
         FillBelow(g, view, bottomPx);
+    }
+
+    void Measure(Texture2D t)
+    {
+        measured = t;
+        (left, top, right, bottom) = (0, 0, t.width, t.height);
+        t.Prepare();
+        if (!t.hasPixels) return;
+        var px = t.pixels;
+        int x0 = t.width, y0 = t.height, x1 = -1, y1 = -1;
+        for (int y = 0; y < t.height; y++)
+            for (int x = 0, i = y * t.width * 4 + 3; x < t.width; x++, i += 4)
+            {
+                if (px[i] == 0) continue;
+                if (x < x0) x0 = x;
+                if (x > x1) x1 = x;
+                if (y < y0) y0 = y;
+                y1 = y;
+            }
+        if (x1 < 0)
+        {
+            (left, right) = (1, 0);
+            return;
+        }
+        // A margin, so filtering at the cut reads the same clear pixels it would have read anyway.
+        const int Margin = 2;
+        left = Math.Max(0, x0 - Margin);
+        top = Math.Max(0, y0 - Margin);
+        right = Math.Min(t.width, x1 + 1 + Margin);
+        bottom = Math.Min(t.height, y1 + 1 + Margin);
+        // Tiles meet side by side: a band keeps its whole width.
+        if (!fillView) (left, right) = (0, t.width);
     }
 
     void FillBelow(IGraphics g, CameraView view, float fromPx)

@@ -29,6 +29,13 @@ public sealed class RenderLists
 
     public int WorldCount => world.Count;
 
+    /// <summary>Copies what the world pass draws, in registration order, into a list the caller keeps.</summary>
+    public void CopyWorld(List<IWorldRenderable> into)
+    {
+        into.Clear();
+        for (int i = 0; i < world.Count; i++) into.Add(world[i].item);
+    }
+
     public void Add(IWorldRenderable r) => world.Add((r, nextSeq++));
     public void Remove(IWorldRenderable r) => RemoveItem(world, r);
     public void Add(IScreenRenderable r) => screen.Add((r, nextSeq++));

@@ -78,7 +78,7 @@ public sealed class SceneRegistry
         sceneLoaded?.Invoke(scene);
         // A window's scene change is a loading moment anyway: the old scene's garbage and the
         // native memory it held go back now, so ten trips through the game weigh what one does.
-        if (old != null && engine.DrawsFrames) MemoryReclaim.AfterSceneChange();
+        if (old != null && engine.DrawsFrames) MemoryReclaim.Collect();
     }
 }
 

@@ -24,7 +24,11 @@ public static class GameContent
         Vehicles.RideCatalogue.Install(engine);
         RideShowcaseScene.Register(engine);
         ServiceShowcaseScene.Register(engine);
+        OutfitShowcaseScene.Register(engine);
         StickmanShowcaseScene.Register(engine);
+        ReplayShowcaseScene.Register(engine);
+        StartScreenScene.Register(engine);
+        EditorScene.Register(engine);
         StickmanPrefab.Register(engine.Resources);
         LaunchArrowPrefab.Register(engine.Resources);
     }

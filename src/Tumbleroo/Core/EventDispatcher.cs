@@ -1,7 +1,7 @@
 namespace Tumbleroo.Core;
 
 /// <summary>
-/// The process-wide event bus: components that hold no references to each other post and listen
+/// The engine-wide event bus: components that hold no references to each other post and listen
 /// by <see cref="EventID"/>. Listeners register when they start and remove the same callback when
 /// destroyed. A post calls the callbacks registered when it began, in registration order.
 /// </summary>

@@ -39,6 +39,8 @@ public sealed class UserSettings
     public SettingsFile File { get; }
     public KeyBindings Keys { get; }
 
+    /// <summary>Over everything the game plays, effects and music alike.</summary>
+    public float MasterVolume { get => Volume("masterVolume"); set => File.Set("masterVolume", Mathf.Clamp01(value)); }
     public float SoundVolume { get => Volume("soundVolume"); set => File.Set("soundVolume", Mathf.Clamp01(value)); }
     public float MusicVolume { get => Volume("musicVolume"); set => File.Set("musicVolume", Mathf.Clamp01(value)); }
 
@@ -88,5 +90,5 @@ public sealed class UserSettings
     public bool Save() => File.Save();
 
     /// <summary>Hands the volumes to the mix; the master stays full (the window has no master slider).</summary>
-    public void ApplyGains() => Engine.Current.Mix.SetGains(1f, SoundVolume, MusicVolume);
+    public void ApplyGains() => Engine.Current.Mix.SetGains(MasterVolume, SoundVolume, MusicVolume);
 }

@@ -30,7 +30,7 @@ public class ScoreEndGame : MonoBehaviour
     /// <summary>The sum behind the total, with what a row is worth.</summary>
     public void SetExplanation(string sum)
     {
-        if (txtExplain.IsAlive()) txtExplain.text = sum.Length == 0 ? "" : sum + "  ·  each row counts 1/50, damage also in full";
+        if (txtExplain.IsAlive()) txtExplain!.text = sum;
         if (txtGoal.IsAlive()) txtGoal.text = Data.UnlockGoals.Next(Data.CoinManager.Coin);
     }
 

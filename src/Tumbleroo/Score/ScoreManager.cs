@@ -1,3 +1,4 @@
+using Tumbleroo.Services;
 using System.Globalization;
 using Tumbleroo.Core;
 using Tumbleroo.Data;
@@ -49,7 +50,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     public int coinEarned;
     public int totalScore;
     public int totalGoldBonus;
-    /// <summary>How the last total was made, for the end panel: "440 damage + 11 bonus (rows ÷ 50) = 451".</summary>
+    /// <summary>How the last total was made, for the end panel: "440 damage + 11 bonus (every row ÷ 50) = 451".</summary>
     public string explanation = "";
 
     /// <summary>Per map index, the coin threshold and base of the run's coin draw.</summary>
@@ -120,6 +121,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     {
         if (Frozen) return;
         FlipScore.value += time;
+        ReplayRecorderManager.NoteFlip((int)time);
         flipTimes = time;
         flipTextDue = true;
     }
@@ -130,6 +132,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         if (Frozen) return;
         int ticks = Ticks(ref vehicleClock);
         if (ticks > 0) VehicleBreakingScore.value += time * ticks;
+        if (time > vehicleTimes) ReplayRecorderManager.NoteRidePartLost((int)time);
         vehicleTimes = time;
         vehicleTextDue = true;
     }
@@ -140,6 +143,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         if (Frozen) return;
         float r = (float)Math.Round(timeAir, 2);
         AirTimeScore.times = r;
+        ReplayRecorderManager.NoteAirTime(timeAir);
         int ticks = Ticks(ref airClock);
         if (ticks > 0) AirTimeScore.value += r * ticks;
         airTextDue = true;
@@ -160,6 +164,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         if (totalScore > m) totalGoldBonus = Rand.Range(m, totalScore + m);
         Write(DamageScore, curScore.ToString(CultureInfo.InvariantCulture));
         coinEarned = totalGoldBonus;
+        ReplayRecorderManager.NoteCoins(coinEarned);
         Write(CoinEarned, coinEarned.ToString(CultureInfo.InvariantCulture));
         CoinManager.Add(coinEarned);
         GUIManager.Instance?.UpdateTextCoin();
@@ -181,7 +186,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     /// worth a fiftieth of its points, which is the bonus.
     /// </summary>
     public static string Explain(int damage, int total) =>
-        $"{damage} damage + {total - damage} bonus (rows ÷ 50) = {total}";
+        $"{damage} damage + {total - damage} bonus (every row ÷ 50) = {total}";
 
     /// <summary>A map with no entry in <see cref="MaxGoldInMap"/> has no threshold.</summary>
     int CoinBase(int map) => map >= 0 && map < MaxGoldInMap.Length ? MaxGoldInMap[map] : 0;

@@ -39,9 +39,11 @@ public sealed class AdNetworkManager : PersistentSingleton<AdNetworkManager>
         var manager = Instance;
         if (manager.network != null && manager.network != network)
             Debug.LogWarning("AdNetworkManager already has a network; the new one replaces it.");
+        // Unsubscribing clears the flag, so remember whether the manager was listening before the swap.
+        bool listening = manager.subscribed;
         manager.Unsubscribe();
         manager.network = network;
-        if (manager.subscribed) manager.Subscribe();
+        if (listening) manager.Subscribe();
         return manager;
     }
 

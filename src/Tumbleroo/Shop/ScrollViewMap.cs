@@ -10,11 +10,15 @@ public sealed class ScrollViewMap : MonoBehaviour
     public float minX;
     public float maxX;
 
-    protected override void Update()
+    protected override void Update() => Clamp(rectContent, across: true, minX, maxX);
+
+    /// <summary>Holds a content's anchored X (across) or Y between two values; the other is left alone.</summary>
+    internal static void Clamp(RectTransform? content, bool across, float min, float max)
     {
-        if (!rectContent.IsAlive()) return;
-        var p = rectContent.anchoredPosition;
-        float x = Mathf.Clamp(p.X, minX, maxX);
-        if (x != p.X) rectContent.anchoredPosition = new Vector2(x, p.Y);
+        if (!content.IsAlive()) return;
+        var p = content.anchoredPosition;
+        float along = across ? p.X : p.Y;
+        float held = Mathf.Clamp(along, min, max);
+        if (held != along) content.anchoredPosition = across ? new Vector2(held, p.Y) : new Vector2(p.X, held);
     }
 }

@@ -8,11 +8,5 @@ public sealed class ScrollViewScript : MonoBehaviour
     public float min;
     public float max;
 
-    protected override void Update()
-    {
-        if (!rectContent.IsAlive()) return;
-        var p = rectContent.anchoredPosition;
-        float y = Mathf.Clamp(p.Y, min, max);
-        if (y != p.Y) rectContent.anchoredPosition = new Vector2(p.X, y);
-    }
+    protected override void Update() => ScrollViewMap.Clamp(rectContent, across: false, min, max);
 }

@@ -1,3 +1,4 @@
+using Tumbleroo.Services;
 using Tumbleroo.Data;
 using Tumbleroo.Score;
 using Tumbleroo.Sim.Skills;
@@ -169,6 +170,7 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
         }
         float strength = Mathf.Clamp01(progressBar != null ? progressBar.fillAmount : value);
         BadLogic.playing = true;
+        ReplayRecorderManager.Instance?.StartRecord();
         Show(btnPlay, false);
         Show(btnReset, true);
         if (isVehicles && vehiclesMovement.IsAlive()) vehiclesMovement._MoveVehicles(strength);
@@ -179,6 +181,7 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
 
     public void click_Reset()
     {
+        ReplayRecorderManager.Instance?.CancelRecord();
         StatusCam(true);
         SetActiveDirectionAddForce(true);
         Show(gauge, true);
@@ -274,19 +277,31 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
     {
         Show(btnReset, false);
         Show(gauge, false);
+        ReplayRecorderManager.Instance?.StopRecord();
     }
 
+    /// <summary>
+    /// Holds the camera still (false) or lets it follow again. A camera still on its way to a new
+    /// body keeps going: a body that rests at once must not be left off screen.
+    /// </summary>
     public void StatusCam(bool status)
     {
-        if (followCam != null) followCam.enabled = status;
+        if (followCam == null) return;
+        if (!status && followCam.travelling) return;
+        followCam.enabled = status;
     }
 
-    /// <summary>The map preview shows only the launch control (true) or hides launch and reset (false).</summary>
+    /// <summary>
+    /// The map preview shows only the launch control (true) or hides launch and reset (false); the
+    /// gauge ring and its hint go with the launch control, so the preview shows no empty ring.
+    /// </summary>
     public void ModeReivew(bool status)
     {
         Show(btnPlay, status);
         Show(btnReset, status);
         if (status) Show(btnReset, false);
+        Show(gauge, status);
+        Show(btnView, status);
     }
 
     public void SetActiveDirectionAddForce(bool isactive)

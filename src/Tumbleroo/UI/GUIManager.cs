@@ -40,6 +40,8 @@ public class GUIManager : SceneSingleton<GUIManager>
     public GameObject? statusVehicle;
     public GameObject? btnPause, btnVehicle, btnZoomOn, btnDone, btnNext, btnPrev, bgGO, mission, btnOutfit;
     public GameObject? PanelShopOutfit;
+    /// <summary>The outfit tried after a video, worn by every stickman built until the run is over; never saved.</summary>
+    public Data.SkinObject? triedOutfit;
     public MissionManagers? missionManagers;
     public Vector2 offSetCamera;
     public FireworkScript? fireWork;
@@ -150,6 +152,7 @@ public class GUIManager : SceneSingleton<GUIManager>
         missionControl?.ShowMissioEndgame();
         fireWork?._Play();
         ControlManager?._OnEndGame();
+        if (Rewards.SpinManagers.Instance.GetCurrentTurn() > 0) Rewards.UILuckyWheels.OpenWheel();
         Show(btnPause, false);
     }
 

@@ -15,8 +15,10 @@ public sealed class InGameMenu : Menu<InGameMenu>
 
     public override void OnBackPressed()
     {
-        if (screen == null) return;
-        if (screen.pauseManager != null && screen.pauseManager.gameObject.activeSelf) screen.hidePause();
+        if (screen == null || Services.ReplayRecorderManager.Instance?.viewer?.TakesKeys == true) return;
+        if (screen.PanelShopOutfit.IsAlive() && screen.PanelShopOutfit.activeSelf)
+            screen.PanelShopOutfit.GetComponentInChildren<Shop.ShopOutfitBtnX>()?.click();
+        else if (screen.pauseManager != null && screen.pauseManager.gameObject.activeSelf) screen.hidePause();
         else if (screen.backgroundEnd.IsAlive() && screen.backgroundEnd.activeSelf) screen.ClickToMenu();
         else if (screen.btnPause.IsAlive() && screen.btnPause.activeInHierarchy) screen.showPause();
     }

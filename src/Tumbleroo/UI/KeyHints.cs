@@ -1,12 +1,14 @@
 namespace Tumbleroo.UI;
 
 /// <summary>
-/// The run's key hints, written from the player's bindings; they show the pad's buttons once the
+/// Key hints written from the player's bindings (the run's, or map selection's); they show the pad's buttons once the
 /// last press came from a pad, and are rewritten only when a binding or the device changes.
 /// </summary>
 public sealed class KeyHints : MonoBehaviour
 {
     public Text? text;
+    /// <summary>Writes the hints from the bindings, with the pad's buttons when true; the run's hints unless set.</summary>
+    public Func<KeyBindings, bool, string> compose = Compose;
     int version = -1;
     InputDevice device = (InputDevice)(-1);
 
@@ -17,8 +19,12 @@ public sealed class KeyHints : MonoBehaviour
         if (keys.Version == version && now == device) return;
         version = keys.Version;
         device = now;
-        if (text != null) text.text = Compose(keys, device == InputDevice.Gamepad);
+        if (text != null) text.text = compose(keys, device == InputDevice.Gamepad);
     }
+
+    /// <summary>Map selection's hints.</summary>
+    public static string ComposeMaps(KeyBindings keys, bool pad) =>
+        $"← →  choose a map      {(pad ? "(A)" : "Enter")}  play or unlock      {KeyBindings.KeyName(pad ? KeyBindings.PadOf(PlayerAction.Back) : keys.KeyOf(PlayerAction.Back))}  back";
 
     public static string Compose(KeyBindings keys, bool pad)
     {

@@ -20,11 +20,11 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
     /// <summary>How far one press of a slider's minus or plus moves it.</summary>
     public const float VolumeStep = 0.1f;
 
-    public Text? soundValue, musicValue, bloodValue, shakeValue, windowValue, sizeValue, vsyncValue, msaaValue, scaleValue, frameTimesValue, message;
+    public Text? masterValue, soundValue, musicValue, bloodValue, shakeValue, windowValue, sizeValue, vsyncValue, msaaValue, scaleValue, frameTimesValue, message;
 
     /// <summary>The render scales offered: full, three quarters, half.</summary>
     public static readonly float[] RenderScales = { 1f, 0.75f, 0.5f };
-    public RectTransform? soundFill, musicFill;
+    public RectTransform? masterFill, soundFill, musicFill;
     public Text?[] keyLabels = Array.Empty<Text?>();
     public Button? first;
 
@@ -107,6 +107,16 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
     public static float ShownMusic => Muted("MUSIC") ? 0f : S.MusicVolume;
 
     static bool Muted(string key) => PlayerPrefs.GetInt(key) != 0;
+
+    /// <summary>The master gain has no stored switch: at 0 everything is silent, and nothing is muted.</summary>
+    public void SetMaster(float v)
+    {
+        S.MasterVolume = v;
+        S.ApplyGains();
+        Refresh();
+    }
+
+    public void StepMaster(int dir) => SetMaster(S.MasterVolume + dir * VolumeStep);
 
     public void SetSound(float v) => SetVolume("SOUND", Mathf.Clamp01(v));
     public void SetMusic(float v) => SetVolume("MUSIC", Mathf.Clamp01(v));
@@ -256,6 +266,8 @@ public sealed class SettingsDialog : Dialog<SettingsDialog>
     public void Refresh()
     {
         float sound = ShownSound, music = ShownMusic;
+        SetText(masterValue, Percent(S.MasterVolume));
+        Fill(masterFill, S.MasterVolume);
         SetText(soundValue, Percent(sound));
         SetText(musicValue, Percent(music));
         Fill(soundFill, sound);

@@ -80,7 +80,7 @@ public class KeyboardPathTests : GameTest
         Key(KeyCode.Return);
         host.Frames(30);
         Assert.True(SettingsDialog.Instance!.gameObject.activeInHierarchy);
-        Assert.Equal("SOUNDMinus", Ring.focused!.gameObject.name);
+        Assert.Equal("VOLUMEMinus", Ring.focused!.gameObject.name);
         // Back closes the settings and leaves the pause panel where it was.
         Key(KeyCode.Escape);
         host.Frames(3);

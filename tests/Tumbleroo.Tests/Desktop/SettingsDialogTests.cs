@@ -58,6 +58,20 @@ public class SettingsDialogTests : GameTest
     }
 
     [Fact]
+    public void The_volume_slider_is_the_master_over_effects_and_music_and_mutes_no_stored_switch()
+    {
+        OpenSettings();
+        Click("MUSICTrack", 0.5f);
+        Click("VOLUMETrack", 0.5f);
+        Assert.Equal(0.5f, UserSettings.Current.MasterVolume, 2);
+        Assert.Equal(0.5f, host.Engine.Mix.GainOf(AudioGroup.Effects), 2);
+        Assert.Equal(0.25f, host.Engine.Mix.GainOf(AudioGroup.Music), 2);
+        for (int i = 0; i < 8; i++) Click("VOLUMEMinus");
+        Assert.Equal(0f, host.Engine.Mix.GainOf(AudioGroup.Effects), 2);
+        Assert.Equal((0, 0), (PlayerPrefs.GetInt("SOUND"), PlayerPrefs.GetInt("MUSIC")));
+    }
+
+    [Fact]
     public void The_sound_slider_at_zero_is_the_stored_mute_switch_and_the_start_panel_switch_moves_the_slider()
     {
         OpenSettings();

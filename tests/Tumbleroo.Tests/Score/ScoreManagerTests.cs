@@ -187,7 +187,7 @@ public sealed class ScoreManagerTests : GameTest
         keeper.SetScoreALL(0f, 0f, 0f, 0f);
         // (440 + 3 + 40) / 50 = 9.66: a bonus of 10 on top of the damage.
         Assert.Equal(450, keeper.totalScore);
-        Assert.StartsWith("440 damage + 10 bonus (rows ÷ 50) = 450", end.txtExplain.text);
+        Assert.Equal("440 damage + 10 bonus (every row ÷ 50) = 450", end.txtExplain.text);
 
         var next = UnlockGoals.NextLocked()!;
         Assert.Equal($"{next.Name}: {next.Price - CoinManager.Coin} coins to go", end.txtGoal.text);

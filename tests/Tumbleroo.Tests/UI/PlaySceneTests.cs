@@ -64,6 +64,7 @@ public class PlaySceneTests : GameTest
             zoom.onClick.Invoke();
             host.Frames(30);
             Assert.False(Control.btnPlay!.activeSelf);
+            Assert.False(Control.gauge!.activeSelf, "the preview shows an empty launch ring");
             Assert.False(Screen.panelUIGPL!.activeSelf);
             Assert.True(Screen.btnDone!.activeSelf);
             Assert.Equal(preview.sizeCamOut, cam.orthographicSize, 2);
@@ -74,6 +75,7 @@ public class PlaySceneTests : GameTest
             Assert.Equal(before.orthographicSize, cam.orthographicSize, 2);
             Assert.False(Screen.btnDone.activeSelf);
             Assert.True(Control.btnPlay.activeSelf);
+            Assert.True(Control.gauge.activeSelf);
             Assert.False(Control.btnReset!.activeSelf);
             Assert.True(Screen.panelUIGPL.activeSelf);
             Assert.True(zoom.gameObject.activeInHierarchy, $"the preview control is back after use {use + 1}");
@@ -151,5 +153,29 @@ public class PlaySceneTests : GameTest
         }
         Assert.True(body.timer > 2.8f, "the twitch starts the count again");
         Assert.Equal("3", count.text);
+    }
+
+    [Fact]
+    public void A_crash_shows_its_hits_breaks_and_flips_where_they_happen_never_more_than_four_at_once()
+    {
+        Control.OnStartPress();
+        Control.progressBar!.fillAmount = 1f;
+        Control.OnFinishPress();
+        var popups = HitPopups.Instance!;
+        var seen = new HashSet<string>();
+        int most = 0;
+        for (int f = 0; f < 60 * 8; f++)
+        {
+            host.Frame();
+            most = Math.Max(most, popups.Showing);
+            foreach (var t in popups.Texts) seen.Add(t);
+        }
+        Assert.InRange(most, 1, HitPopups.Slots);
+        Assert.Contains(seen, t => t.StartsWith('+'));
+        Assert.Contains(seen, t => t.StartsWith("BONE BROKEN! "));
+        Assert.Contains(seen, t => t.EndsWith("FLIP!") || t.EndsWith("FLIPS!"));
+        // They fade in real time, frozen game or not.
+        host.RunFor(1.5f);
+        Assert.Equal(0, popups.Showing);
     }
 }

@@ -12,10 +12,18 @@ sealed class RecordingAudio(IClock clock) : IAudioBackend
 
     public bool IsAudible => false;
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    /// <summary>The pitch of every clip started, in the same order.</summary>
+    public List<float> Pitches { get; } = new();
+
+    /// <summary>The volume of every clip started, in the same order.</summary>
+    public List<float> Volumes { get; } = new();
+
+    public int Play(AudioClip clip, float volume, bool loop, float pitch = 1f)
     {
         Started.Add(clip.name);
-        return timing.Play(clip, volume, loop);
+        Pitches.Add(pitch);
+        Volumes.Add(volume);
+        return timing.Play(clip, volume, loop, pitch);
     }
 
     public void Stop(int voice) => timing.Stop(voice);

@@ -31,10 +31,10 @@ public static class MapPalette
     /// <summary>The play camera's clear colour.</summary>
     public static readonly Color PlaySky = Color.FromHex("#87CEEB");
     public static readonly Color MenuSky = Color.FromHex("#BFE6FF");
-    public static readonly Color ShowcaseEarth = Color.FromHex("#8A5A3C");
-    public static readonly Color ShowcaseGrass = Color.FromHex("#5FB544");
-    public static readonly Color ShowcaseGrassEdge = Color.FromHex("#3E8A35");
-    public static readonly Color ShowcasePebble = Color.FromHex("#6E4530");
+    public static readonly Color StageDirt = Color.FromHex("#8A5A3C");
+    public static readonly Color StageGrass = Color.FromHex("#5FB544");
+    public static readonly Color StageGrassDark = Color.FromHex("#3E8A35");
+    public static readonly Color StageDirtDark = Color.FromHex("#6E4530");
 
     /// <summary>The camera backdrops: sunlight, the storm's sky, clouds and lightning, the blueprint and its grid.</summary>
     public static readonly Color SunHalo = Color.FromHex("#FFF2C4"), SunCore = Color.FromHex("#FFF6D8"), StormTop = Color.FromHex("#3A0A14"),
@@ -45,4 +45,10 @@ public static class MapPalette
     public static readonly Color NeonPink = Color.FromHex("#FF4FD8"), NeonCyan = Color.FromHex("#3EE6FF"), NeonGold = Color.FromHex("#FFD23F"),
         FlagPink = Color.FromHex("#FF6FAE"), TentStripe = Color.FromHex("#E0508A"), LampGlow = Color.FromHex("#FFB347"),
         LampCore = Color.FromHex("#FFE08A"), Crater = Color.FromHex("#FF7A2F"), LavaFlow = Color.FromHex("#FF8A3A");
+
+    /// <summary>The menu's stage (and the ride showcase's ground, made to match): sky, hills, grass, dirt, the brick wall and the ramp.</summary>
+    public static readonly Color StageSkyTop = Color.FromHex("#3E8FE8"), StageGrassLight = Color.FromHex("#8AD65E"), StageCloudShade = Color.FromHex("#9CC9EE"),
+        StageHillFar = Color.FromHex("#9ED58A"), StageHillNear = Color.FromHex("#74C25C"), StageBrick = Color.FromHex("#C8553D"),
+        StageBrickDark = Color.FromHex("#A8432E"), StageMortar = Color.FromHex("#E8D8C0"), StageWallCap = Color.FromHex("#B9B2A8"),
+        RampWood = Color.FromHex("#8A5A34"), RampSlat = Color.FromHex("#6B4226"), RampDeck = Color.FromHex("#D9A066");
 }

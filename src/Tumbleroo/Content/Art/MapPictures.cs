@@ -24,6 +24,8 @@ public sealed class MapPictures : MonoBehaviour
 
     public SelectMapManager? maps;
 
+    static bool startReclaimed;
+
     // Map art painted for the pictures, let go once no picture is waiting.
     readonly HashSet<Texture2D> painted = new();
     // Cards whose map cannot be pictured: they keep their plans and are not tried again.
@@ -122,8 +124,11 @@ public sealed class MapPictures : MonoBehaviour
         if (painted.Count == 0) return;
         foreach (var t in painted) t.Unpaint();
         painted.Clear();
-        // The GL driver's copies of the art were the big native allocations of the menu.
-        MemoryReclaim.TrimNative();
+        // The first pictures end the start's painting: its garbage goes back once, in one go. Later
+        // batches (the player scrolling) only trim the GL driver's freed copies of the art.
+        if (startReclaimed) MemoryReclaim.TrimNative();
+        else MemoryReclaim.Collect();
+        startReclaimed = true;
     }
 
     static bool Frame(GameObject map, int w, int h, out CameraView view)

@@ -3,7 +3,7 @@ namespace Tumbleroo.Content.Art;
 /// <summary>
 /// The fills of ground pieces, one seamless 256-pixel tile per material: flat colour, details in a
 /// darker and a lighter tone of it, ink seams where pieces are built of parts (blocks, planks,
-/// plates). Painted once per process on first use.
+/// plates). Painted once per engine on first use.
 /// </summary>
 public static class MapTiles
 {

@@ -13,10 +13,10 @@ public static class MenuStageArt
     public static readonly Vector2 WallSize = new(1.4f, 3.4f);
     public static readonly Vector2 HillsSize = new(48f, 5f);
 
-    static readonly Color SkyTop = Color.FromHex("#3E8FE8"), SkyHaze = Color.FromHex("#BFE6FF");
-    static readonly Color Grass = Color.FromHex("#5FB544"), GrassDark = Color.FromHex("#3E8A35"), GrassLight = Color.FromHex("#8AD65E");
-    static readonly Color Dirt = Color.FromHex("#8A5A3C"), DirtDark = Color.FromHex("#6E4530");
-    static readonly Color Brick = Color.FromHex("#C8553D"), BrickDark = Color.FromHex("#A8432E"), Mortar = Color.FromHex("#E8D8C0");
+    static readonly Color SkyTop = MapPalette.StageSkyTop, SkyHaze = MapPalette.MenuSky;
+    static readonly Color Grass = MapPalette.StageGrass, GrassDark = MapPalette.StageGrassDark, GrassLight = MapPalette.StageGrassLight;
+    static readonly Color Dirt = MapPalette.StageDirt, DirtDark = MapPalette.StageDirtDark;
+    static readonly Color Brick = MapPalette.StageBrick, BrickDark = MapPalette.StageBrickDark, Mortar = MapPalette.StageMortar;
 
     /// <summary>Sky from deep blue at the top to haze at the horizon (the bottom of the sprite).</summary>
     public static Sprite Sky => Get("Art/Menu/Sky", () => Deferred("Art/Menu/Sky", SkySize, 8f, new Vector2(0.5f, 0f), p =>
@@ -32,15 +32,15 @@ public static class MenuStageArt
             new Ellipse(p.M(2.0f, 0.85f), new Vector2(p.L(1.0f), p.L(0.65f))),
             new Ellipse(p.M(2.9f, 0.6f), new Vector2(p.L(0.8f), p.L(0.42f))),
             new RoundedBox(p.M(2f, 0.45f), new Vector2(p.L(1.6f), p.L(0.25f)), p.L(0.25f)));
-        p.Fill(Shape.Move(puff, new Vector2(0, p.L(0.08f))), Color.FromHex("#9CC9EE").WithAlpha(0.55f), 3f);
+        p.Fill(Shape.Move(puff, new Vector2(0, p.L(0.08f))), MapPalette.StageCloudShade.WithAlpha(0.55f), 3f);
         p.Fill(puff, Color.white.WithAlpha(0.92f), 3f);
     }));
 
     /// <summary>Rolling hills, far (pale) and near (greener), their feet below the ground line.</summary>
     public static Sprite Hills => Get("Art/Menu/Hills", () => Deferred("Art/Menu/Hills", HillsSize, 20f, new Vector2(0.5f, 0f), p =>
     {
-        p.Fill(HillRow(p, 3.4f, 0.9f, 0.23f, 0.6f), Color.FromHex("#9ED58A"), 2f);
-        p.Fill(HillRow(p, 2.3f, 0.7f, 0.37f, 2.1f), Color.FromHex("#74C25C"), 2f);
+        p.Fill(HillRow(p, 3.4f, 0.9f, 0.23f, 0.6f), MapPalette.StageHillFar, 2f);
+        p.Fill(HillRow(p, 2.3f, 0.7f, 0.37f, 2.1f), MapPalette.StageHillNear, 2f);
     }));
 
     static IShape HillRow(Painter p, float height, float swell, float frequency, float phase)
@@ -98,7 +98,7 @@ public static class MenuStageArt
         p.Fill(new RoundedBox(p.M(0.09f, (s.Y - 0.2f) / 2), new Vector2(p.L(0.05f), p.L((s.Y - 0.2f) / 2 - 0.04f)), p.L(0.03f)), ArtStyle.Highlight);
         p.Fill(new RoundedBox(p.M(s.X - 0.1f, (s.Y - 0.2f) / 2), new Vector2(p.L(0.06f), p.L((s.Y - 0.2f) / 2 - 0.04f)), 0), ArtStyle.Shade);
         var cap = new RoundedBox(p.M(s.X / 2, s.Y - 0.12f), new Vector2(p.L(s.X / 2), p.L(0.1f)), p.L(0.04f));
-        p.Draw(cap, Color.FromHex("#B9B2A8"), p.L(0.04f));
+        p.Draw(cap, MapPalette.StageWallCap, p.L(0.04f));
     }));
 
     public static readonly Vector2 RampSize = new(2.4f, 0.9f);
@@ -108,15 +108,15 @@ public static class MenuStageArt
     {
         var s = RampSize;
         var wedge = new Polygon(p.M(0.05f, 0.05f), p.M(s.X + 0.05f, 0.05f), p.M(s.X + 0.05f, s.Y + 0.05f));
-        p.Draw(wedge, Color.FromHex("#8A5A34"), p.L(0.04f));
+        p.Draw(wedge, MapPalette.RampWood, p.L(0.04f));
         for (int i = 1; i < 4; i++)
         {
             float x = 0.05f + s.X * i / 4f;
-            p.Line(Color.FromHex("#6B4226"), p.L(0.05f), p.M(x, 0.09f), p.M(x, 0.05f + s.Y * i / 4f - 0.04f));
+            p.Line(MapPalette.RampSlat, p.L(0.05f), p.M(x, 0.09f), p.M(x, 0.05f + s.Y * i / 4f - 0.04f));
         }
         var deck = new Polyline(p.L(0.12f), p.M(0.1f, 0.1f), p.M(s.X, s.Y));
         p.Fill(Shape.Grow(deck, p.L(0.03f)), ArtStyle.Ink);
-        p.Fill(deck, Color.FromHex("#D9A066"));
+        p.Fill(deck, MapPalette.RampDeck);
     }));
 
     /// <summary>A chip of brick for the burst at the moment of impact.</summary>

@@ -11,13 +11,16 @@ namespace Tumbleroo.Content.Art;
 /// Painting is recorded, not done at once: the strokes are played back band by band into one small
 /// working buffer per thread and written straight into the texture's bytes. A pixel meets the same
 /// blends in the same order as on a whole canvas, so the picture is the same, while a start-up that
-/// paints hundreds of pictures on several threads keeps a few hundred kilobytes of working space
+/// paints hundreds of pictures on several threads keeps some tens of kilobytes of working space a thread
 /// instead of sixteen bytes for every pixel it ever painted.
 /// </remarks>
 public sealed class Painter
 {
-    /// <summary>Pixels in one band of the playback; the band is at least one whole row.</summary>
-    internal const int BandPixels = 16 * 1024;
+    /// <summary>
+    /// Pixels in one band of the playback; the band is at least one whole row. Small enough that a
+    /// band's floats stay off the large-object heap and in the cache, however many threads paint.
+    /// </summary>
+    internal const int BandPixels = 4 * 1024;
 
     // The premultiplied RGBA working band of the thread that plays strokes back.
     [ThreadStatic] static float[]? band;

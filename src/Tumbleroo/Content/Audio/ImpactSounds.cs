@@ -5,12 +5,16 @@ namespace Tumbleroo.Content.Audio;
 /// <summary>Recipes of the crash sounds: body hits, breaking bones, breaking vehicles, explosions.</summary>
 static class ImpactSounds
 {
-    /// <summary>A thump with a falling pitch under a burst of filtered noise; the three hits differ in weight and brightness.</summary>
+    /// <summary>
+    /// A thump with a falling pitch under a burst of filtered noise; the three hits differ in weight
+    /// and brightness. All stay dull next to a bone break, whose snap lives above 2 kHz, so the two
+    /// are never mistaken for each other.
+    /// </summary>
     public static float[] BodyHit(int variant) => variant switch
     {
         0 => Hit(seed: 11, fromHz: 150f, toHz: 52f, length: 0.24f, noiseCut: 900f, noise: 0.8f, snap: 0.12f, slapHz: 0f),
         1 => Hit(seed: 12, fromHz: 210f, toHz: 78f, length: 0.17f, noiseCut: 2200f, noise: 0.6f, snap: 0.3f, slapHz: 0f),
-        _ => Hit(seed: 13, fromHz: 185f, toHz: 68f, length: 0.2f, noiseCut: 4800f, noise: 0.7f, snap: 0.45f, slapHz: 1700f),
+        _ => Hit(seed: 13, fromHz: 185f, toHz: 68f, length: 0.2f, noiseCut: 2600f, noise: 0.7f, snap: 0.2f, slapHz: 950f),
     };
 
     static float[] Hit(uint seed, float fromHz, float toHz, float length, float noiseCut, float noise, float snap, float slapHz)
@@ -120,11 +124,15 @@ static class ImpactSounds
         return Finish(s, fadeOut: 0.08f);
     }
 
-    /// <summary>A crack, a deep boom and a rumble that closes down as it fades.</summary>
+    /// <summary>
+    /// A long bright crack, a roar that closes down slowly as the fireball spreads, and a boom kept
+    /// low in the mix: most speakers play nothing under 200 Hz, so the size has to come from the
+    /// crack and the roar, not from the boom.
+    /// </summary>
     public static float[] Explosion(int variant) => variant switch
     {
-        0 => Blast(seed: 41, length: 1.6f, boomHz: 58f, rumble: 0.55f, brightness: 3200f),
-        _ => Blast(seed: 42, length: 2.0f, boomHz: 46f, rumble: 0.8f, brightness: 2400f),
+        0 => Blast(seed: 41, length: 1.6f, boomHz: 62f, rumble: 0.7f, brightness: 5200f),
+        _ => Blast(seed: 42, length: 2.0f, boomHz: 52f, rumble: 0.95f, brightness: 4400f),
     };
 
     static float[] Blast(uint seed, float length, float boomHz, float rumble, float brightness)
@@ -132,6 +140,7 @@ static class ImpactSounds
         var s = Buffer(length);
         var n = new Noise(seed);
         var body = Biquad.LowPass(brightness, 0.8f);
+        var crackFilter = Biquad.HighPass(1200f);
         var dcBlock = Biquad.HighPass(28f);
         float brown = 0f, phase = 0f;
         for (int i = 0; i < s.Length; i++)
@@ -139,13 +148,13 @@ static class ImpactSounds
             float t = Time(i);
             float w = n.Next();
             brown = brown * 0.985f + w * 0.12f;
-            // The fireball's roar darkens as it spreads.
-            body.SetLowPass(150f + (brightness - 150f) * MathF.Exp(-t / 0.18f), 0.8f);
-            float roar = body.Process(w * 0.6f + brown) * Env(t, 0.004f, rumble * 0.6f) * 1.6f;
-            float crack = w * Env(t, 0.0002f, 0.01f);
+            // The fireball's roar darkens as it spreads, slowly enough to be heard closing.
+            body.SetLowPass(300f + (brightness - 300f) * MathF.Exp(-t / 0.45f), 0.8f);
+            float roar = body.Process(w * 0.8f + brown * 0.6f) * Env(t, 0.006f, rumble * 0.6f) * 1.7f;
+            float crack = crackFilter.Process(w) * Env(t, 0.0003f, 0.035f) * 1.3f;
             phase += (boomHz * (1f + 1.5f * MathF.Exp(-t / 0.05f))) / Rate;
             if (phase >= 1f) phase -= 1f;
-            float boom = Sine(phase) * Env(t, 0.003f, 0.35f) * 1.2f;
+            float boom = Sine(phase) * Env(t, 0.004f, 0.3f) * 0.45f;
             s[i] = dcBlock.Process(MathF.Tanh(1.8f * (roar + crack + boom)));
         }
         // Debris pattering in the first half second.

@@ -2,28 +2,39 @@ using static Tumbleroo.Content.Audio.Synth;
 
 namespace Tumbleroo.Content.Audio;
 
-/// <summary>Recipes of the bright sounds: coin, wheel tick, button click, mission fanfare, firework and the arrow shot.</summary>
+/// <summary>Recipes of the bright sounds: coin, wheel tick, button click, mission fanfare, wheel win, firework and the arrow shot.</summary>
 static class RewardSounds
 {
     /// <summary>The classic two-note "bling": a short B5 jumping to a ringing E6.</summary>
     public static float[] Coin()
     {
+        const float secondAt = 0.07f;
+        // The first note rings on under the second for a few milliseconds instead of stopping in one sample.
+        const float release = 0.006f;
         var s = Buffer(0.42f);
-        float phase = 0f;
+        float first = 0f, second = 0f;
         for (int i = 0; i < s.Length; i++)
         {
             float t = Time(i);
-            bool second = t >= 0.07f;
-            float hz = second ? Note(88) : Note(83);
-            float local = second ? t - 0.07f : t;
-            float inc = hz / Rate;
-            phase += inc;
-            if (phase >= 1f) phase -= 1f;
-            float tone = Pulse(phase, inc, 0.25f) * 0.35f + Sine(phase) * 0.65f;
-            float env = second ? Env(local, 0.002f, 0.12f) : Env(local, 0.002f, 0.2f) * 0.8f;
-            s[i] = tone * env;
+            float v = 0f;
+            if (t < secondAt + release)
+            {
+                float fade = t < secondAt ? 1f : 1f - (t - secondAt) / release;
+                v += Tone(ref first, Note(83)) * Env(t, 0.002f, 0.2f) * 0.8f * fade;
+            }
+            if (t >= secondAt) v += Tone(ref second, Note(88)) * Env(t - secondAt, 0.002f, 0.12f);
+            s[i] = v;
         }
         return Finish(s, fadeOut: 0.03f);
+    }
+
+    /// <summary>The coin's timbre: a thin pulse over a sine, advanced one sample.</summary>
+    static float Tone(ref float phase, float hz)
+    {
+        float inc = hz / Rate;
+        phase += inc;
+        if (phase >= 1f) phase -= 1f;
+        return Pulse(phase, inc, 0.25f) * 0.35f + Sine(phase) * 0.65f;
     }
 
     /// <summary>One wooden tick of the wheel's pointer: short enough to repeat many times a second.</summary>
@@ -40,6 +51,18 @@ static class RewardSounds
             s[i] = ping * 0.6f + knock;
         }
         return Finish(s, fadeIn: 0.0005f, fadeOut: 0.01f);
+    }
+
+    /// <summary>The wheel's win: three quick bells climbing to a sparkle, shorter and lighter than the mission fanfare.</summary>
+    public static float[] WheelWin()
+    {
+        var s = Buffer(0.9f);
+        int[] notes = { 79, 84, 88 };
+        const float step = 0.085f;
+        for (int k = 0; k < notes.Length; k++) Mix(s, Bell(Note(notes[k]), 0.5f), (int)(k * step * Rate), 0.55f);
+        Mix(s, Bell(Note(91), 0.6f), (int)(3 * step * Rate), 0.45f);
+        Mix(s, Bell(Note(96), 0.45f), (int)(3 * step * Rate + 0.03f * Rate), 0.2f);
+        return Finish(s, fadeOut: 0.12f);
     }
 
     /// <summary>A soft round pop for buttons.</summary>

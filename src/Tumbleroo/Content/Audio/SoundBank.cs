@@ -24,6 +24,7 @@ public sealed class SoundBank
     public AudioClip ArrowShot { get; }
     public AudioClip LuckySpin { get; }
     public AudioClip MissionWin { get; }
+    public AudioClip WheelWin { get; }
     public AudioClip Firework { get; }
     public AudioClip ButtonClick { get; }
     public AudioClip ArrowWhoosh { get; }
@@ -49,6 +50,7 @@ public sealed class SoundBank
         var arrow = Make("ArrowShot", RewardSounds.ArrowShot);
         var tick = Make("LuckySpin", RewardSounds.SpinTick);
         var win = Make("MissionWin", RewardSounds.MissionWin);
+        var wheelWin = Make("WheelWin", RewardSounds.WheelWin);
         var firework = Make("Firework", RewardSounds.Firework);
         var click = Make("ButtonClick", RewardSounds.ButtonClick);
         var whoosh = Make("ArrowWhoosh", SkillSounds.Whoosh);
@@ -66,6 +68,7 @@ public sealed class SoundBank
         ArrowShot = arrow.Result;
         LuckySpin = tick.Result;
         MissionWin = win.Result;
+        WheelWin = wheelWin.Result;
         Firework = firework.Result;
         ButtonClick = click.Result;
         ArrowWhoosh = whoosh.Result;
@@ -84,6 +87,7 @@ public sealed class SoundBank
         yield return ArrowShot;
         yield return LuckySpin;
         yield return MissionWin;
+        yield return WheelWin;
         yield return Firework;
         yield return ButtonClick;
         yield return ArrowWhoosh;

@@ -6,11 +6,19 @@ namespace Tumbleroo.Content.Audio;
 /// <summary>Builds the scenes' sound objects from the bank: the effect player and the menu's music manager.</summary>
 public static class SoundRig
 {
-    /// <summary>Channel loudness, by channel: the cries and the wheel's tick sit under the crashes.</summary>
-    static readonly float[] ChannelVolumes = { 1f, 1f, 0.9f, 0.8f, 0.8f, 1f, 0.8f, 0.55f, 0.85f };
+    /// <summary>
+    /// Channel loudness, by channel. Clips peak at −3 dBFS each, and a bone break always starts with
+    /// its hit, a meteor strike with a cry and a blast too: these gains keep every such stack under
+    /// full scale before the output limiter has to act. The blast sits about 4 dB over a hit; the
+    /// cries and the wheel's tick sit under the crashes.
+    /// </summary>
+    static readonly float[] ChannelVolumes = { 0.42f, 0.42f, 0.36f, 0.3f, 0.4f, 0.56f, 0.38f, 0.27f, 0.42f };
 
-    const float MusicVolume = 0.45f;
-    const float ButtonVolume = 0.6f;
+    /// <summary>Down with the effects, so the menu keeps its balance; the button click sits level with it.</summary>
+    public const float MusicVolume = 0.19f;
+    public const float ButtonVolume = 0.35f;
+
+    public static float ChannelVolume(int channel) => ChannelVolumes[channel];
 
     /// <summary>The effect player: nine channels and a button source, every clip from the bank.</summary>
     public static SoundScript BuildSoundScript(SoundBank bank)
@@ -35,6 +43,7 @@ public static class SoundRig
         script.clipArrowThunk = bank.ArrowThunk;
         script.clipMeteorWhistle = bank.MeteorWhistle;
         script.clipMeteorBoom = bank.MeteorBoom;
+        script.clipWheelWin = bank.WheelWin;
         script.clipBG = new[] { bank.MenuMusic };
         script.ads = channels;
         script.adButton = button;

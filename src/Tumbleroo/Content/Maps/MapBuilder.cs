@@ -82,7 +82,8 @@ public static class MapBuilder
         }
     }
 
-    static GameObject Build(MapDefinition def)
+    /// <summary>Builds a map read and checked; the map list's templates and the player's own maps both come here.</summary>
+    public static GameObject Build(MapDefinition def)
     {
         var m = def.Data;
         var root = new GameObject(def.Key);

@@ -34,6 +34,38 @@ public static class MapFileReader
         Converters = { new PointConverter(), new BoundedFloat(), new BoundedWhole() },
     };
 
+    /// <summary>
+    /// The same format written back (the editor's files and its undo steps), and read without the
+    /// number bounds: a piece dragged out of range is still the player's piece, which the check then names.
+    /// </summary>
+    static readonly JsonSerializerOptions Loose = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        WriteIndented = true,
+        Converters = { new PointConverter(bounded: false) },
+    };
+
+    /// <summary>A map written in the file format: unset fields left out, points as [x, y].</summary>
+    public static string Write(MapFile map) => JsonSerializer.Serialize(map, Loose);
+
+    /// <summary>Reads the format without checking it; a text that is not a map at all still throws with the field.</summary>
+    public static MapFile Parse(string text)
+    {
+        try { return JsonSerializer.Deserialize<MapFile>(text, Loose) ?? throw new MapFileException("(file)", "holds no map"); }
+        catch (JsonException e) { throw new MapFileException(FieldOf(e.Path), Plain(e)); }
+    }
+
+    /// <summary>One piece of a map (a crate, a ground piece) in the file's format, for copying it.</summary>
+    public static string WritePart(object part, Type type) => JsonSerializer.Serialize(part, type, Loose);
+
+    public static object ParsePart(string text, Type type) => JsonSerializer.Deserialize(text, type, Loose)!;
+
+    /// <summary>Checks a map as a file of that name would be checked when read.</summary>
+    public static MapDefinition Check(string fileName, MapFile map) => Read(fileName, Write(map));
+
     // Bounds on everything a file can say, so a typo or a hostile file cannot make the game build
     // something that hangs it (a hundred million steps) or breaks play far from the origin.
     /// <summary>Metres from the map's origin that any point may lie.</summary>
@@ -206,25 +238,25 @@ public static class MapFileReader
     }
 
     /// <summary>A point written as [x, y].</summary>
-    sealed class PointConverter : JsonConverter<Vector2>
+    sealed class PointConverter(bool bounded = true) : JsonConverter<Vector2>
     {
         public override Vector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException("a point is written [x, y]");
             reader.Read();
-            float x = Number(ref reader);
+            float x = Number(ref reader, bounded);
             reader.Read();
-            float y = Number(ref reader);
+            float y = Number(ref reader, bounded);
             reader.Read();
             if (reader.TokenType != JsonTokenType.EndArray) throw new JsonException("a point is written [x, y]");
             return new Vector2(x, y);
         }
 
-        static float Number(ref Utf8JsonReader reader)
+        static float Number(ref Utf8JsonReader reader, bool bounded)
         {
             if (reader.TokenType != JsonTokenType.Number) throw new JsonException("a point is written [x, y]");
             double v = reader.GetDouble();
-            if (!(Math.Abs(v) <= MaxCoordinate)) throw new JsonException($"a point must lie within {MaxCoordinate} m of the origin (it has {v})");
+            if (bounded && !(Math.Abs(v) <= MaxCoordinate)) throw new JsonException($"a point must lie within {MaxCoordinate} m of the origin (it has {v})");
             return (float)v;
         }
 

@@ -13,8 +13,10 @@ namespace Tumbleroo.Content.Scenes;
 /// </summary>
 public static class PlayMapRig
 {
-    /// <summary>Half the visible height during a run, in metres: the body and a few metres around it.</summary>
-    public const float PlaySize = 6f;
+    /// <summary>Half the visible height during a run, in metres: the body and a few metres around it, big enough to read.</summary>
+    public const float PlaySize = 4.8f;
+    /// <summary>Seconds the follow takes to catch the body: short, so a body flying at 25 m/s stays well inside the view.</summary>
+    const float FollowSmoothness = 0.06f;
     const int DustCopies = 10, BloodCopies = 10, GearCopies = 8;
 
     /// <summary>Builds the rig, the map and the pools; answers the camera preview, which holds the follow component.</summary>
@@ -42,6 +44,7 @@ public static class PlayMapRig
         var rig = new GameObject("Camera Rig");
         rig.SetActive(false);
         var follow = rig.AddComponent<CameraFollow2D>();
+        follow.horizontalSmoothness = follow.verticalSmoothness = FollowSmoothness;
         var camObject = new GameObject("Main Camera");
         camObject.transform.SetParent(rig.transform, false);
         camObject.transform.localPosition = new Vector3(0f, 0f, -10f);

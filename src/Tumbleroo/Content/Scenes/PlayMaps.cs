@@ -15,7 +15,28 @@ public static class PlayMaps
 
     static IReadOnlyList<MapDefinition> Maps => Resources.Load<MapCatalogue>(MapBuilder.CataloguePath)?.Maps ?? Array.Empty<MapDefinition>();
 
-    public static MissionObject[] Missions() => Maps.Select(Mission).ToArray();
+    /// <summary>The player's own map being played, at the index its id gives it, beyond the list's maps.</summary>
+    static MapDefinition? Own => Editor.EditorSession.Current.Played;
+
+    /// <summary>The map at a play index: one of the list, or the player's own map under its id.</summary>
+    static MapDefinition? At(int index)
+    {
+        var maps = Maps;
+        if (index >= 0 && index < maps.Count) return maps[index];
+        return Own is { } own && own.Id == index ? own : null;
+    }
+
+    public static MissionObject[] Missions()
+    {
+        var missions = Maps.Select(Mission).ToList();
+        if (Own is { } own && own.Id >= missions.Count)
+        {
+            // The mission table is read by play index: the own map's entry sits at its id, the gap between holds nothing to win.
+            while (missions.Count < own.Id) missions.Add(new MissionObject(MISSIONTYPE.NONE, 1f, 0f, 0f, 0f, 0f));
+            missions.Add(Mission(own));
+        }
+        return missions.ToArray();
+    }
 
     public static MissionObject Mission(MapDefinition map)
     {
@@ -28,25 +49,23 @@ public static class PlayMaps
     public static int[] CoinThresholds()
     {
         var maps = Maps;
-        var table = new int[Math.Max(15, maps.Count)];
+        int ownId = Own?.Id ?? -1;
+        var table = new int[Math.Max(Math.Max(15, maps.Count), ownId + 1)];
         for (int i = 0; i < maps.Count; i++) table[i] = maps[i].Data.maxGoldInMap ?? 0;
+        if (Own is { } own && ownId >= maps.Count) table[ownId] = own.Data.maxGoldInMap ?? 0;
         return table;
     }
 
     /// <summary>Where a vehicle starts on map <paramref name="index"/>: the far end of its run-up, else its start point.</summary>
     public static Vector3 RunUpOf(int index)
     {
-        var maps = Maps;
-        if (index < 0 || index >= maps.Count) return Vector3.Zero;
-        var start = maps[index].Data.start;
+        var start = At(index)?.Data.start;
         return (start?.runUp ?? start?.point ?? Vector2.Zero).ToV3();
     }
 
     /// <summary>The start point of map <paramref name="index"/>; the origin for a map the catalogue does not have.</summary>
     public static Vector3 StartOf(int index)
     {
-        var maps = Maps;
-        if (index < 0 || index >= maps.Count) return Vector3.Zero;
-        return (maps[index].Data.start?.point ?? Vector2.Zero).ToV3();
+        return (At(index)?.Data.start?.point ?? Vector2.Zero).ToV3();
     }
 }

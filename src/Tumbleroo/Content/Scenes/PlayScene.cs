@@ -1,5 +1,6 @@
 using Tumbleroo.Content.Audio;
 using Tumbleroo.Content.Prefabs;
+using Tumbleroo.Content.Rewards;
 using Tumbleroo.Content.UI;
 using Tumbleroo.Score;
 using Tumbleroo.Sim;
@@ -42,8 +43,9 @@ public static class PlayScene
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
         menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template),
             UITemplate.Of<Sim.Skills.UISpecial>(SpecialDialogView.Template) }
-            .Concat(ServiceDialogs.Templates()).ToArray();
+            .Concat(ServiceDialogs.Templates()).Concat(LuckyWheelView.Templates()).ToArray();
         menus.gameObject.AddComponent<FocusNavigator>();
+        _ = Tumbleroo.Rewards.SpinManagers.Instance;
         LinkNoticeView.Build();
 
         var screen = PlayScreenView.Build();
@@ -54,6 +56,7 @@ public static class PlayScene
         preview.cameraMain?.gameObject.AddComponent<SlowMotionZoom>();
 
         HitSlowMotionPrefab.Create();
+        new GameObject("HitPopups").AddComponent<HitPopups>();
 
         var control = new GameObject("PlayerControlManager").AddComponent<PlayerControlManager>();
         control.durationClick = GaugePeriod;
@@ -63,6 +66,8 @@ public static class PlayScene
         if (firework != null) firework.transform.localPosition = FireworkAt;
         PlayScreenView.Connect(screen, control, preview, firework);
         PlayRideControls.Connect(screen, control, PlayMaps.RunUpOf(BadLogic.nameMap), PlayMaps.StartOf(BadLogic.nameMap));
+        OutfitShopPanel.Connect(screen);
         new GameObject("MenuPreparation").AddComponent<PreparationSteps>().steps = MenuScene.Preparation();
+        if (Editor.EditorSession.Current.TestPlay) new GameObject("TestPlayReturn").AddComponent<TestPlayReturn>();
     }
 }

@@ -79,10 +79,10 @@ public static class RideShowcaseScene
         ground.AddComponent<BoxCollider2D>().size = new Vector2(60f, 1f);
         ground.AddComponent<SpriteRenderer>().sprite = Painted("Art/Showcase/Ground", new Vector2(30f, 1.2f), new Vector2(0.5f, 0.7f / 1.2f), p =>
         {
-            p.Fill(new RoundedBox(p.M(15f, 0.55f), new Vector2(p.L(15.2f), p.L(0.56f)), 0), MapPalette.ShowcaseEarth);
-            p.Fill(new RoundedBox(p.M(15f, 1.06f), new Vector2(p.L(15.2f), p.L(0.15f)), 0), MapPalette.ShowcaseGrass);
-            p.Fill(new RoundedBox(p.M(15f, 0.93f), new Vector2(p.L(15.2f), p.L(0.03f)), 0), MapPalette.ShowcaseGrassEdge);
-            for (int i = 0; i < 40; i++) p.Fill(new Circle(p.M(0.4f + i * 0.77f, 0.35f + 0.18f * MathF.Sin(i * 1.7f)), p.L(0.06f)), MapPalette.ShowcasePebble);
+            p.Fill(new RoundedBox(p.M(15f, 0.55f), new Vector2(p.L(15.2f), p.L(0.56f)), 0), MapPalette.StageDirt);
+            p.Fill(new RoundedBox(p.M(15f, 1.06f), new Vector2(p.L(15.2f), p.L(0.15f)), 0), MapPalette.StageGrass);
+            p.Fill(new RoundedBox(p.M(15f, 0.93f), new Vector2(p.L(15.2f), p.L(0.03f)), 0), MapPalette.StageGrassDark);
+            for (int i = 0; i < 40; i++) p.Fill(new Circle(p.M(0.4f + i * 0.77f, 0.35f + 0.18f * MathF.Sin(i * 1.7f)), p.L(0.06f)), MapPalette.StageDirtDark);
         });
     }
 

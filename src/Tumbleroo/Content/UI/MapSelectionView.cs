@@ -49,12 +49,18 @@ public static class MapSelectionView
         clamp.rectContent = cards;
         clamp.minX = -Math.Max(0, maps.Count - 1) * PageSpacing;
         clamp.maxX = 0;
+        var shelf = cards.gameObject.AddComponent<Editor.UserMapShelf>();
+        (shelf.content, shelf.snap, shelf.clamp, shelf.builtIn) = (cards, snap, clamp, maps.Count);
+        shelf.Refresh();
         // The viewport's own image catches drags that start between the cards.
         viewport.gameObject.AddComponent<Image>().color = Color.clear;
 
         MenuPieces.Round(list.transform, "Previous", MenuArt.ChevronLeft, Yellow, new Vector2(72, -30), 92, Left, () => snap.PreviousScreen());
         MenuPieces.Round(list.transform, "Next", MenuArt.ChevronRight, Yellow, new Vector2(-72, -30), 92, Right, () => snap.NextScreen());
-        var hint = Label(list.transform, "\u2190 \u2192  choose a map      Enter  play or unlock      Esc  back", 20, Color.white, outline: Navy);
+        var hint = Label(list.transform, "", 20, Color.white, outline: Navy);
+        var hints = hint.gameObject.AddComponent<KeyHints>();
+        hints.text = hint;
+        hints.compose = KeyHints.ComposeMaps;
         hint.rectTransform.Place(Bottom, new Vector2(0, HouseAdView.BannerHeight + 4), new Vector2(900, 26));
         hint.rectTransform.pivot = new Vector2(0.5f, 0);
 

@@ -52,7 +52,6 @@ public static class PlayLaunchControls
         var zoom = IconButton(panel.transform, "btnZoomOn", PlayIcons.Zoom, Orange, new Vector2(436, 62), 74, BottomLeft);
         vehicle.gameObject.name = "btnVehicle";
         outfit.gameObject.name = "btnOutfit";
-        LockBadge(outfit.transform);
 
         // Left of centre, so the launch control keeps its corner on narrower windows.
         var hints = Element(panel.transform, "KeyHints", new Vector2(-80, 14), new Vector2(800, 34), Bottom);
@@ -110,15 +109,6 @@ public static class PlayLaunchControls
     }
 
     /// <summary>A grey lock on the corner of a control whose screen has not opened to the player yet.</summary>
-    static void LockBadge(Transform button)
-    {
-        var badge = Element(button, "Lock", new Vector2(-4, -4), new Vector2(34, 34), new Vector2(1, 1));
-        badge.pivot = new Vector2(0.5f, 0.5f);
-        Picture(Stretched(badge.transform, "Edge"), UIArt.Disc, Color.white);
-        Picture(Stretched(badge.transform, "Fill", 3, 3, 3, 3), UIArt.Disc, Gray.lip);
-        Picture(Stretched(badge.transform, "Icon", 7, 7, 7, 7), UIArt.Lock, Color.white);
-    }
-
     /// <summary>A big round green control held down to charge; it breathes while it waits.</summary>
     static EventTrigger LaunchButton(Transform root)
     {

@@ -77,7 +77,7 @@ public static class PlayResultPanel
         var x2 = getCoin.gameObject.AddComponent<ResultCoinsX2>();
         x2.txtCoins = texts[ScoreKeeperPrefab.CoinSlot];
 
-        var explain = Label(frame.transform, "", 17, InkSoft, TextAnchor.MiddleCenter);
+        var explain = Label(frame.transform, "", 20, InkSoft, TextAnchor.MiddleCenter);
         explain.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -442), new Vector2(PanelSize.X - 48, 24));
         explain.rectTransform.pivot = new Vector2(0.5f, 1);
         explain.bestFit = true;

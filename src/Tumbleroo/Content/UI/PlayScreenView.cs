@@ -64,9 +64,6 @@ public static class PlayScreenView
         gui.bgGO = preRun.strip;
         gui.missionManagers = new GameObject("MissionManagers").AddComponent<MissionManagers>();
 
-        // The outfit shop opens its own screen; until it exists the button is shown but cannot be pressed.
-        preRun.outfit.interactable = false;
-
         top.pause.onClick.AddListener(gui.showPause);
         top.challenge.onClick.AddListener(missionControl.showMission);
         pause.resume.onClick.AddListener(gui.hidePause);
@@ -85,7 +82,9 @@ public static class PlayScreenView
         keys.pause = top.pause;
         keys.resume = pause.resume;
         keys.playAgain = result.again;
-        return new Screen(gui, scoreManager, launch, preRun, keys);
+        var built = new Screen(gui, scoreManager, launch, preRun, keys);
+        ReplayViewerView.Build(built, root, result);
+        return built;
     }
 
     /// <summary>Joins run control and the camera to the screen's controls.</summary>

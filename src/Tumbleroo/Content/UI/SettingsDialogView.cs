@@ -14,7 +14,7 @@ public static class SettingsDialogView
     public static readonly Prefab Template = new("UISettings", Build);
 
     static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomRight = new(1, 0), Bottom = new(0.5f, 0);
-    const float RowHeight = 49, RowSize = 44, CaptionWidth = 150;
+    const float RowHeight = 45, RowSize = 41, CaptionWidth = 150;
 
     static GameObject Build()
     {
@@ -26,7 +26,8 @@ public static class SettingsDialogView
         var content = frame.content.transform;
 
         float y = -4;
-        (dialog.soundValue, dialog.soundFill, dialog.first) = Slider(content, "SOUND", y, dialog.StepSound, dialog.SetSound);
+        (dialog.masterValue, dialog.masterFill, dialog.first) = Slider(content, "VOLUME", y, dialog.StepMaster, dialog.SetMaster);
+        (dialog.soundValue, dialog.soundFill, _) = Slider(content, "SOUND", y -= RowHeight, dialog.StepSound, dialog.SetSound);
         (dialog.musicValue, dialog.musicFill, _) = Slider(content, "MUSIC", y -= RowHeight, dialog.StepMusic, dialog.SetMusic);
         dialog.bloodValue = Choice(content, "BLOOD", y -= RowHeight, dialog.ToggleBlood);
         dialog.shakeValue = Choice(content, "SHAKE", y -= RowHeight, dialog.NextShake);

@@ -14,7 +14,32 @@ public class MapControllers : PersistentSingleton<MapControllers>
     public Prefab[] Maps = Array.Empty<Prefab>();
     public List<GameObject> MapInstance = new();
 
+    /// <summary>Maps made outside the list (the player's own), by the index the play scene is given for them.</summary>
+    readonly Dictionary<int, GameObject> extra = new();
+
     bool created;
+
+    /// <summary>
+    /// Makes a map from a template outside the list (a user map, read when it is chosen) and parks it
+    /// under <paramref name="index"/>, in place of what that index held before.
+    /// </summary>
+    public void UseExtra(int index, Prefab template)
+    {
+        ExtraMapTemplates.Current.ByIndex[index] = template;
+        if (extra.Remove(index, out var old) && old.IsAlive()) Destroy(old);
+    }
+
+    /// <summary>The map made outside the list under <paramref name="index"/>, made from its template on first use.</summary>
+    GameObject? Extra(int index)
+    {
+        if (extra.TryGetValue(index, out var made) && made.IsAlive()) return made;
+        if (!ExtraMapTemplates.Current.ByIndex.TryGetValue(index, out var template)) return null;
+        var map = Instantiate(template, transform);
+        map.transform.position = ParkedAt;
+        map.SetActive(false);
+        extra[index] = map;
+        return map;
+    }
 
     protected override void Start() => CreateMaps();
 
@@ -22,6 +47,7 @@ public class MapControllers : PersistentSingleton<MapControllers>
     public GameObject? GetMapByIndex(int idex)
     {
         SetDefault();
+        if (Extra(idex) is GameObject own) return own;
         return idex >= 0 && idex < MapInstance.Count ? MapInstance[idex] : null;
     }
 
@@ -29,7 +55,7 @@ public class MapControllers : PersistentSingleton<MapControllers>
     public void SetDefault()
     {
         CreateMaps();
-        foreach (var map in MapInstance)
+        foreach (var map in MapInstance.Concat(extra.Values))
         {
             if (!map.IsAlive()) continue;
             map.transform.position = ParkedAt;

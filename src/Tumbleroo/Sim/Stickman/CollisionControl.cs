@@ -1,3 +1,5 @@
+using Tumbleroo.Core;
+using Tumbleroo.Services;
 using Tumbleroo.Data;
 using Tumbleroo.Score;
 using Tumbleroo.Sim.Hazards;
@@ -150,12 +152,12 @@ public class CollisionControl : MonoBehaviour
         if (f < maxForce)
         {
             level = (int)(f / maxForce * 255f);
-            if (f > ScoredAbove && !intro) AddScore((int)(f * ScorePerNewton));
+            if (f > ScoredAbove && !intro) AddScore((int)(f * ScorePerNewton), point, f);
         }
         else
         {
             level = 255;
-            if (!intro) AddScore((int)(f * FullDamageScorePerNewton));
+            if (!intro) AddScore((int)(f * FullDamageScorePerNewton), point, f);
         }
         colorStatus.a = (byte)level;
 
@@ -175,15 +177,21 @@ public class CollisionControl : MonoBehaviour
         if (!intro)
         {
             if (dust.IsAlive()) dust.play(point);
-            if (SoundScript.Instance.IsAlive()) SoundScript.Instance._PlayClipHitBody();
+            if (SoundScript.Instance.IsAlive()) SoundScript.Instance._PlayClipHitBody((level - DustLevel) / (float)(255 - DustLevel));
         }
         else if (blood && dust.IsAlive()) dust.playBlood(transform.position with { Z = 0f });
     }
 
-    static void AddScore(int score)
+    void AddScore(int score, Vector3 at, float force)
     {
         var keeper = ScoreManager.Instance;
-        if (keeper.IsAlive()) keeper.SetScore(score);
+        if (!keeper.IsAlive()) return;
+        keeper.SetScore(score);
+        if (!keeper!.isTry && !BadLogic.pause)
+        {
+            HitPopups.Instance?.Score(score, at);
+            ReplayRecorderManager.NoteHit(gameObject.name, force, score);
+        }
     }
 
     public void _switchColor()
@@ -246,6 +254,8 @@ public class CollisionControl : MonoBehaviour
         if (intro) return;
         var keeper = ScoreManager.Instance;
         if (keeper.IsAlive()) keeper.SetBoneBreakingScore(movement.countTimeBone);
+        ReplayRecorderManager.NoteBoneBreak(gameObject.name);
+        HitPopups.Instance?.BoneBroken(gameObject.name, transform.position);
         var slow = SlowMotionManager.Instance;
         if (slow.IsAlive()) slow._SlowOnHit();
         if (SoundScript.Instance.IsAlive()) SoundScript.Instance._PlayClipBoneBreak();
@@ -278,7 +288,7 @@ public class CollisionControl : MonoBehaviour
         if (blockdame) return;
         blockdame = true;
         colorStatus.a = maxForce > 0f ? (byte)0 : (byte)255;
-        if (!intro) AddScore(0);
+        if (!intro) AddScore(0, transform.position, 0f);
         showbone = colorStatus.a >= BoneBreakLevel;
         _switchColor();
         foreach (var part in movement.collisionControl)

@@ -331,7 +331,11 @@ public class PlayerMovement : MonoBehaviour
             if (addFlipTime) return;
             addFlipTime = true;
             angleMove += 1;
-            if (!intro) WithScore()?.SetFlipScore(angleMove);
+            if (!intro)
+            {
+                WithScore()?.SetFlipScore(angleMove);
+                HitPopups.Instance?.Flip((int)angleMove, transform);
+            }
         }
         else if (a > FlipRearmFrom && a < FlipRearmTo) addFlipTime = false;
     }

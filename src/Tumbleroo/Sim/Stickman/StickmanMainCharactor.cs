@@ -1,5 +1,6 @@
 using Tumbleroo.Data;
 using Tumbleroo.Shop;
+using Tumbleroo.UI;
 
 namespace Tumbleroo.Sim.Stickman;
 
@@ -31,7 +32,10 @@ public class StickmanMainCharactor : MonoBehaviour
     protected override void Start()
     {
         foreach (var part in CollisionControls) part.SetOnStart();
-        StickmanSkinController.SetOnStart();
+        // A stickman built again for the same run (another pose, a reset) keeps the outfit tried for it.
+        var tried = GUIManager.Instance.IsAlive() ? GUIManager.Instance.triedOutfit : null;
+        if (tried != null) StickmanSkinController.SetTrySkin(tried);
+        else StickmanSkinController.SetOnStart();
         SetOderIdAndAddCollider2d();
         onRefresh = RefreshOutfitEvent;
         onTry = TryOutfitEvent;
@@ -67,6 +71,7 @@ public class StickmanMainCharactor : MonoBehaviour
     public void RefreshOutfitEvent(object? obj)
     {
         CustomDebug.Log("change skinnnn");
+        if (GUIManager.Instance.IsAlive()) GUIManager.Instance.triedOutfit = null;
         StickmanSkinController.ResetData();
         StickmanSkinController.SetOnStart();
     }
@@ -74,7 +79,11 @@ public class StickmanMainCharactor : MonoBehaviour
     /// <summary>Dresses the stickman in the tried outfit until it is dressed again.</summary>
     public void TryOutfitEvent(object? obj)
     {
-        if (obj is SkinObject tried) StickmanSkinController.SetTrySkin(tried);
+        if (obj is SkinObject tried)
+        {
+            if (GUIManager.Instance.IsAlive()) GUIManager.Instance.triedOutfit = tried;
+            StickmanSkinController.SetTrySkin(tried);
+        }
         else if (obj == null) Debug.Log("objec is null ");
     }
 

@@ -54,6 +54,20 @@ public static class EffectPrefabs
         ps.colorOverLifetime.color = ParticleGradient.FadeOut(from);
     }
 
+    /// <summary>Pieces that tumble as they fly: turned at random at birth, spinning either way, fading at the end.</summary>
+    static void Tumbling(ParticleSystem ps, Sprite sprite, MinMaxCurve life, MinMaxCurve speed, MinMaxCurve size, float gravity, float spin)
+    {
+        ps.sprite = sprite;
+        ps.main.startLifetime = life;
+        ps.main.startSpeed = speed;
+        ps.main.startSize = size;
+        ps.main.startRotation = new MinMaxCurve(0f, 360f);
+        ps.main.gravityModifier = gravity;
+        ps.rotationOverLifetime.enabled = true;
+        ps.rotationOverLifetime.angularVelocity = new MinMaxCurve(-spin, spin);
+        Fade(ps, 0.8f);
+    }
+
     static void Grow(ParticleSystem ps, float from, float to)
     {
         ps.sizeOverLifetime.enabled = true;
@@ -115,27 +129,11 @@ public static class EffectPrefabs
     {
         var go = new GameObject(Gear);
         var ps = Burst(go, 1.5f, 5, 43);
-        ps.sprite = EffectArt.Gear;
-        ps.main.startLifetime = new MinMaxCurve(0.9f, 1.4f);
-        ps.main.startSpeed = new MinMaxCurve(3f, 6f);
-        ps.main.startSize = new MinMaxCurve(0.14f, 0.26f);
-        ps.main.startRotation = new MinMaxCurve(0f, 360f);
-        ps.main.gravityModifier = 1.4f;
+        Tumbling(ps, EffectArt.Gear, new(0.9f, 1.4f), new(3f, 6f), new(0.14f, 0.26f), gravity: 1.4f, spin: 540f);
         ps.shape.angle = 60f;
-        ps.rotationOverLifetime.enabled = true;
-        ps.rotationOverLifetime.angularVelocity = new MinMaxCurve(-540f, 540f);
-        Fade(ps, 0.8f);
         var bolts = Child(go, "Bolts", 1.5f, 4, 43);
-        bolts.sprite = EffectArt.Bolt;
-        bolts.main.startLifetime = new MinMaxCurve(0.8f, 1.2f);
-        bolts.main.startSpeed = new MinMaxCurve(2.5f, 5f);
-        bolts.main.startSize = new MinMaxCurve(0.12f, 0.18f);
-        bolts.main.startRotation = new MinMaxCurve(0f, 360f);
-        bolts.main.gravityModifier = 1.4f;
+        Tumbling(bolts, EffectArt.Bolt, new(0.8f, 1.2f), new(2.5f, 5f), new(0.12f, 0.18f), gravity: 1.4f, spin: 720f);
         bolts.shape.angle = 70f;
-        bolts.rotationOverLifetime.enabled = true;
-        bolts.rotationOverLifetime.angularVelocity = new MinMaxCurve(-720f, 720f);
-        Fade(bolts, 0.8f);
         var sparks = Child(go, "Sparks", 0.5f, 10, 44);
         sparks.main.startLifetime = new MinMaxCurve(0.15f, 0.35f);
         sparks.main.startSpeed = new MinMaxCurve(3f, 7f);
@@ -187,16 +185,8 @@ public static class EffectPrefabs
         Grow(smoke, 0.6f, 1.8f);
 
         var debris = Child(go, "Splinters", 2f, 12, 51);
-        debris.sprite = EffectArt.Splinter;
-        debris.main.startLifetime = new MinMaxCurve(0.8f, 1.4f);
-        debris.main.startSpeed = new MinMaxCurve(5f, 10f);
-        debris.main.startSize = new MinMaxCurve(0.18f, 0.35f);
-        debris.main.startRotation = new MinMaxCurve(0f, 360f);
-        debris.main.gravityModifier = 1.3f;
+        Tumbling(debris, EffectArt.Splinter, new(0.8f, 1.4f), new(5f, 10f), new(0.18f, 0.35f), gravity: 1.3f, spin: 720f);
         debris.shape.shapeType = ParticleSystemShapeType.Circle;
-        debris.rotationOverLifetime.enabled = true;
-        debris.rotationOverLifetime.angularVelocity = new MinMaxCurve(-720f, 720f);
-        Fade(debris, 0.8f);
 
         var blast = go.AddComponent<CircleCollider2D>();
         blast.radius = 0.1f;

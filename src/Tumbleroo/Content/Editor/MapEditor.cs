@@ -1,0 +1,626 @@
+using System.Globalization;
+using Tumbleroo.Content.Maps;
+using Tumbleroo.Sim.Maps;
+
+namespace Tumbleroo.Content.Editor;
+
+/// <summary>
+/// The "Editor" scene's map editor: the map drawn as in play under a view that pans and zooms, the
+/// palette on the left, the selected piece's numbers on the right, the reader's verdict along the
+/// bottom and beside the piece at fault. Every change goes through <see cref="MapEdits"/>, so each is
+/// one step to undo. The panels are drawn and hit in window pixels from one layout per frame.
+/// </summary>
+public sealed class MapEditor : MonoBehaviour, IScreenRenderable
+{
+    /// <summary>Metres a snapped point or move keeps to.</summary>
+    public const float GridStep = 0.5f;
+    const float FineStep = 0.1f, RotateStep = 15f, ScaleStep = 1.1f;
+    /// <summary>Seconds between recovery copies while there are changes to keep.</summary>
+    public const float RecoveryInterval = 30f;
+    const float MinView = 2f, MaxView = 150f;
+
+    public Camera? view;
+    public UserMaps? maps;
+
+    EditorSession session = null!;
+    public MapEdits Edits => session.Edits!;
+    /// <summary>Why the map as it stands would not read; null when it reads.</summary>
+    public MapFileException? Fault => fault;
+
+    GameObject? drawn;
+    int drawnVersion = -1;
+    MapFileException? fault;
+    string status = "";
+    float sinceRecovery;
+    int recoveredVersion;
+
+    PaletteEntry? armed;
+    bool dragging, banding;
+    Vector2 pressWorld, nowWorld;
+    Vector2 lastPointer;
+    bool panning;
+    string? editingField;
+    string typed = "";
+    Prompt? prompt;
+
+    sealed record Prompt(string Text, (string label, Action act)[] Choices);
+    readonly record struct Widget(RectF Rect, string Label, Action? Act, bool Lit, int Kind);
+    readonly List<Widget> widgets = new();
+
+    public int sortOrder => 50;
+
+    protected override void Awake()
+    {
+        session = EditorSession.Current;
+        maps ??= UserMaps.OfGame();
+        if (session.Edits == null) OpenMap();
+    }
+
+    protected override void OnEnable() => Engine.Current.Rendering.Add(this);
+    protected override void OnDisable() => Engine.Current.Rendering.Remove(this);
+
+    protected override void Start()
+    {
+        // The map stands still while it is edited: its crates and platforms wait for test play.
+        Time.timeScale = 0f;
+        session.TestPlay = false;
+        ApplyView();
+        Rebuild();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (drawn.IsAlive()) Destroy(drawn);
+    }
+
+    void OpenMap()
+    {
+        MapFile? map = null;
+        if (session.Slot > 0 && maps != null)
+        {
+            var entry = maps.Read(session.Slot);
+            map = entry.Map?.Data;
+            if (map == null) status = entry.Fault ?? "";
+        }
+        if (map == null)
+        {
+            // A new map, or one that cannot be read: the unreadable file stays as it is, the editor starts afresh in a slot of its own.
+            session.Slot = maps?.NewSlot() ?? 1;
+            map = EditorPalette.NewMap("My map " + session.Slot);
+        }
+        map.id = UserMaps.IdOf(session.Slot);
+        map.price = 0;
+        session.Edits = new MapEdits(map);
+        if (maps?.Recovery(session.Slot) is MapFile kept && Edits.ReplaceAll("recovered changes", kept))
+            status = "Changes kept from the last session were recovered (Ctrl+Z drops them)";
+        recoveredVersion = Edits.Version;
+        var mid = MapPieces.Position(map, new PieceRef("preview", 0));
+        session.ViewCenter = mid;
+        session.ViewSize = Math.Clamp(map.preview?.size ?? 12f, MinView, MaxView);
+    }
+
+    float U => Screen.height / 720f;
+    RectF TopBar => new(0, 0, Screen.width, 44 * U);
+    RectF Palette => new(0, TopBar.yMax, 212 * U, Screen.height - TopBar.yMax - 30 * U);
+    RectF Properties => new(Screen.width - 270 * U, TopBar.yMax, 270 * U, Screen.height - TopBar.yMax - 30 * U);
+    RectF StatusBar => new(0, Screen.height - 30 * U, Screen.width, 30 * U);
+    bool InView(Vector2 p) => !TopBar.Contains(p) && !Palette.Contains(p) && !Properties.Contains(p) && !StatusBar.Contains(p);
+
+    static bool Ctrl => Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
+    static bool Shift => Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+
+    protected override void Update()
+    {
+        Layout();
+        if (prompt == null) Keys();
+        Pointer();
+        ApplyView();
+        if (drawnVersion != Edits.Version) Rebuild();
+        KeepRecovery();
+    }
+
+    // ---- the layout: every control of the frame, hit in Update and drawn in Render ----
+
+    void Layout()
+    {
+        widgets.Clear();
+        if (prompt != null)
+        {
+            var box = new RectF(Screen.width / 2f - 260 * U, Screen.height / 2f - 80 * U, 520 * U, 160 * U);
+            widgets.Add(new Widget(box, prompt.Text, null, false, 2));
+            float w = (box.width - 40 * U) / prompt.Choices.Length;
+            for (int i = 0; i < prompt.Choices.Length; i++)
+            {
+                var (label, act) = prompt.Choices[i];
+                widgets.Add(new Widget(new RectF(box.x + 20 * U + i * w, box.yMax - 56 * U, w - 10 * U, 40 * U), label, () => { prompt = null; act(); }, i == 0, 0));
+            }
+            return;
+        }
+        float x = 8 * U;
+        void Top(string label, Action act, bool lit = false, float width = 0)
+        {
+            float w = width > 0 ? width * U : 74 * U;
+            widgets.Add(new Widget(new RectF(x, 6 * U, w, 32 * U), label, act, lit, 0));
+            x += w + 6 * U;
+        }
+        Top("MENU", Leave);
+        Top("SAVE", () => Save(), Edits.Unsaved);
+        Top("TEST", TestPlay);
+        Top("UNDO", () => Say(Edits.Undo() ? "Undone" : "Nothing to undo"));
+        Top("REDO", () => Say(Edits.Redo() ? "Redone" : "Nothing to redo"));
+        Top("COPY", Copy);
+        Top("PASTE", Paste);
+        Top("DELETE", Delete);
+        Top("TURN", () => Edits.RotateSelection(Shift ? -RotateStep : RotateStep));
+        Top("GROW", () => Edits.ScaleSelection(ScaleStep));
+        Top("SHRINK", () => Edits.ScaleSelection(1f / ScaleStep), false, 80);
+        Top(session.Grid ? "GRID ON" : "GRID OFF", ToggleGrid, session.Grid, 88);
+        Top("THEME: " + Edits.Map.theme, () => Edits.Do("theme", m => m.theme = EditorPalette.NextTheme(m.theme)), false, 170);
+
+        var pal = Palette;
+        var entries = EditorPalette.Entries;
+        float cw = (pal.width - 18 * U) / 2f, ch = Math.Min(24 * U, (pal.height - 36 * U) / ((entries.Count + 1) / 2));
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            var r = new RectF(pal.x + 6 * U + (i % 2) * (cw + 6 * U), pal.y + 30 * U + (i / 2) * ch, cw, ch - 3 * U);
+            widgets.Add(new Widget(r, e.Label, () => { armed = armed == e ? null : e; Say(armed == null ? "" : $"Click the map to place a {e.Label} (Shift keeps it for more)"); }, armed == e, 1));
+        }
+
+        var props = Properties;
+        if (Edits.Selection.Count == 1)
+        {
+            var piece = Edits.Selection[0];
+            var fields = MapPieces.Fields(Edits.Map, piece);
+            float fh = Math.Min(26 * U, (props.height - 40 * U) / Math.Max(1, fields.Count));
+            for (int i = 0; i < fields.Count; i++)
+            {
+                var f = fields[i];
+                var r = new RectF(props.x + 8 * U, props.y + 34 * U + i * fh, props.width - 16 * U, fh - 3 * U);
+                bool editing = editingField == f.Name;
+                var shown = editing ? typed + "|" : Format(f.Get());
+                widgets.Add(new Widget(r, f.Name + "\t" + shown, () => { editingField = f.Name; typed = ""; }, editing, 3));
+            }
+        }
+    }
+
+    static string Format(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+
+    // ---- keyboard ----
+
+    void Keys()
+    {
+        if (editingField != null && Edits.Selection.Count == 1)
+        {
+            foreach (char c in Input.inputString)
+                if (char.IsDigit(c) || c is '.' or '-') typed += c;
+            if (Input.GetKeyDown(KeyCode.Backspace) && typed.Length > 0) typed = typed[..^1];
+            if (Input.GetKeyDown(KeyCode.Return))
+            {
+                if (float.TryParse(typed, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v))
+                    Edits.SetField(Edits.Selection[0], editingField, v);
+                editingField = null;
+            }
+            if (Input.GetKeyDown(KeyCode.Escape)) editingField = null;
+            return;
+        }
+        editingField = null;
+        if (Ctrl)
+        {
+            if (Input.GetKeyDown(KeyCode.Z)) Say(Shift ? (Edits.Redo() ? "Redone" : "Nothing to redo") : (Edits.Undo() ? "Undone" : "Nothing to undo"));
+            if (Input.GetKeyDown(KeyCode.Y)) Say(Edits.Redo() ? "Redone" : "Nothing to redo");
+            if (Input.GetKeyDown(KeyCode.C)) Copy();
+            if (Input.GetKeyDown(KeyCode.V)) Paste();
+            if (Input.GetKeyDown(KeyCode.S)) Save();
+            if (Input.GetKeyDown(KeyCode.A)) { foreach (var p in MapPieces.All(Edits.Map)) Edits.Select(p, add: !Edits.Selection.Contains(p)); }
+            return;
+        }
+        if (Input.GetKeyDown(KeyCode.Delete) || Input.GetKeyDown(KeyCode.Backspace)) Delete();
+        if (Input.GetKeyDown(KeyCode.G)) ToggleGrid();
+        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.PadStart)) TestPlay();
+        if (Input.GetKeyDown(KeyCode.Q)) Edits.RotateSelection(RotateStep);
+        if (Input.GetKeyDown(KeyCode.E)) Edits.RotateSelection(-RotateStep);
+        if (Input.GetKeyDown(KeyCode.Equals) || Input.GetKeyDown(KeyCode.RightBracket)) Edits.ScaleSelection(ScaleStep);
+        if (Input.GetKeyDown(KeyCode.Minus) || Input.GetKeyDown(KeyCode.LeftBracket)) Edits.ScaleSelection(1f / ScaleStep);
+        float step = session.Grid ? GridStep : FineStep;
+        var nudge = Vector2.Zero;
+        if (Input.GetKeyDown(KeyCode.Left)) nudge.X -= step;
+        if (Input.GetKeyDown(KeyCode.Right)) nudge.X += step;
+        if (Input.GetKeyDown(KeyCode.Up)) nudge.Y += step;
+        if (Input.GetKeyDown(KeyCode.Down)) nudge.Y -= step;
+        if (nudge != Vector2.Zero) Edits.MoveSelection(nudge);
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            if (armed != null) armed = null;
+            else Leave();
+        }
+    }
+
+    // ---- the pointer ----
+
+    void Pointer()
+    {
+        var p = Input.mousePosition;
+        var world = ToWorld(p);
+        bool pan = Input.GetMouseButton(1) || Input.GetMouseButton(2);
+        if (pan && panning && view != null)
+        {
+            float perPixel = 2f * session.ViewSize / Math.Max(1, Screen.height);
+            var d = p - lastPointer;
+            session.ViewCenter -= new Vector2(d.X, -d.Y) * perPixel;
+        }
+        panning = pan && prompt == null && (panning || InView(p));
+        lastPointer = p;
+
+        if (Input.mouseWheel != 0 && prompt == null && InView(p))
+        {
+            float size = Math.Clamp(session.ViewSize * MathF.Pow(0.88f, Input.mouseWheel), MinView, MaxView);
+            // Zoom about the pointer: the point under it stays under it.
+            session.ViewCenter = world + (session.ViewCenter - world) * (size / session.ViewSize);
+            session.ViewSize = size;
+        }
+
+        if (Input.GetMouseButtonDown(0))
+        {
+            for (int i = widgets.Count - 1; i >= 0; i--)
+                if (widgets[i].Act != null && widgets[i].Rect.Contains(p))
+                {
+                    widgets[i].Act!();
+                    return;
+                }
+            if (prompt != null || !InView(p)) return;
+            editingField = null;
+            Press(world);
+        }
+        if (dragging || banding) nowWorld = world;
+        if (Input.GetMouseButtonUp(0)) Release();
+    }
+
+    void Press(Vector2 world)
+    {
+        pressWorld = nowWorld = world;
+        if (armed != null)
+        {
+            var entry = armed;
+            if (!Shift) armed = null;
+            Edits.Place(entry, Snap(world));
+            return;
+        }
+        float slack = 6f * 2f * session.ViewSize / Math.Max(1, Screen.height);
+        if (Edits.PieceAt(world, slack) is PieceRef hit)
+        {
+            if (Shift) Edits.Select(hit, add: true);
+            else if (!Edits.Selection.Contains(hit)) Edits.Select(hit);
+            dragging = Edits.Selection.Contains(hit);
+        }
+        else
+        {
+            if (!Shift) Edits.SelectNone();
+            banding = true;
+        }
+    }
+
+    void Release()
+    {
+        if (dragging)
+        {
+            var by = DragOffset;
+            if (by != Vector2.Zero) Edits.MoveSelection(by);
+        }
+        else if (banding && Vector2.Distance(pressWorld, nowWorld) > 0.05f) Edits.SelectWithin(pressWorld, nowWorld, Shift);
+        dragging = banding = false;
+    }
+
+    Vector2 DragOffset
+    {
+        get
+        {
+            if (!dragging) return Vector2.Zero;
+            var d = nowWorld - pressWorld;
+            return session.Grid ? Snap(d) : new Vector2(MapPieces.Round(d.X), MapPieces.Round(d.Y));
+        }
+    }
+
+    Vector2 Snap(Vector2 p) => session.Grid
+        ? new Vector2(MathF.Round(p.X / GridStep) * GridStep, MathF.Round(p.Y / GridStep) * GridStep)
+        : new Vector2(MapPieces.Round(p.X), MapPieces.Round(p.Y));
+
+    Vector2 ToWorld(Vector2 screen) => view != null ? view.ScreenToWorldPoint(screen).ToV2() : Vector2.Zero;
+    Vector2 ToScreen(Vector2 world) => view != null ? view.WorldToScreenPoint(world.ToV3()) : Vector2.Zero;
+
+    void ApplyView()
+    {
+        if (view == null) return;
+        view.orthographicSize = session.ViewSize;
+        view.transform.position = new Vector3(session.ViewCenter.X, session.ViewCenter.Y, -10f);
+    }
+
+    // ---- the commands behind the controls ----
+
+    void Say(string text) => status = text;
+
+    void Copy()
+    {
+        Edits.Copy();
+        Say(Edits.HasClipboard ? $"Copied {Edits.Selection.Count} piece(s)" : "Select pieces to copy");
+    }
+
+    void Paste() => Say(Edits.Paste(new Vector2(session.Grid ? 1f : 0.5f, 0f)) ? "Pasted" : "Nothing copied yet");
+
+    void Delete() => Say(Edits.DeleteSelection() ? "Deleted" : "Select a piece to delete");
+
+    void ToggleGrid()
+    {
+        session.Grid = !session.Grid;
+        Say(session.Grid ? $"Grid on: points and moves keep to {GridStep} m" : "Grid off");
+    }
+
+    string FileName => UserMaps.FileNameOf(session.Slot);
+
+    /// <summary>The map as the reader takes it, with its id, or null (and the fault said) when it does not read.</summary>
+    MapDefinition? Checked()
+    {
+        try { return MapFileReader.Check(FileName, Edits.Map); }
+        catch (MapFileException e)
+        {
+            Say(UserMaps.Message(FileName, e));
+            return null;
+        }
+    }
+
+    /// <summary>Saves a map that reads; a broken one is kept in the recovery copy until it is mended.</summary>
+    public bool Save()
+    {
+        if (maps == null) { Say("This game keeps no files, so the map cannot be saved"); return false; }
+        if (Checked() == null) return false;
+        try
+        {
+            maps.Save(session.Slot, Edits.Map);
+            Edits.MarkSaved();
+            Say($"Saved as {FileName}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Say($"Not saved: {e.Message}");
+            return false;
+        }
+    }
+
+    public void TestPlay()
+    {
+        if (Checked() is not MapDefinition map) return;
+        KeepRecoveryNow();
+        Time.timeScale = 1f;
+        EditorSession.Play(map, fromEditor: true);
+    }
+
+    /// <summary>Leaves for the menu, asking first when there are changes not saved.</summary>
+    public void Leave()
+    {
+        if (!Edits.Unsaved)
+        {
+            Exit();
+            return;
+        }
+        prompt = new Prompt($"Save the changes to \"{Edits.Map.name}\"?", new (string, Action)[]
+        {
+            ("SAVE", () => { if (Save()) Exit(); }),
+            ("DISCARD", () => { maps?.DropRecovery(session.Slot); Exit(); }),
+            ("CANCEL", () => { }),
+        });
+    }
+
+    void Exit()
+    {
+        session.Edits = null;
+        Time.timeScale = 1f;
+        GameManager.instance.LoadLevel("Menu", true);
+    }
+
+    void KeepRecovery()
+    {
+        sinceRecovery += Time.unscaledDeltaTime;
+        if (sinceRecovery < RecoveryInterval) return;
+        KeepRecoveryNow();
+    }
+
+    void KeepRecoveryNow()
+    {
+        sinceRecovery = 0f;
+        if (maps == null || Edits.Version == recoveredVersion || !Edits.Unsaved) return;
+        try
+        {
+            maps.SaveRecovery(session.Slot, Edits.Map);
+            recoveredVersion = Edits.Version;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Say($"The recovery copy cannot be written: {e.Message}");
+        }
+    }
+
+    /// <summary>Draws the map again as play would build it, when it reads; a broken map keeps its last good drawing.</summary>
+    void Rebuild()
+    {
+        drawnVersion = Edits.Version;
+        try
+        {
+            var def = MapFileReader.Check(FileName, Edits.Map);
+            fault = null;
+            if (drawn.IsAlive()) Destroy(drawn);
+            drawn = MapBuilder.Build(def);
+            drawn.transform.position = Vector3.Zero;
+        }
+        catch (MapFileException e) { fault = e; }
+    }
+
+    // ---- drawing ----
+
+    static readonly Color PanelFace = new(0.1f, 0.13f, 0.22f, 0.9f);
+    static readonly Color Face = new(0.2f, 0.26f, 0.4f, 1f);
+    static readonly Color Lit = new(1f, 0.78f, 0.2f, 1f);
+    static readonly Color Ink = new(0.95f, 0.96f, 1f, 1f);
+    static readonly Color Faint = new(1f, 1f, 1f, 0.28f);
+    static readonly Color GridLine = new(1f, 1f, 1f, 0.1f);
+    static readonly Color FaultRed = new(1f, 0.3f, 0.3f, 1f);
+
+    public void Render(IGraphics g)
+    {
+        float u = U;
+        Grid(g);
+        foreach (var p in MapPieces.All(Edits.Map)) Frame(g, p, Faint, 1f);
+        var offset = DragOffset;
+        foreach (var p in Edits.Selection) Frame(g, p, Lit, 2.5f * u, offset);
+        Markers(g, u);
+        if (banding) Band(g);
+        FaultBeside(g, u);
+
+        g.FillRect(TopBar, PanelFace);
+        g.FillRect(Palette, PanelFace);
+        g.FillRect(Properties, PanelFace);
+        g.FillRect(StatusBar, PanelFace);
+        g.DrawText("PIECES", new Vector2(Palette.x + 10 * u, Palette.y + 6 * u), 16 * u, Lit);
+        var title = Edits.Selection.Count switch
+        {
+            0 => "Nothing selected",
+            1 => Edits.Selection[0].ToString(),
+            int n => $"{n} pieces selected",
+        };
+        g.DrawText(title, new Vector2(Properties.x + 10 * u, Properties.y + 6 * u), 16 * u, Lit);
+        var name = (Edits.Map.name ?? "") + (Edits.Unsaved ? " *" : "");
+        var nameSize = g.MeasureText(name, 18 * u);
+        g.DrawText(name, new Vector2(Screen.width - nameSize.X - 12 * u, 12 * u), 18 * u, Ink);
+
+        foreach (var w in widgets) Draw(g, w, u);
+
+        var line = fault != null ? UserMaps.Message(FileName, fault) : status;
+        g.DrawText(line, new Vector2(10 * u, StatusBar.y + 7 * u), 15 * u, fault != null ? FaultRed : Ink);
+        const string hints = "Wheel zoom · right drag pan · Q/E turn · +/- size · arrows nudge · G grid · Space test";
+        var hs = g.MeasureText(hints, 13 * u);
+        if (fault == null) g.DrawText(hints, new Vector2(Screen.width - hs.X - 10 * u, StatusBar.y + 8 * u), 13 * u, Faint);
+    }
+
+    void Draw(IGraphics g, Widget w, float u)
+    {
+        switch (w.Kind)
+        {
+            case 2:
+                g.FillRect(new RectF(0, 0, Screen.width, Screen.height), new Color(0f, 0f, 0f, 0.5f));
+                g.FillRoundedRect(w.Rect, 10 * u, PanelFace);
+                g.DrawText(w.Label, new Vector2(w.Rect.x + 20 * u, w.Rect.y + 24 * u), 20 * u, Ink);
+                return;
+            case 3:
+                g.FillRoundedRect(w.Rect, 4 * u, w.Lit ? Lit : Face);
+                var tab = w.Label.IndexOf('\t');
+                var color = w.Lit ? PanelFace : Ink;
+                float size = Math.Min(15 * u, w.Rect.height * 0.7f);
+                g.DrawText(w.Label[..tab], new Vector2(w.Rect.x + 6 * u, w.Rect.y + (w.Rect.height - size) / 2f), size, color);
+                var value = w.Label[(tab + 1)..];
+                var vs = g.MeasureText(value, size);
+                g.DrawText(value, new Vector2(w.Rect.xMax - vs.X - 6 * u, w.Rect.y + (w.Rect.height - size) / 2f), size, color);
+                return;
+            default:
+                g.FillRoundedRect(w.Rect, 5 * u, w.Lit ? Lit : Face);
+                float ts = Math.Min(w.Kind == 1 ? 14 * u : 15 * u, w.Rect.height * 0.65f);
+                var m = g.MeasureText(w.Label, ts);
+                g.DrawText(w.Label, w.Rect.center - m / 2f, ts, w.Lit ? PanelFace : Ink);
+                return;
+        }
+    }
+
+    void Grid(IGraphics g)
+    {
+        if (!session.Grid || view == null) return;
+        float step = session.ViewSize > 30f ? 5f : session.ViewSize > 10f ? 1f : GridStep;
+        var a = ToWorld(Vector2.Zero);
+        var b = ToWorld(new Vector2(Screen.width, Screen.height));
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        for (float x = MathF.Floor(min.X / step) * step; x <= max.X; x += step)
+        {
+            float sx = ToScreen(new Vector2(x, 0)).X;
+            g.DrawLine(new Vector2(sx, 0), new Vector2(sx, Screen.height), 1f, GridLine);
+        }
+        for (float y = MathF.Floor(min.Y / step) * step; y <= max.Y; y += step)
+        {
+            float sy = ToScreen(new Vector2(0, y)).Y;
+            g.DrawLine(new Vector2(0, sy), new Vector2(Screen.width, sy), 1f, GridLine);
+        }
+    }
+
+    void Frame(IGraphics g, PieceRef p, Color color, float width, Vector2 offset = default)
+    {
+        var (min, max) = MapPieces.Bounds(Edits.Map, p);
+        var a = ToScreen(min + offset);
+        var b = ToScreen(max + offset);
+        Box(g, Vector2.Min(a, b), Vector2.Max(a, b), color, width);
+    }
+
+    static void Box(IGraphics g, Vector2 min, Vector2 max, Color color, float width)
+    {
+        g.DrawLine(min, new Vector2(max.X, min.Y), width, color);
+        g.DrawLine(new Vector2(max.X, min.Y), max, width, color);
+        g.DrawLine(max, new Vector2(min.X, max.Y), width, color);
+        g.DrawLine(new Vector2(min.X, max.Y), min, width, color);
+    }
+
+    void Band(IGraphics g)
+    {
+        var a = ToScreen(pressWorld);
+        var b = ToScreen(nowWorld);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        g.FillRect(new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y), new Color(1f, 0.78f, 0.2f, 0.12f));
+        Box(g, min, max, Lit, 1f);
+    }
+
+    void Markers(IGraphics g, float u)
+    {
+        var m = Edits.Map;
+        var start = ToScreen(m.start?.point ?? Vector2.Zero);
+        g.FillCircle(start, 7 * u, new Color(0.3f, 0.9f, 0.4f, 1f));
+        g.DrawText("START", start + new Vector2(10 * u, -22 * u), 14 * u, Ink);
+        if (m.start?.runUp is Vector2 r)
+        {
+            var rs = ToScreen(r);
+            g.DrawLine(rs, start, 2f * u, new Color(0.3f, 0.9f, 0.4f, 0.6f));
+            g.FillCircle(rs, 5 * u, new Color(0.3f, 0.9f, 0.4f, 1f));
+            g.DrawText("RUN-UP", rs + new Vector2(8 * u, -22 * u), 14 * u, Ink);
+        }
+        if (m.killHeight is float k)
+        {
+            float y = ToScreen(new Vector2(0, k)).Y;
+            for (float x = 0; x < Screen.width; x += 24 * u) g.DrawLine(new Vector2(x, y), new Vector2(x + 12 * u, y), 2f * u, FaultRed);
+            g.DrawText("KILL HEIGHT", new Vector2(Palette.xMax + 10 * u, y - 20 * u), 14 * u, FaultRed);
+        }
+        if (m.preview?.center is Vector2 c && m.preview.size is float s)
+        {
+            float aspect = (float)Screen.width / Math.Max(1, Screen.height);
+            var a = ToScreen(c - new Vector2(s * aspect, s));
+            var b = ToScreen(c + new Vector2(s * aspect, s));
+            Box(g, Vector2.Min(a, b), Vector2.Max(a, b), new Color(0.5f, 0.8f, 1f, 0.5f), 1.5f * u);
+            g.DrawText("PREVIEW", Vector2.Min(a, b) + new Vector2(6 * u, 4 * u), 13 * u, new Color(0.5f, 0.8f, 1f, 0.8f));
+        }
+        foreach (var p in MapPieces.All(m))
+        {
+            if (p.List is not ("checkEnd" or "skillZones" or "platforms")) continue;
+            var (min, max) = MapPieces.Bounds(m, p);
+            var label = p.List == "checkEnd" ? "END" : p.List == "platforms" ? "GROUND ZONE" : (m.skillZones![p.Index].kind ?? "").ToUpperInvariant();
+            var at = ToScreen(new Vector2(min.X, max.Y));
+            g.DrawText(label, at + new Vector2(4 * u, 2 * u), 13 * u, Faint);
+        }
+    }
+
+    void FaultBeside(IGraphics g, float u)
+    {
+        if (fault == null || MapPieces.Named(fault.Field) is not PieceRef p || !MapPieces.Exists(Edits.Map, p)) return;
+        Frame(g, p, FaultRed, 3f * u);
+        var (min, max) = MapPieces.Bounds(Edits.Map, p);
+        var at = ToScreen(new Vector2(max.X, max.Y)) + new Vector2(8 * u, 0);
+        var text = $"'{fault.Field}': {fault.Problem}";
+        var size = g.MeasureText(text, 15 * u);
+        g.FillRoundedRect(new RectF(at.X - 4 * u, at.Y - 4 * u, size.X + 8 * u, size.Y + 8 * u), 4 * u, new Color(0.25f, 0.05f, 0.05f, 0.9f));
+        g.DrawText(text, at, 15 * u, FaultRed);
+    }
+}

@@ -1,0 +1,57 @@
+using Tumbleroo.Content.Editor;
+using Tumbleroo.Content.Art;
+using Tumbleroo.Services;
+using Tumbleroo.UI;
+
+namespace Tumbleroo.Content.Scenes;
+
+/// <summary>The "Editor" scene: a camera over the map and the editor with its panels.</summary>
+public static class EditorScene
+{
+    public static void Register(Engine engine) => engine.Scenes.Register(EditorSession.Scene, Build);
+
+    static void Build(Scene scene)
+    {
+        DataContent.CreateSetup();
+        new GameObject("MyAppStart").AddComponent<MyAppStart>();
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.backgroundColor = MapPalette.PlaySky;
+        cam.transform.position = new Vector3(0f, 0f, -10f);
+        var editor = new GameObject("MapEditor");
+        editor.SetActive(false);
+        editor.AddComponent<MapEditor>().view = cam;
+        editor.SetActive(true);
+    }
+}
+
+/// <summary>
+/// Beside a test run from the editor: Escape (or the pad's select) goes back to the editor at once,
+/// the end of the run a moment after its result shows.
+/// </summary>
+public sealed class TestPlayReturn : MonoBehaviour
+{
+    const float ResultSeconds = 2f;
+    float shown;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.PadSelect))
+        {
+            Back();
+            return;
+        }
+        var result = GUIManager.Instance != null ? GUIManager.Instance.scoreEndGame : null;
+        if (result == null || !result.gameObject.activeInHierarchy) return;
+        shown += Time.unscaledDeltaTime;
+        if (shown >= ResultSeconds) Back();
+    }
+
+    void Back()
+    {
+        enabled = false;
+        BadLogic.pause = false;
+        Time.timeScale = 1f;
+        Sim.Maps.MapControllers.Instance.SetDefault();
+        GameManager.instance.LoadLevel(EditorSession.Scene, true);
+    }
+}

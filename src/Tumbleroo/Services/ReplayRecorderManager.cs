@@ -1,0 +1,148 @@
+using System.Collections;
+using Tumbleroo.Core;
+
+namespace Tumbleroo.Services;
+
+/// <summary>
+/// Records every run from its launch to its result screen and keeps the last one to watch again.
+/// At the end of each frame of a run it writes what the world showed onto a tape (after drawing,
+/// so the tape holds exactly the picture the player saw); the scoring moments come in as marks.
+/// Two tapes take turns, so the run just finished stays watchable while the next one records.
+/// </summary>
+public sealed class ReplayRecorderManager : SceneSingleton<ReplayRecorderManager>
+{
+    protected override bool KeepsFirst => true;
+
+    /// <summary>Plays the last recording; shown once there is one and no run is going.</summary>
+    public Button? btnPlayLast;
+    public ReplayViewer? viewer;
+    /// <summary>The result screen's REPLAY control; its key works while the control is shown.</summary>
+    public Button? btnReplay;
+    public const KeyCode ReplayKey = KeyCode.V;
+
+    ReplayTape recording = new(), last = new();
+    readonly List<ReplayMark> recordingMarks = new(1024), lastMarks = new(1024);
+    bool isRecording;
+    float clock;
+    int airMark = -1;
+
+    public bool IsRecording => isRecording;
+    /// <summary>The last finished run, or null before the first one ends.</summary>
+    public ReplayTape? LastTape => last.FrameCount > 0 ? last : null;
+    public IReadOnlyList<ReplayMark> LastMarks => lastMarks;
+    /// <summary>The tape of the run going on (for measuring).</summary>
+    public ReplayTape Recording => recording;
+    public int LastMap { get; private set; }
+
+    /// <summary>The control is handed over after creation, so it is wired when the recorder starts.</summary>
+    protected override void Start()
+    {
+        if (btnPlayLast != null) btnPlayLast.onClick.AddListener(PlayLastVideo);
+        if (btnReplay != null) btnReplay.onClick.AddListener(PlayLastVideo);
+        _Start();
+    }
+
+    /// <summary>Shows the play-last control when there is a run to watch and none is going.</summary>
+    public void _Start() => ShowPlayLast(LastTape != null && !isRecording && !BadLogic.playing);
+
+    public void StartRecord()
+    {
+        recording.Clear();
+        recordingMarks.Clear();
+        clock = 0f;
+        airMark = -1;
+        ShowPlayLast(false);
+        if (isRecording) return;
+        isRecording = true;
+        StartCoroutine(Sample());
+    }
+
+    /// <summary>The run is over: its tape becomes the last one.</summary>
+    public void StopRecord()
+    {
+        if (!isRecording) return;
+        isRecording = false;
+        if (recording.FrameCount == 0) return;
+        (recording, last) = (last, recording);
+        lastMarks.Clear();
+        lastMarks.AddRange(recordingMarks);
+        LastMap = BadLogic.nameMap;
+    }
+
+    /// <summary>A run started over before its end is not kept.</summary>
+    public void CancelRecord()
+    {
+        isRecording = false;
+        recording.Clear();
+        recordingMarks.Clear();
+    }
+
+    public void PlayLastVideo()
+    {
+        if (LastTape == null || viewer == null) return;
+        viewer.Open(last, lastMarks, LastMap);
+    }
+
+    void ShowPlayLast(bool on)
+    {
+        if (btnPlayLast != null && btnPlayLast.gameObject.activeSelf != on) btnPlayLast.gameObject.SetActive(on);
+    }
+
+    protected override void Update()
+    {
+        if (btnReplay != null && btnReplay.isActiveAndEnabled && (viewer == null || !viewer.TakesKeys)
+            && (Input.GetKeyDown(ReplayKey) || Input.GetKeyDown(KeyCode.PadSelect)))
+            PlayLastVideo();
+        if (!isRecording && btnPlayLast != null && btnPlayLast.gameObject.activeSelf == (BadLogic.playing || LastTape == null || (viewer != null && viewer.IsOpen)))
+            _Start();
+    }
+
+    /// <summary>After the frame is drawn: what was drawn goes onto the tape.</summary>
+    IEnumerator Sample()
+    {
+        while (isRecording)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            if (!isRecording) yield break;
+            if (recording.FrameCount > 0 && !BadLogic.pause) clock += Time.unscaledDeltaTime;
+            recording.Record(clock, Time.timeScale, Camera.main, Engine.Current.Rendering);
+        }
+    }
+
+    // The scoring moments, told by the parts that score them.
+
+    public static void NoteHit(string part, float force, int points) => Note(ReplayMarkKind.Hit, part, force, points);
+    public static void NoteBoneBreak(string part) => Note(ReplayMarkKind.BoneBreak, part, 0f, 0);
+    public static void NoteFlip(int points) => Note(ReplayMarkKind.Flip, "", 0f, points);
+    public static void NoteRidePartLost(int count) => Note(ReplayMarkKind.RidePartLost, "", 0f, count);
+    public static void NoteCoins(int coins) => Note(ReplayMarkKind.Coins, "", 0f, coins);
+
+    /// <summary>Told every frame in the air with the air time so far: one mark per span, lengthened as it goes.</summary>
+    public static void NoteAirTime(float seconds)
+    {
+        var r = Instance;
+        if (r == null || !r.isRecording) return;
+        if (r.airMark >= 0 && r.airMark < r.recordingMarks.Count && seconds >= r.recordingMarks[r.airMark].force)
+        {
+            var m = r.recordingMarks[r.airMark];
+            m.force = seconds;
+            r.recordingMarks[r.airMark] = m;
+            return;
+        }
+        r.airMark = r.recordingMarks.Count;
+        r.Add(ReplayMarkKind.AirTime, "", seconds, 0);
+    }
+
+    static void Note(ReplayMarkKind kind, string part, float force, int points)
+    {
+        var r = Instance;
+        if (r == null || !r.isRecording) return;
+        r.Add(kind, part, force, points);
+    }
+
+    void Add(ReplayMarkKind kind, string part, float force, int points)
+    {
+        if (recordingMarks.Count == recordingMarks.Capacity) return;
+        recordingMarks.Add(new ReplayMark(clock, kind, part, force, points));
+    }
+}

@@ -1,0 +1,326 @@
+using System.Buffers.Binary;
+using Tumbleroo.Platform.Core;
+using Tumbleroo.Platform.Rendering;
+
+namespace Tumbleroo.Services;
+
+/// <summary>
+/// One run as it was seen: at the end of every frame of the run, what every sprite of the world
+/// showed (world pose and scale, sprite, tint, layer and order, shown or not) and where the camera
+/// looked. Sprites are what a run draws of its bodies, pieces, crates, arrows and meteors alike. Only what changed
+/// since the last frame is written, so resting bodies and the map cost nothing; everything goes into
+/// one buffer sized once, and the tables of renderers and sprites only grow when a new one appears.
+/// </summary>
+public sealed class ReplayTape
+{
+    /// <summary>A 60 s run of a ride with its pieces fits with room to spare.</summary>
+    public const int DefaultCapacity = 4 << 20;
+
+    const byte FrameTag = 1, CameraTag = 2, PoseTag = 3, ScaleTag = 4, LookTag = 5, ShownTag = 6;
+    /// <summary>The most one renderer can write in one frame: a pose, a scale and a look.</summary>
+    const int WorstPerTrack = 15 + 11 + 34 + 4;
+
+    readonly byte[] data;
+    int length;
+
+    public ReplayTape(int capacity = DefaultCapacity) => data = new byte[capacity];
+
+    /// <summary>Bytes written so far.</summary>
+    public int Length => length;
+    public int Capacity => data.Length;
+    /// <summary>The buffer ran out and the rest of the run was not kept.</summary>
+    public bool Full { get; private set; }
+
+    // What each frame starts from: the time line of the frames.
+    readonly List<float> frameTimes = new(4096);
+    readonly List<int> frameOffsets = new(4096);
+    public int FrameCount => frameTimes.Count;
+    /// <summary>Seconds of the run, as the player saw them, at a frame.</summary>
+    public float TimeOf(int frame) => frameTimes[frame];
+    public float Duration => frameTimes.Count == 0 ? 0f : frameTimes[^1];
+
+    // The renderers seen so far and the last state written for each.
+    internal readonly List<SpriteRenderer> tracks = new(512);
+    readonly Dictionary<IWorldRenderable, int> trackOf = new(512, ReferenceEqualityComparer.Instance);
+    TrackState[] last = new TrackState[512];
+    int[] seenAt = new int[512];
+    internal readonly List<Sprite?> sprites = new(256) { null };
+    readonly Dictionary<Sprite, int> spriteOf = new(256, ReferenceEqualityComparer.Instance);
+    readonly List<IWorldRenderable> scratch = new(1024);
+    CameraState lastCamera;
+
+    public void Clear()
+    {
+        length = 0;
+        Full = false;
+        frameTimes.Clear();
+        frameOffsets.Clear();
+        tracks.Clear();
+        trackOf.Clear();
+        sprites.Clear();
+        sprites.Add(null);
+        spriteOf.Clear();
+        lastCamera = default;
+    }
+
+    /// <summary>Writes one frame: the time line, the camera, then every renderer that changed.</summary>
+    public void Record(float time, float timeScale, Camera? camera, RenderLists lists)
+    {
+        if (Full) return;
+        lists.CopyWorld(scratch);
+        if (length + 32 + WorstPerTrack * (tracks.Count + scratch.Count) > data.Length)
+        {
+            Full = true;
+            return;
+        }
+        int frame = frameTimes.Count;
+        frameTimes.Add(time);
+        frameOffsets.Add(length);
+        Byte(FrameTag);
+        Float(timeScale);
+
+        if (camera != null)
+        {
+            // The camera and its rig in their own terms: put back the same way, they give the same view to the last bit.
+            var tr = camera.transform;
+            var p = tr.localPosition;
+            var rig = tr.parent;
+            var q = rig != null ? rig.localPosition : Vector3.Zero;
+            var c = new CameraState(p.X, p.Y, tr.localRotationZ, q.X, q.Y, rig != null ? rig.localRotationZ : 0f, camera.orthographicSize, true);
+            if (frame == 0 || !c.Equals(lastCamera))
+            {
+                Byte(CameraTag);
+                Float(c.x); Float(c.y); Float(c.rotation); Float(c.rigX); Float(c.rigY); Float(c.rigRotation); Float(c.size);
+                lastCamera = c;
+            }
+        }
+
+        for (int i = 0; i < scratch.Count; i++)
+        {
+            if (scratch[i] is not SpriteRenderer r) continue;
+            if (!trackOf.TryGetValue(r, out int t)) t = AddTrack(r);
+            seenAt[t] = frame + 1;
+            WriteTrack(t, r, r.sprite != null && r.color.a > 0f);
+        }
+        for (int t = 0; t < tracks.Count; t++)
+        {
+            if (seenAt[t] == frame + 1 || !last[t].shown) continue;
+            last[t].shown = false;
+            Byte(ShownTag); Index(t); Byte(0);
+        }
+    }
+
+    int AddTrack(SpriteRenderer r)
+    {
+        int t = tracks.Count;
+        tracks.Add(r);
+        trackOf[r] = t;
+        if (t == last.Length)
+        {
+            Array.Resize(ref last, t * 2);
+            Array.Resize(ref seenAt, t * 2);
+        }
+        last[t] = default;
+        seenAt[t] = 0;
+        return t;
+    }
+
+    void WriteTrack(int t, SpriteRenderer r, bool shown)
+    {
+        ref var s = ref last[t];
+        bool fresh = !s.known;
+        var tr = r.transform;
+        var p = tr.position;
+        float rot = tr.rotationZ;
+        if (fresh || p.X != s.x || p.Y != s.y || rot != s.rotation)
+        {
+            // Each number as its difference in bits from the last one, without the bytes that did not change.
+            uint dx = Bits(p.X) ^ Bits(s.x), dy = Bits(p.Y) ^ Bits(s.y), dr = Bits(rot) ^ Bits(s.rotation);
+            int nx = Significant(dx), ny = Significant(dy), nr = Significant(dr);
+            Byte((byte)(PoseTag | nr << 4)); Byte((byte)(nx | ny << 4)); Index(t);
+            Low(dx, nx); Low(dy, ny); Low(dr, nr);
+            s.x = p.X; s.y = p.Y; s.rotation = rot;
+        }
+        var sc = tr.lossyScale;
+        if (fresh || sc.X != s.sx || sc.Y != s.sy)
+        {
+            Byte(ScaleTag); Index(t); Float(sc.X); Float(sc.Y);
+            s.sx = sc.X; s.sy = sc.Y;
+        }
+        int sprite = SpriteId(r.sprite);
+        int flags = (r.flipX ? 1 : 0) | (r.flipY ? 2 : 0);
+        if (fresh || sprite != s.sprite || !r.color.Equals(s.color) || r.sortingOrder != s.order || r.sortingLayer != s.layer || flags != s.flags)
+        {
+            Byte(LookTag); Index(t); UShort(sprite);
+            Float(r.color.r); Float(r.color.g); Float(r.color.b); Float(r.color.a);
+            Int(r.sortingOrder); Short(r.sortingLayer); Byte((byte)flags);
+            s.sprite = sprite; s.color = r.color; s.order = r.sortingOrder; s.layer = r.sortingLayer; s.flags = flags;
+        }
+        if (fresh || shown != s.shown)
+        {
+            Byte(ShownTag); Index(t); Byte(shown ? (byte)1 : (byte)0);
+            s.shown = shown;
+        }
+        s.known = true;
+    }
+
+    int SpriteId(Sprite? sprite)
+    {
+        if (sprite == null) return 0;
+        if (spriteOf.TryGetValue(sprite, out int id)) return id;
+        id = sprites.Count;
+        sprites.Add(sprite);
+        spriteOf[sprite] = id;
+        return id;
+    }
+
+    /// <summary>
+    /// Brings <paramref name="state"/> to the end of frame <paramref name="frame"/>: forward from
+    /// where it is, or from the start when the frame lies behind it.
+    /// </summary>
+    public void Seek(ReplayState state, int frame)
+    {
+        frame = Math.Clamp(frame, 0, FrameCount - 1);
+        if (frame < state.frame || state.frame < 0) state.Reset(tracks.Count);
+        state.Grow(tracks.Count);
+        while (state.frame < frame)
+        {
+            int f = state.frame + 1;
+            int end = f + 1 < frameOffsets.Count ? frameOffsets[f + 1] : length;
+            Decode(state, frameOffsets[f], end);
+            state.frame = f;
+        }
+    }
+
+    void Decode(ReplayState st, int at, int end)
+    {
+        while (at < end)
+        {
+            byte tag = (byte)(data[at++] & 15);
+            switch (tag)
+            {
+                case FrameTag:
+                    st.timeScale = ReadFloat(ref at);
+                    break;
+                case CameraTag:
+                    st.camera = new CameraState(ReadFloat(ref at), ReadFloat(ref at), ReadFloat(ref at), ReadFloat(ref at), ReadFloat(ref at), ReadFloat(ref at), ReadFloat(ref at), true);
+                    break;
+                case PoseTag:
+                {
+                    int nr = data[at - 1] >> 4, nx = data[at] & 15, ny = data[at] >> 4;
+                    at++;
+                    ref var s = ref st.tracks[ReadIndex(ref at)];
+                    s.x = Float(Bits(s.x) ^ ReadLow(ref at, nx));
+                    s.y = Float(Bits(s.y) ^ ReadLow(ref at, ny));
+                    s.rotation = Float(Bits(s.rotation) ^ ReadLow(ref at, nr));
+                    s.known = true;
+                    break;
+                }
+                case ScaleTag:
+                {
+                    ref var s = ref st.tracks[ReadIndex(ref at)];
+                    s.sx = ReadFloat(ref at); s.sy = ReadFloat(ref at);
+                    break;
+                }
+                case LookTag:
+                {
+                    ref var s = ref st.tracks[ReadIndex(ref at)];
+                    s.sprite = ReadUShort(ref at);
+                    s.color = new Color(ReadFloat(ref at), ReadFloat(ref at), ReadFloat(ref at), ReadFloat(ref at));
+                    s.order = ReadInt(ref at);
+                    s.layer = (short)ReadUShort(ref at);
+                    s.flags = data[at++];
+                    break;
+                }
+                case ShownTag:
+                {
+                    ref var s = ref st.tracks[ReadIndex(ref at)];
+                    s.shown = data[at++] != 0;
+                    break;
+                }
+                default:
+                    throw new InvalidDataException($"replay data broken at byte {at - 1}");
+            }
+        }
+    }
+
+    /// <summary>The last frame shown at or before <paramref name="time"/> seconds into the run.</summary>
+    public int FrameAt(float time)
+    {
+        int lo = 0, hi = frameTimes.Count - 1;
+        if (hi < 0) return -1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) >> 1;
+            if (frameTimes[mid] <= time) lo = mid;
+            else hi = mid - 1;
+        }
+        return lo;
+    }
+
+    void Byte(byte b) => data[length++] = b;
+
+    static uint Bits(float f) => BitConverter.SingleToUInt32Bits(f);
+    static float Float(uint bits) => BitConverter.UInt32BitsToSingle(bits);
+    /// <summary>Bytes needed for a difference: the high bytes of a number that moved a little stay the same.</summary>
+    static int Significant(uint d) => d == 0 ? 0 : (39 - System.Numerics.BitOperations.LeadingZeroCount(d)) / 8;
+    void Low(uint d, int n) { for (int i = 0; i < n; i++) data[length++] = (byte)(d >> (8 * i)); }
+    uint ReadLow(ref int at, int n)
+    {
+        uint d = 0;
+        for (int i = 0; i < n; i++) d |= (uint)data[at++] << (8 * i);
+        return d;
+    }
+    void Index(int t)
+    {
+        if (t < 0x80) data[length++] = (byte)t;
+        else { data[length++] = (byte)(0x80 | (t & 0x7F)); data[length++] = (byte)(t >> 7); }
+    }
+    int ReadIndex(ref int at)
+    {
+        int b = data[at++];
+        return b < 0x80 ? b : (b & 0x7F) | data[at++] << 7;
+    }
+    void UShort(int v) { BinaryPrimitives.WriteUInt16LittleEndian(data.AsSpan(length), (ushort)v); length += 2; }
+    void Short(int v) { BinaryPrimitives.WriteInt16LittleEndian(data.AsSpan(length), (short)v); length += 2; }
+    void Int(int v) { BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(length), v); length += 4; }
+    void Float(float v) { BinaryPrimitives.WriteSingleLittleEndian(data.AsSpan(length), v); length += 4; }
+    int ReadUShort(ref int at) { int v = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(at)); at += 2; return v; }
+    int ReadInt(ref int at) { int v = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(at)); at += 4; return v; }
+    float ReadFloat(ref int at) { float v = BinaryPrimitives.ReadSingleLittleEndian(data.AsSpan(at)); at += 4; return v; }
+}
+
+/// <summary>What one renderer showed.</summary>
+public struct TrackState
+{
+    public bool known, shown;
+    public float x, y, rotation, sx, sy;
+    public int sprite, order, layer, flags;
+    public Color color;
+}
+
+/// <summary>The camera's pose in its rig, the rig's own pose, and the camera's half height.</summary>
+public readonly record struct CameraState(float x, float y, float rotation, float rigX, float rigY, float rigRotation, float size, bool known);
+
+/// <summary>The scene as it was at the end of one frame of a tape.</summary>
+public sealed class ReplayState
+{
+    public int frame = -1;
+    public float timeScale = 1f;
+    public CameraState camera;
+    public TrackState[] tracks = new TrackState[512];
+
+    public void Reset(int count)
+    {
+        frame = -1;
+        timeScale = 1f;
+        camera = default;
+        Grow(count);
+        Array.Clear(tracks);
+    }
+
+    public void Grow(int count)
+    {
+        if (tracks.Length < count) Array.Resize(ref tracks, Math.Max(count, tracks.Length * 2));
+    }
+}

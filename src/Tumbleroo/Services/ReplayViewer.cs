@@ -1,0 +1,407 @@
+using System.Globalization;
+using Tumbleroo.Platform.Rendering;
+using Tumbleroo.UI;
+
+namespace Tumbleroo.Services;
+
+/// <summary>
+/// Watches a tape again through the play scene itself: each frame it puts every recorded renderer
+/// back where the tape says (pose, scale, sprite, tint, order, shown) and the camera where it looked,
+/// and the scene's own renderer draws it. Play and pause, seven speeds, frame steps, a scrub bar with
+/// the run's hits, breaks and flips, a free camera (drag, wheel, follow again) and a clean picture
+/// with the controls hidden. The scene is frozen the whole time; closing puts it back as it was.
+/// </summary>
+public sealed class ReplayViewer : MonoBehaviour
+{
+    public static readonly float[] Speeds = { 1f / 16, 1f / 8, 1f / 4, 1f / 2, 1f, 2f, 4f };
+    const int NormalSpeed = 4;
+
+    // Keys; the pad's buttons beside them.
+    public const KeyCode PlayKey = KeyCode.Space, CloseKey = KeyCode.Escape, FollowKey = KeyCode.F, HideKey = KeyCode.H;
+    public const KeyCode SlowerKey = KeyCode.Down, FasterKey = KeyCode.Up, StepBackKey = KeyCode.Left, StepKey = KeyCode.Right;
+
+    /// <summary>The viewer's controls, hidden for a clean picture.</summary>
+    public GameObject? controls;
+    public RectTransform? scrubBar, scrubFill, scrubHead;
+    public Text? txtTime, txtSpeed, txtPlay, txtCamera;
+    /// <summary>Makes the scrub bar's marks for a tape: a small block per hit, break and flip.</summary>
+    public Action<RectTransform, IReadOnlyList<ReplayMark>, float>? buildMarks;
+    /// <summary>Switched off while the viewer is open: the run's own screen and its keys.</summary>
+    public MonoBehaviour[] hideWhileOpen = Array.Empty<MonoBehaviour>();
+
+    ReplayTape? tape;
+    IReadOnlyList<ReplayMark> marks = Array.Empty<ReplayMark>();
+    readonly ReplayState state = new();
+    bool[] hiddenScreens = Array.Empty<bool>();
+    readonly List<MonoBehaviour> cameraDrivers = new(4);
+    float cameraSizeAtOpen;
+    Vector3 cameraAtOpen, rigAtOpen;
+    float cameraRotationAtOpen, rigRotationAtOpen;
+
+    public bool IsOpen { get; private set; }
+    int closedAtFrame = -1;
+    /// <summary>The viewer has the keys: open, or closed by a key this very frame (the back key must not also leave the screen).</summary>
+    public bool TakesKeys => IsOpen || closedAtFrame == Time.frameCount;
+    public bool Playing { get; private set; }
+    public int SpeedIndex { get; private set; } = NormalSpeed;
+    public float Speed => Speeds[SpeedIndex];
+    /// <summary>Seconds into the run.</summary>
+    public float Playhead { get; private set; }
+    public bool FreeCamera { get; private set; }
+    public int Frame => state.frame;
+    public ReplayTape? Tape => tape;
+    public IReadOnlyList<ReplayMark> Marks => marks;
+    public int Map { get; private set; }
+
+    Vector2 freeCenter;
+    float freeSize;
+    bool panning, scrubbing;
+    Vector2 lastPointer;
+
+    public void Open(ReplayTape tape, IReadOnlyList<ReplayMark> marks, int map)
+    {
+        if (IsOpen) Close();
+        this.tape = tape;
+        this.marks = marks;
+        Map = map;
+        IsOpen = true;
+        Save();
+        TakeCamera();
+        hiddenScreens = new bool[hideWhileOpen.Length];
+        for (int i = 0; i < hideWhileOpen.Length; i++)
+        {
+            var m = hideWhileOpen[i];
+            hiddenScreens[i] = m.IsAlive() && m.enabled;
+            if (hiddenScreens[i]) m.enabled = false;
+        }
+        gameObject.SetActive(true);
+        if (controls != null) controls.SetActive(true);
+        if (scrubBar != null && buildMarks != null) buildMarks(scrubBar, marks, tape.Duration);
+        FreeCamera = false;
+        SpeedIndex = NormalSpeed;
+        state.Reset(tape.tracks.Count);
+        Seek(0f);
+        Playing = true;
+        RefreshTexts();
+    }
+
+    public void Close()
+    {
+        if (!IsOpen) return;
+        IsOpen = false;
+        Playing = false;
+        Restore();
+        GiveCameraBack();
+        for (int i = 0; i < hideWhileOpen.Length && i < hiddenScreens.Length; i++)
+            if (hiddenScreens[i] && hideWhileOpen[i].IsAlive()) hideWhileOpen[i].enabled = true;
+        closedAtFrame = Time.frameCount;
+        gameObject.SetActive(false);
+    }
+
+    public void TogglePlay()
+    {
+        if (tape == null) return;
+        if (!Playing && Playhead >= tape.Duration) Seek(0f);
+        Playing = !Playing;
+        RefreshTexts();
+    }
+
+    public void Faster() => SetSpeed(SpeedIndex + 1);
+    public void Slower() => SetSpeed(SpeedIndex - 1);
+
+    public void SetSpeed(int index)
+    {
+        SpeedIndex = Math.Clamp(index, 0, Speeds.Length - 1);
+        RefreshTexts();
+    }
+
+    /// <summary>One recorded frame on or back, paused.</summary>
+    public void Step(int frames)
+    {
+        if (tape == null) return;
+        Playing = false;
+        int f = Math.Clamp(state.frame + frames, 0, tape.FrameCount - 1);
+        Playhead = tape.TimeOf(f);
+        Show(f);
+    }
+
+    /// <summary>Shows one recorded frame, paused.</summary>
+    public void GoTo(int frame) => Step(frame - state.frame);
+
+    public void Seek(float seconds)
+    {
+        if (tape == null) return;
+        Playhead = Math.Clamp(seconds, 0f, tape.Duration);
+        Show(tape.FrameAt(Playhead));
+    }
+
+    /// <summary>The camera follows the run again, as it looked then.</summary>
+    public void Follow()
+    {
+        FreeCamera = false;
+        ApplyCamera();
+        RefreshTexts();
+    }
+
+    public void ToggleControls()
+    {
+        if (controls != null) controls.SetActive(!controls.activeSelf);
+    }
+
+    /// <summary>Moves the free camera by a distance in world units and zooms it by a factor.</summary>
+    public void MoveCamera(Vector2 by, float zoom = 1f)
+    {
+        if (!FreeCamera)
+        {
+            FreeCamera = true;
+            var cam = Camera.main;
+            var at = cam != null ? cam.transform.position : Vector3.Zero;
+            freeCenter = new Vector2(at.X, at.Y);
+            freeSize = cam != null ? cam.orthographicSize : 5f;
+        }
+        freeCenter += by;
+        freeSize = Math.Clamp(freeSize * zoom, 1.5f, 40f);
+        ApplyCamera();
+        RefreshTexts();
+    }
+
+    protected override void Update()
+    {
+        if (!IsOpen || tape == null) return;
+        ReadInput();
+        if (Playing)
+        {
+            Playhead += Time.unscaledDeltaTime * Speed;
+            if (Playhead >= tape.Duration)
+            {
+                Playhead = tape.Duration;
+                Playing = false;
+            }
+            Show(tape.FrameAt(Playhead));
+        }
+        RefreshTexts();
+    }
+
+    void ReadInput()
+    {
+        if (Input.GetKeyDown(CloseKey) || Input.GetKeyDown(KeyCode.PadB)) { Close(); return; }
+        if (Input.GetKeyDown(PlayKey) || Input.GetKeyDown(KeyCode.PadA)) TogglePlay();
+        if (Input.GetKeyDown(FasterKey) || Input.GetKeyDown(KeyCode.PadUp)) Faster();
+        if (Input.GetKeyDown(SlowerKey) || Input.GetKeyDown(KeyCode.PadDown)) Slower();
+        if (Input.GetKeyDown(StepKey) || Input.GetKeyDown(KeyCode.PadRight)) Step(1);
+        if (Input.GetKeyDown(StepBackKey) || Input.GetKeyDown(KeyCode.PadLeft)) Step(-1);
+        if (Input.GetKeyDown(FollowKey) || Input.GetKeyDown(KeyCode.PadY)) Follow();
+        if (Input.GetKeyDown(HideKey) || Input.GetKeyDown(KeyCode.PadX)) ToggleControls();
+        // Bumpers run the free camera's zoom from the pad.
+        if (Input.GetKey(KeyCode.PadLeftBumper)) MoveCamera(Vector2.Zero, 1f + Time.unscaledDeltaTime);
+        if (Input.GetKey(KeyCode.PadRightBumper)) MoveCamera(Vector2.Zero, 1f - Time.unscaledDeltaTime * 0.5f);
+
+        var pointer = Input.mousePosition;
+        bool controlsShown = controls != null && controls.activeSelf;
+        if (Input.GetMouseButtonDown(0))
+        {
+            scrubbing = controlsShown && scrubBar != null && scrubBar.ContainsScreenPoint(pointer);
+            panning = !scrubbing && (!controlsShown || Engine.Current.UI.Raycast(pointer) == null);
+            lastPointer = pointer;
+        }
+        if (Input.GetMouseButton(0))
+        {
+            if (scrubbing && scrubBar != null)
+            {
+                var r = scrubBar.screenRect;
+                Playing = false;
+                Seek((pointer.X - r.x) / MathF.Max(1f, r.width) * tape!.Duration);
+            }
+            else if (panning && pointer != lastPointer && Camera.main != null)
+            {
+                float k = Camera.main.View.PixelsPerUnit;
+                MoveCamera(new Vector2(-(pointer.X - lastPointer.X) / k, (pointer.Y - lastPointer.Y) / k));
+            }
+            lastPointer = pointer;
+        }
+        else panning = scrubbing = false;
+        float wheel = Input.mouseWheel;
+        if (wheel != 0f) MoveCamera(Vector2.Zero, MathF.Pow(0.9f, wheel));
+    }
+
+    void Show(int frame)
+    {
+        if (tape == null || frame < 0) return;
+        tape.Seek(state, frame);
+        Apply();
+    }
+
+    /// <summary>
+    /// Puts the tape's picture on the ghosts: one plain sprite per recorded sprite, made in the order
+    /// the tape met them, so the renderer sorts them as it sorted the run. A ghost not shown keeps its
+    /// place in the order and draws nothing.
+    /// </summary>
+    void Apply()
+    {
+        if (tape == null) return;
+        for (int t = 0; t < tape.tracks.Count && t < ghosts.Count; t++)
+        {
+            ref var s = ref state.tracks[t];
+            var g = ghosts[t];
+            if (!s.known || !s.shown)
+            {
+                if (g.color.a != 0f) g.color = g.color with { a = 0f };
+                continue;
+            }
+            var tr = g.transform;
+            var p = tr.position;
+            if (p.X != s.x || p.Y != s.y || tr.rotationZ != s.rotation)
+                tr.SetPositionAndRotation(new Vector3(s.x, s.y, 0f), s.rotation);
+            var sc = tr.localScale;
+            if (sc.X != s.sx || sc.Y != s.sy) tr.localScale = new Vector3(s.sx, s.sy, 1f);
+            g.sprite = s.sprite < tape.sprites.Count ? tape.sprites[s.sprite] : null;
+            g.color = s.color;
+            g.sortingOrder = s.order;
+            g.sortingLayer = s.layer;
+            g.flipX = (s.flags & 1) != 0;
+            g.flipY = (s.flags & 2) != 0;
+        }
+        ApplyCamera();
+    }
+
+    void ApplyCamera()
+    {
+        var cam = Camera.main;
+        if (cam == null) return;
+        if (FreeCamera)
+        {
+            cam.transform.position = new Vector3(freeCenter.X, freeCenter.Y, cam.transform.position.Z);
+            cam.orthographicSize = freeSize;
+        }
+        else if (state.camera.known)
+        {
+            var c = state.camera;
+            var tr = cam.transform;
+            if (tr.parent != null) SetLocal(tr.parent, c.rigX, c.rigY, c.rigRotation);
+            SetLocal(tr, c.x, c.y, c.rotation);
+            cam.orthographicSize = c.size;
+        }
+    }
+
+    static void SetLocal(Transform t, float x, float y, float rotation)
+    {
+        var p = t.localPosition;
+        if (p.X != x || p.Y != y) t.localPosition = new Vector3(x, y, p.Z);
+        if (t.localRotationZ != rotation) t.localRotationZ = rotation;
+    }
+
+    /// <summary>Whatever drives the camera in a run (follow, shake, zoom) rests while the viewer holds it.</summary>
+    void TakeCamera()
+    {
+        cameraDrivers.Clear();
+        var cam = Camera.main;
+        if (cam == null) return;
+        cameraAtOpen = cam.transform.localPosition;
+        cameraRotationAtOpen = cam.transform.localRotationZ;
+        rigAtOpen = cam.transform.parent?.localPosition ?? Vector3.Zero;
+        rigRotationAtOpen = cam.transform.parent?.localRotationZ ?? 0f;
+        cameraSizeAtOpen = cam.orthographicSize;
+        for (var t = cam.transform; t != null; t = t.parent)
+            foreach (var m in t.gameObject.GetComponents<MonoBehaviour>())
+                if (m is not Camera && m.enabled)
+                {
+                    m.enabled = false;
+                    cameraDrivers.Add(m);
+                }
+    }
+
+    void GiveCameraBack()
+    {
+        var cam = Camera.main;
+        if (cam != null)
+        {
+            cam.transform.localPosition = cameraAtOpen;
+            cam.transform.localRotationZ = cameraRotationAtOpen;
+            if (cam.transform.parent != null)
+            {
+                cam.transform.parent.localPosition = rigAtOpen;
+                cam.transform.parent.localRotationZ = rigRotationAtOpen;
+            }
+            cam.orthographicSize = cameraSizeAtOpen;
+        }
+        foreach (var m in cameraDrivers) if (m.IsAlive()) m.enabled = true;
+        cameraDrivers.Clear();
+    }
+
+    readonly List<SpriteRenderer> ghosts = new(512);
+    readonly List<SpriteRenderer> hidden = new(512);
+    readonly List<Color> hiddenColors = new(512);
+    readonly List<IWorldRenderable> scratch = new(1024);
+
+    /// <summary>The run's own sprites step aside (invisible, in their places) and a ghost comes up for each sprite of the tape.</summary>
+    void Save()
+    {
+        hidden.Clear();
+        hiddenColors.Clear();
+        Engine.Current.Rendering.CopyWorld(scratch);
+        foreach (var r in scratch)
+            if (r is SpriteRenderer s && !ghosts.Contains(s))
+            {
+                hidden.Add(s);
+                hiddenColors.Add(s.color);
+                s.color = s.color with { a = 0f };
+            }
+        while (ghosts.Count < tape!.tracks.Count)
+        {
+            var go = new GameObject("ReplayGhost");
+            go.SetActive(false);
+            ghosts.Add(go.AddComponent<SpriteRenderer>());
+        }
+        for (int t = 0; t < tape.tracks.Count; t++)
+        {
+            ghosts[t].color = Color.clear;
+            ghosts[t].gameObject.SetActive(true);
+        }
+    }
+
+    void Restore()
+    {
+        foreach (var g in ghosts) if (g.IsAlive()) g.gameObject.SetActive(false);
+        for (int i = 0; i < hidden.Count; i++)
+            if (hidden[i].IsAlive()) hidden[i].color = hiddenColors[i];
+        hidden.Clear();
+    }
+
+    void RefreshTexts()
+    {
+        if (tape == null) return;
+        SetText(txtPlay, Playing ? "PAUSE" : "PLAY");
+        SetText(txtSpeed, SpeedText(SpeedIndex));
+        SetText(txtCamera, FreeCamera ? "FOLLOW (F)" : "FREE CAMERA: DRAG");
+        SetText(txtTime, TimeText(Playhead, tape.Duration));
+        if (scrubFill != null && scrubBar != null)
+        {
+            float share = tape.Duration > 0 ? Playhead / tape.Duration : 0f;
+            float w = scrubBar.rect.width;
+            scrubFill.sizeDelta = new Vector2(w * share, scrubFill.sizeDelta.Y);
+            if (scrubHead != null) scrubHead.anchoredPosition = new Vector2(w * share, scrubHead.anchoredPosition.Y);
+        }
+    }
+
+    static readonly string[] SpeedTexts = { "1/16×", "1/8×", "1/4×", "1/2×", "1×", "2×", "4×" };
+    public static string SpeedText(int index) => SpeedTexts[index];
+
+    string lastTimeText = "";
+    float lastShownHead = -1f, lastShownLength = -1f;
+
+    string TimeText(float head, float length)
+    {
+        // Tenths only: the label is made again only when what it says changes.
+        float h = MathF.Floor(head * 10f) / 10f, l = MathF.Floor(length * 10f) / 10f;
+        if (h == lastShownHead && l == lastShownLength) return lastTimeText;
+        lastShownHead = h;
+        lastShownLength = l;
+        lastTimeText = h.ToString("0.0", CultureInfo.InvariantCulture) + " / " + l.ToString("0.0", CultureInfo.InvariantCulture) + " s";
+        return lastTimeText;
+    }
+
+    static void SetText(Text? t, string s)
+    {
+        if (t != null && t.text != s) t.text = s;
+    }
+}
