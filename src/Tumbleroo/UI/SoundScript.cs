@@ -21,6 +21,7 @@ public class SoundScript : SceneSingleton<SoundScript>
     public AudioClip? clipArrowShoot;
     public AudioClip? clipluckySpin;
     public AudioClip? clipwin;
+    public AudioClip? clipWheelWin;
 
     /// <summary>The nine channels, by the index each operation uses.</summary>
     public AudioSource?[] ads = new AudioSource?[ChannelCount];
@@ -72,6 +73,8 @@ public class SoundScript : SceneSingleton<SoundScript>
     public void _PlayClipArrowShoot() => Play(6, clipArrowShoot, skipWhilePlaying: true);
     public void _PlayClipLuckySpin() => Play(7, clipluckySpin, skipWhilePlaying: true);
     public void _PlayClipWinMission() => Play(8, clipwin, skipWhilePlaying: true);
+    /// <summary>The wheel has stopped on a prize; it shares the fanfare's channel, which is quiet by then.</summary>
+    public void _PlayClipWheelWin() => Play(8, clipWheelWin, skipWhilePlaying: true);
 
     /// <summary>The press sound of the game's buttons; presses may overlap.</summary>
     public void _PlayClipButton()

@@ -24,6 +24,7 @@ public sealed class SoundBank
     public AudioClip ArrowShot { get; }
     public AudioClip LuckySpin { get; }
     public AudioClip MissionWin { get; }
+    public AudioClip WheelWin { get; }
     public AudioClip Firework { get; }
     public AudioClip ButtonClick { get; }
     public AudioClip MenuMusic { get; }
@@ -45,6 +46,7 @@ public sealed class SoundBank
         var arrow = Make("ArrowShot", RewardSounds.ArrowShot);
         var tick = Make("LuckySpin", RewardSounds.SpinTick);
         var win = Make("MissionWin", RewardSounds.MissionWin);
+        var wheelWin = Make("WheelWin", RewardSounds.WheelWin);
         var firework = Make("Firework", RewardSounds.Firework);
         var click = Make("ButtonClick", RewardSounds.ButtonClick);
 
@@ -58,6 +60,7 @@ public sealed class SoundBank
         ArrowShot = arrow.Result;
         LuckySpin = tick.Result;
         MissionWin = win.Result;
+        WheelWin = wheelWin.Result;
         Firework = firework.Result;
         ButtonClick = click.Result;
         MenuMusic = music.Result;
@@ -72,6 +75,7 @@ public sealed class SoundBank
         yield return ArrowShot;
         yield return LuckySpin;
         yield return MissionWin;
+        yield return WheelWin;
         yield return Firework;
         yield return ButtonClick;
         yield return MenuMusic;

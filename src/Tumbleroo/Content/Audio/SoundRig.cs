@@ -39,6 +39,7 @@ public static class SoundRig
         script.clipArrowShoot = bank.ArrowShot;
         script.clipluckySpin = bank.LuckySpin;
         script.clipwin = bank.MissionWin;
+        script.clipWheelWin = bank.WheelWin;
         script.clipBG = new[] { bank.MenuMusic };
         script.ads = channels;
         script.adButton = button;

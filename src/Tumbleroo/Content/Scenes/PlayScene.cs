@@ -1,5 +1,6 @@
 using Tumbleroo.Content.Audio;
 using Tumbleroo.Content.Prefabs;
+using Tumbleroo.Content.Rewards;
 using Tumbleroo.Content.UI;
 using Tumbleroo.Score;
 using Tumbleroo.Sim;
@@ -41,8 +42,9 @@ public static class PlayScene
         new GameObject("MyAppStart").AddComponent<MyAppStart>();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
         menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template) }
-            .Concat(ServiceDialogs.Templates()).ToArray();
+            .Concat(ServiceDialogs.Templates()).Concat(LuckyWheelView.Templates()).ToArray();
         menus.gameObject.AddComponent<FocusNavigator>();
+        _ = Tumbleroo.Rewards.SpinManagers.Instance;
         LinkNoticeView.Build();
 
         var screen = PlayScreenView.Build();

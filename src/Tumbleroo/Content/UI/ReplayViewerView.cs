@@ -13,6 +13,8 @@ namespace Tumbleroo.Content.UI;
 /// </summary>
 public static class ReplayViewerView
 {
+    /// <summary>Over the run's screens and panels, under dialogs, notices and adverts.</summary>
+    public const int SortOrder = 40;
     const float StripHeight = 132, ScrubHeight = 22, ButtonHeight = 58;
 
     static readonly Color HitMark = Color.FromHex("#FFD23F"), BreakMark = Color.FromHex("#FF5B5B"), FlipMark = Color.FromHex("#A36BFF");
@@ -21,7 +23,9 @@ public static class ReplayViewerView
     {
         var recorder = new GameObject("ReplayRecorderManager").AddComponent<ReplayRecorderManager>();
 
-        var root = Stretched(canvas, "ReplayViewer");
+        // Its own canvas: the run's screen under it is switched off while the viewer is open.
+        var root = RectTransform.Create("ReplayViewer", null);
+        root.gameObject.AddComponent<Canvas>().sortingOrder = SortOrder;
         var viewer = root.gameObject.AddComponent<ReplayViewer>();
         var controls = Stretched(root.transform, "Controls");
         viewer.controls = controls.gameObject;
@@ -60,9 +64,10 @@ public static class ReplayViewerView
         viewer.txtTime = time;
 
         float x = 30, y = 16;
-        Button Add(string label, Candy candy, float width, Action act, string key)
+        Button Add(string label, Candy candy, float width, Action act, string key, Sprite? icon = null)
         {
-            var b = CandyButton(strip.transform, label, candy, new Vector2(x, y), new Vector2(width, ButtonHeight), Vector2.Zero);
+            var b = CandyButton(strip.transform, label, candy, new Vector2(x, y), new Vector2(width, ButtonHeight), Vector2.Zero, icon);
+            b.gameObject.name = key.Length > 0 ? "Replay " + label + " " + key : label;
             b.GetComponent<RectTransform>()!.pivot = Vector2.Zero;
             b.onClick.AddListener(act);
             var k = Label(b.transform, key, 13, Color.white.WithAlpha(0.85f), TextAnchor.LowerCenter, candy.lip);
@@ -71,11 +76,11 @@ public static class ReplayViewerView
             return b;
         }
 
-        Add("◀", Blue, 64, () => viewer.Step(-1), "←");
+        Add("", Blue, 64, () => viewer.Step(-1), "←", PlayIcons.Left);
         var play = Add("PAUSE", Green, 150, viewer.TogglePlay, "SPACE");
-        Add("▶", Blue, 64, () => viewer.Step(1), "→");
+        Add("", Blue, 64, () => viewer.Step(1), "→", PlayIcons.Right);
         x += 12;
-        Add("−", Orange, 58, viewer.Slower, "↓");
+        Add("-", Orange, 58, viewer.Slower, "↓");
         var speed = Label(strip.transform, "1×", 28, Color.white, TextAnchor.MiddleCenter, Navy);
         speed.rectTransform.Place(Vector2.Zero, new Vector2(x, y + 4), new Vector2(86, ButtonHeight - 6));
         speed.rectTransform.pivot = Vector2.Zero;
