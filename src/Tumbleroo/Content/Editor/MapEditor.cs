@@ -480,7 +480,8 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
         g.FillRect(Palette, PanelFace);
         g.FillRect(Properties, PanelFace);
         g.FillRect(StatusBar, PanelFace);
-        g.DrawText("PIECES", new Vector2(Palette.x + 10 * u, Palette.y + 6 * u), 16 * u, Lit);
+        var name = (Edits.Map.name ?? "") + (Edits.Unsaved ? " *" : "");
+        g.DrawText(name, new Vector2(Palette.x + 10 * u, Palette.y + 6 * u), 16 * u, Lit);
         var title = Edits.Selection.Count switch
         {
             0 => "Nothing selected",
@@ -488,9 +489,6 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
             int n => $"{n} pieces selected",
         };
         g.DrawText(title, new Vector2(Properties.x + 10 * u, Properties.y + 6 * u), 16 * u, Lit);
-        var name = (Edits.Map.name ?? "") + (Edits.Unsaved ? " *" : "");
-        var nameSize = g.MeasureText(name, 18 * u);
-        g.DrawText(name, new Vector2(Screen.width - nameSize.X - 12 * u, 12 * u), 18 * u, Ink);
 
         foreach (var w in widgets) Draw(g, w, u);
 
