@@ -184,6 +184,9 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
         }
     }
 
+    /// <summary>Where the control with this label sits this frame (window pixels); empty when there is none.</summary>
+    public RectF WidgetRect(string label) => widgets.FirstOrDefault(w => w.Label == label && w.Act != null).Rect;
+
     static string Format(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
 
     // ---- keyboard ----
