@@ -184,6 +184,9 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
         }
     }
 
+    /// <summary>Where the control with this label sits this frame (window pixels); empty when there is none.</summary>
+    public RectF WidgetRect(string label) => widgets.FirstOrDefault(w => w.Label == label && w.Act != null).Rect;
+
     static string Format(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
 
     // ---- keyboard ----
@@ -480,7 +483,8 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
         g.FillRect(Palette, PanelFace);
         g.FillRect(Properties, PanelFace);
         g.FillRect(StatusBar, PanelFace);
-        g.DrawText("PIECES", new Vector2(Palette.x + 10 * u, Palette.y + 6 * u), 16 * u, Lit);
+        var name = (Edits.Map.name ?? "") + (Edits.Unsaved ? " *" : "");
+        g.DrawText(name, new Vector2(Palette.x + 10 * u, Palette.y + 6 * u), 16 * u, Lit);
         var title = Edits.Selection.Count switch
         {
             0 => "Nothing selected",
@@ -488,9 +492,6 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
             int n => $"{n} pieces selected",
         };
         g.DrawText(title, new Vector2(Properties.x + 10 * u, Properties.y + 6 * u), 16 * u, Lit);
-        var name = (Edits.Map.name ?? "") + (Edits.Unsaved ? " *" : "");
-        var nameSize = g.MeasureText(name, 18 * u);
-        g.DrawText(name, new Vector2(Screen.width - nameSize.X - 12 * u, 12 * u), 18 * u, Ink);
 
         foreach (var w in widgets) Draw(g, w, u);
 
