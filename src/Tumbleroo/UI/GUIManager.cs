@@ -163,6 +163,7 @@ public class GUIManager : SceneSingleton<GUIManager>
         hideButtonEject();
         scoreEndGame?.SHOW();
         UIMission.Hide();
+        if (Sim.Skills.UISpecial.Instance.IsAlive()) Sim.Skills.UISpecial.Hide();
     }
 
     public void UpdateTextCoin()

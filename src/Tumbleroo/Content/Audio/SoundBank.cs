@@ -27,6 +27,10 @@ public sealed class SoundBank
     public AudioClip WheelWin { get; }
     public AudioClip Firework { get; }
     public AudioClip ButtonClick { get; }
+    public AudioClip ArrowWhoosh { get; }
+    public AudioClip ArrowThunk { get; }
+    public AudioClip MeteorWhistle { get; }
+    public AudioClip MeteorBoom { get; }
     public AudioClip MenuMusic { get; }
 
     SoundBank()
@@ -49,6 +53,10 @@ public sealed class SoundBank
         var wheelWin = Make("WheelWin", RewardSounds.WheelWin);
         var firework = Make("Firework", RewardSounds.Firework);
         var click = Make("ButtonClick", RewardSounds.ButtonClick);
+        var whoosh = Make("ArrowWhoosh", SkillSounds.Whoosh);
+        var thunk = Make("ArrowThunk", SkillSounds.Thunk);
+        var whistle = Make("MeteorWhistle", SkillSounds.Whistle);
+        var boom = Make("MeteorBoom", SkillSounds.Boom);
 
         static AudioClip[] All(Task<AudioClip>[] set) => set.Select(t => t.Result).ToArray();
         BodyHits = All(hits);
@@ -63,6 +71,10 @@ public sealed class SoundBank
         WheelWin = wheelWin.Result;
         Firework = firework.Result;
         ButtonClick = click.Result;
+        ArrowWhoosh = whoosh.Result;
+        ArrowThunk = thunk.Result;
+        MeteorWhistle = whistle.Result;
+        MeteorBoom = boom.Result;
         MenuMusic = music.Result;
     }
 
@@ -78,6 +90,10 @@ public sealed class SoundBank
         yield return WheelWin;
         yield return Firework;
         yield return ButtonClick;
+        yield return ArrowWhoosh;
+        yield return ArrowThunk;
+        yield return MeteorWhistle;
+        yield return MeteorBoom;
         yield return MenuMusic;
     }
 

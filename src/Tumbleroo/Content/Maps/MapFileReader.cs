@@ -160,6 +160,7 @@ public static class MapFileReader
             if (z.kind is not ("arrows" or "meteors")) throw new MapFileException(f + ".kind", "must be \"arrows\" or \"meteors\"");
         });
         MapHazards.Check(m);
+        MapSkills.Check(m);
         MapDecor.Check(m.props);
         return kind;
     }

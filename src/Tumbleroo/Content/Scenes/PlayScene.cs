@@ -41,7 +41,8 @@ public static class PlayScene
         DataContent.CreateSetup();
         new GameObject("MyAppStart").AddComponent<MyAppStart>();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
-        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template) }
+        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template),
+            UITemplate.Of<Sim.Skills.UISpecial>(SpecialDialogView.Template) }
             .Concat(ServiceDialogs.Templates()).Concat(LuckyWheelView.Templates()).ToArray();
         menus.gameObject.AddComponent<FocusNavigator>();
         _ = Tumbleroo.Rewards.SpinManagers.Instance;
