@@ -26,6 +26,11 @@ public sealed class MapEditsTests : IDisposable
             Assert.True(edits.Place(entry, new Vector2(8, 1)), entry.Label);
             var fault = edits.Check("new.json");
             Assert.True(fault == null, $"{entry.Label}: {fault?.Message}");
+            // Every piece placed moves with the selection.
+            var piece = edits.Selection[0];
+            var before = MapPieces.Position(edits.Map, piece);
+            Assert.True(edits.MoveSelection(new Vector2(1, 1)), entry.Label);
+            Assert.Equal(before.Y + 1, MapPieces.Position(edits.Map, piece).Y, 3);
         }
     }
 

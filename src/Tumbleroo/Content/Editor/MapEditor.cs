@@ -498,6 +498,7 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
     static readonly Color Lit = new(1f, 0.78f, 0.2f, 1f);
     static readonly Color Ink = new(0.95f, 0.96f, 1f, 1f);
     static readonly Color Faint = new(1f, 1f, 1f, 0.28f);
+    static readonly Color PathColour = new(0.55f, 0.85f, 1f, 0.9f);
     static readonly Color GridLine = new(1f, 1f, 1f, 0.1f);
     static readonly Color FaultRed = new(1f, 0.3f, 0.3f, 1f);
 
@@ -640,6 +641,20 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
             var b = ToScreen(c + new Vector2(s * aspect, s));
             Box(g, Vector2.Min(a, b), Vector2.Max(a, b), new Color(0.5f, 0.8f, 1f, 0.5f), 1.5f * u);
             g.DrawText("PREVIEW", Vector2.Min(a, b) + new Vector2(6 * u, 4 * u), 13 * u, new Color(0.5f, 0.8f, 1f, 0.8f));
+        }
+        // A moving platform's path: from where it stands up by its offset, or left by it, and back.
+        foreach (var v in m.movers ?? new())
+        {
+            if (v.at is not Vector2 from) continue;
+            float off = v.offset ?? 5f;
+            var to = v.move == "LEFTRIGHT" ? from - new Vector2(off, 0f) : from + new Vector2(0f, off);
+            var a = ToScreen(from);
+            var b = ToScreen(to);
+            var along = b - a;
+            float length = along.Length();
+            for (float t = 0; t < length; t += 14 * u)
+                g.DrawLine(a + along * (t / length), a + along * (MathF.Min(t + 7 * u, length) / length), 2f * u, PathColour);
+            g.FillCircle(b, 4 * u, PathColour);
         }
         foreach (var p in MapPieces.All(m))
         {

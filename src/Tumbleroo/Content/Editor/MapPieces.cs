@@ -106,9 +106,17 @@ public static class MapPieces
             case "map": return map.preview?.center ?? Vector2.Zero;
         }
         var item = Item(map, piece);
-        if (item is GroundData { shape: "polygon", points: { Length: > 0 } pts }) return Middle(pts);
+        if (PointsOf(item) is { Length: > 0 } pts) return Middle(pts);
         return Anchor(item) is PropertyInfo a ? (Vector2?)a.GetValue(item) ?? Vector2.Zero : Vector2.Zero;
     }
+
+    /// <summary>
+    /// The points a piece is made of, when its points place it (a polygon of ground, a meteor field's
+    /// drop points); null for a piece placed by one point.
+    /// </summary>
+    static Vector2[]? PointsOf(object item) => item is GroundData g
+        ? g.shape == "polygon" ? g.points : null
+        : item.GetType().GetProperty("points")?.GetValue(item) as Vector2[];
 
     /// <summary>The point field that places a piece: "at", "center" or "from".</summary>
     static PropertyInfo? Anchor(object item)
@@ -147,7 +155,7 @@ public static class MapPieces
                 return;
         }
         var item = Item(map, piece);
-        if (item is GroundData { shape: "polygon", points: { } pts })
+        if (PointsOf(item) is { } pts)
         {
             for (int i = 0; i < pts.Length; i++) pts[i] += by;
             return;
@@ -160,7 +168,7 @@ public static class MapPieces
     {
         if (IsSingle(piece.List)) return;
         var item = Item(map, piece);
-        if (item is GroundData { shape: "polygon", points: { Length: > 0 } pts })
+        if (PointsOf(item) is { Length: > 0 } pts)
         {
             var mid = Middle(pts);
             var turn = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, mid);
@@ -183,7 +191,7 @@ public static class MapPieces
         if (piece.List == "preview" && map.preview?.size is float s) { map.preview.size = Round(s * factor); return; }
         if (IsSingle(piece.List)) return;
         var item = Item(map, piece);
-        if (item is GroundData { shape: "polygon", points: { Length: > 0 } pts })
+        if (PointsOf(item) is { Length: > 0 } pts)
         {
             var mid = Middle(pts);
             for (int i = 0; i < pts.Length; i++) pts[i] = mid + (pts[i] - mid) * factor;
@@ -341,6 +349,7 @@ public static class MapPieces
             }
             catch (MapFileException) { }
         }
+        else outline = PointsOf(item);
         if (outline is { Length: > 0 })
         {
             var min = outline[0];

@@ -23,6 +23,7 @@ public static class EditorScene
             Put("TNT", 15.5f, -0.5f);
             Put("seesaw", 22f, -1.5f);
             Put("spikes", 27f, -2f);
+            Put("platform", 4f, 4.5f);
             Put("pine", -8f, 3f);
             Put("lamp", -2f, 3f);
             Put("saw", 9f, 0.5f);
