@@ -6,7 +6,7 @@ namespace Tumbleroo.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | ride [FRAMES] | play [FRAMES] | crash | economy | limits | runs [alloc] | startup [STARTS] | window [FRAMES] [msaa] [scale=0.5-1] | memory [window|headless] | savekill [KILLS] | menuload [ROUNDS] [window] | sounds DIR | bdn [BenchmarkDotNet options]";
+    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | ride [FRAMES] | play [FRAMES] | crash | economy | limits | runs [alloc] | startup [STARTS] | window [FRAMES] [msaa] [scale=0.5-1] | memory [window|headless] | savekill [KILLS] | menuload [ROUNDS] [window] | sounds DIR | replay [RIDE] | bdn [BenchmarkDotNet options]";
 
     public static int Main(string[] args)
     {
@@ -23,6 +23,7 @@ public static class Program
             return 2;
         }
         if (args.Length == 2 && args[0] == "sounds") return SoundExport.Run(args[1]);
+        if (args.Length is 1 or 2 && args[0] == "replay") return ReplayBenchmark.Run(args.Length == 2 ? args[1] : "JEEP");
         if (args.Length == 1 && args[0] == "limits")
         {
             LimitsTable.Run();

@@ -17,8 +17,12 @@ public abstract class GameTest : IDisposable
     {
         host = new HeadlessHost(frameDelta, dataFolder, configure: configure);
         GameContent.Install(host.Engine);
+        if (!WithRewards) Support.RewardsAside.Seed();
         Debug.ClearRecent();
     }
+
+    /// <summary>The daily gift and the free wheel turn are left as on a fresh store.</summary>
+    protected virtual bool WithRewards => false;
 
     public virtual void Dispose()
     {

@@ -4,8 +4,9 @@ namespace Tumbleroo.Platform.Core;
 
 /// <summary>
 /// Gives memory back after the moments that free a lot at once: a scene change, the end of the
-/// start's painting, map art let go. The GC would reuse the space only many collections later, and glibc keeps freed native pages
-/// (the GL driver's copies of textures, a physics world's buffers) resident until asked to trim.
+/// start's painting, map art let go. The GC would reuse the space only many collections later, and
+/// glibc keeps freed native pages (the GL driver's copies of textures, a physics world's buffers)
+/// resident until asked to trim.
 /// </summary>
 public static partial class MemoryReclaim
 {

@@ -26,6 +26,7 @@ public static class GameContent
         ServiceShowcaseScene.Register(engine);
         OutfitShowcaseScene.Register(engine);
         StickmanShowcaseScene.Register(engine);
+        ReplayShowcaseScene.Register(engine);
         StartScreenScene.Register(engine);
         EditorScene.Register(engine);
         StickmanPrefab.Register(engine.Resources);

@@ -106,7 +106,7 @@ public sealed class ReplayTape
         {
             if (seenAt[t] == frame + 1 || !last[t].shown) continue;
             last[t].shown = false;
-            Byte(ShownTag); UShort(t); Byte(0);
+            Byte(ShownTag); Index(t); Byte(0);
         }
     }
 
@@ -134,27 +134,31 @@ public sealed class ReplayTape
         float rot = tr.rotationZ;
         if (fresh || p.X != s.x || p.Y != s.y || rot != s.rotation)
         {
-            Byte(PoseTag); UShort(t); Float(p.X); Float(p.Y); Float(rot);
+            // Each number as its difference in bits from the last one, without the bytes that did not change.
+            uint dx = Bits(p.X) ^ Bits(s.x), dy = Bits(p.Y) ^ Bits(s.y), dr = Bits(rot) ^ Bits(s.rotation);
+            int nx = Significant(dx), ny = Significant(dy), nr = Significant(dr);
+            Byte((byte)(PoseTag | nr << 4)); Byte((byte)(nx | ny << 4)); Index(t);
+            Low(dx, nx); Low(dy, ny); Low(dr, nr);
             s.x = p.X; s.y = p.Y; s.rotation = rot;
         }
         var sc = tr.lossyScale;
         if (fresh || sc.X != s.sx || sc.Y != s.sy)
         {
-            Byte(ScaleTag); UShort(t); Float(sc.X); Float(sc.Y);
+            Byte(ScaleTag); Index(t); Float(sc.X); Float(sc.Y);
             s.sx = sc.X; s.sy = sc.Y;
         }
         int sprite = SpriteId(r.sprite);
         int flags = (r.flipX ? 1 : 0) | (r.flipY ? 2 : 0);
         if (fresh || sprite != s.sprite || !r.color.Equals(s.color) || r.sortingOrder != s.order || r.sortingLayer != s.layer || flags != s.flags)
         {
-            Byte(LookTag); UShort(t); UShort(sprite);
+            Byte(LookTag); Index(t); UShort(sprite);
             Float(r.color.r); Float(r.color.g); Float(r.color.b); Float(r.color.a);
             Int(r.sortingOrder); Short(r.sortingLayer); Byte((byte)flags);
             s.sprite = sprite; s.color = r.color; s.order = r.sortingOrder; s.layer = r.sortingLayer; s.flags = flags;
         }
         if (fresh || shown != s.shown)
         {
-            Byte(ShownTag); UShort(t); Byte(shown ? (byte)1 : (byte)0);
+            Byte(ShownTag); Index(t); Byte(shown ? (byte)1 : (byte)0);
             s.shown = shown;
         }
         s.known = true;
@@ -192,7 +196,7 @@ public sealed class ReplayTape
     {
         while (at < end)
         {
-            byte tag = data[at++];
+            byte tag = (byte)(data[at++] & 15);
             switch (tag)
             {
                 case FrameTag:
@@ -203,20 +207,24 @@ public sealed class ReplayTape
                     break;
                 case PoseTag:
                 {
-                    ref var s = ref st.tracks[ReadUShort(ref at)];
-                    s.x = ReadFloat(ref at); s.y = ReadFloat(ref at); s.rotation = ReadFloat(ref at);
+                    int nr = data[at - 1] >> 4, nx = data[at] & 15, ny = data[at] >> 4;
+                    at++;
+                    ref var s = ref st.tracks[ReadIndex(ref at)];
+                    s.x = Float(Bits(s.x) ^ ReadLow(ref at, nx));
+                    s.y = Float(Bits(s.y) ^ ReadLow(ref at, ny));
+                    s.rotation = Float(Bits(s.rotation) ^ ReadLow(ref at, nr));
                     s.known = true;
                     break;
                 }
                 case ScaleTag:
                 {
-                    ref var s = ref st.tracks[ReadUShort(ref at)];
+                    ref var s = ref st.tracks[ReadIndex(ref at)];
                     s.sx = ReadFloat(ref at); s.sy = ReadFloat(ref at);
                     break;
                 }
                 case LookTag:
                 {
-                    ref var s = ref st.tracks[ReadUShort(ref at)];
+                    ref var s = ref st.tracks[ReadIndex(ref at)];
                     s.sprite = ReadUShort(ref at);
                     s.color = new Color(ReadFloat(ref at), ReadFloat(ref at), ReadFloat(ref at), ReadFloat(ref at));
                     s.order = ReadInt(ref at);
@@ -226,7 +234,7 @@ public sealed class ReplayTape
                 }
                 case ShownTag:
                 {
-                    ref var s = ref st.tracks[ReadUShort(ref at)];
+                    ref var s = ref st.tracks[ReadIndex(ref at)];
                     s.shown = data[at++] != 0;
                     break;
                 }
@@ -251,6 +259,28 @@ public sealed class ReplayTape
     }
 
     void Byte(byte b) => data[length++] = b;
+
+    static uint Bits(float f) => BitConverter.SingleToUInt32Bits(f);
+    static float Float(uint bits) => BitConverter.UInt32BitsToSingle(bits);
+    /// <summary>Bytes needed for a difference: the high bytes of a number that moved a little stay the same.</summary>
+    static int Significant(uint d) => d == 0 ? 0 : (39 - System.Numerics.BitOperations.LeadingZeroCount(d)) / 8;
+    void Low(uint d, int n) { for (int i = 0; i < n; i++) data[length++] = (byte)(d >> (8 * i)); }
+    uint ReadLow(ref int at, int n)
+    {
+        uint d = 0;
+        for (int i = 0; i < n; i++) d |= (uint)data[at++] << (8 * i);
+        return d;
+    }
+    void Index(int t)
+    {
+        if (t < 0x80) data[length++] = (byte)t;
+        else { data[length++] = (byte)(0x80 | (t & 0x7F)); data[length++] = (byte)(t >> 7); }
+    }
+    int ReadIndex(ref int at)
+    {
+        int b = data[at++];
+        return b < 0x80 ? b : (b & 0x7F) | data[at++] << 7;
+    }
     void UShort(int v) { BinaryPrimitives.WriteUInt16LittleEndian(data.AsSpan(length), (ushort)v); length += 2; }
     void Short(int v) { BinaryPrimitives.WriteInt16LittleEndian(data.AsSpan(length), (short)v); length += 2; }
     void Int(int v) { BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(length), v); length += 4; }

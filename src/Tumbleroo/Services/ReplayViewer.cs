@@ -23,6 +23,7 @@ public sealed class ReplayViewer : MonoBehaviour
     /// <summary>The viewer's controls, hidden for a clean picture.</summary>
     public GameObject? controls;
     public RectTransform? scrubBar, scrubFill, scrubHead;
+    public ReplayReceipt? receipt;
     public Text? txtTime, txtSpeed, txtPlay, txtCamera;
     /// <summary>Makes the scrub bar's marks for a tape: a small block per hit, break and flip.</summary>
     public Action<RectTransform, IReadOnlyList<ReplayMark>, float>? buildMarks;
@@ -58,7 +59,7 @@ public sealed class ReplayViewer : MonoBehaviour
     bool panning, scrubbing;
     Vector2 lastPointer;
 
-    public void Open(ReplayTape tape, IReadOnlyList<ReplayMark> marks, int map)
+    public void Open(ReplayTape tape, IReadOnlyList<ReplayMark> marks, int map, ReplayTotals totals = default)
     {
         if (IsOpen) Close();
         this.tape = tape;
@@ -82,6 +83,13 @@ public sealed class ReplayViewer : MonoBehaviour
         state.Reset(tape.tracks.Count);
         Seek(0f);
         Playing = true;
+        receipt?.Show(marks, totals);
+        RefreshTexts();
+    }
+
+    public void Pause()
+    {
+        Playing = false;
         RefreshTexts();
     }
 

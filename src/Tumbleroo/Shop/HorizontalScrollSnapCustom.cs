@@ -71,7 +71,11 @@ public sealed class HorizontalScrollSnapCustom : MonoBehaviour
 
     void ShowTivi(int page)
     {
-        if (showController.IsAlive() && page >= 0 && page < showController.TiviShowObj.Length) showController.ShowTivi(page);
+        if (!showController.IsAlive()) return;
+        // The player's own maps after the list have no preview to play or try: the screen goes away on them.
+        bool listed = page >= 0 && page < showController.TiviShowObj.Length;
+        showController.gameObject.SetActive(listed);
+        if (listed) showController.ShowTivi(page);
     }
 
     void ResetScales()

@@ -22,7 +22,8 @@ public sealed class SelectMapManager : SceneSingleton<SelectMapManager>
     protected override void Awake()
     {
         base.Awake();
-        count = btnMaps.IsAlive() ? btnMaps.transform.childCount : 0;
+        // The cards of the player's own maps follow the named maps' and look after themselves.
+        count = btnMaps.IsAlive() ? Math.Min(btnMaps.transform.childCount, nameMaps.Length) : 0;
         btnsChooseMap = new ButtonChooseMap[count];
         int described = Math.Min(imgMaps.Length, Math.Min(nameMaps.Length, prices.Length));
         if (described < count)

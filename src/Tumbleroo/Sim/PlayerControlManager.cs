@@ -1,6 +1,7 @@
 using Tumbleroo.Services;
 using Tumbleroo.Data;
 using Tumbleroo.Score;
+using Tumbleroo.Sim.Skills;
 using Tumbleroo.Sim.Stickman;
 using Tumbleroo.Sim.Vehicles;
 using Tumbleroo.UI;
@@ -38,6 +39,8 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
     public bool isVehicles;
     public VehiclesMovement? vehiclesMovement;
     public VehiclesManager? vehiclesManager;
+    /// <summary>The placed map's special-skill zones, found at start; most maps have none.</summary>
+    public List<SpecialManagers> specialManagers = new();
 
     /// <summary>A second control in the scene leaves the first in charge.</summary>
     protected override bool KeepsFirst => true;
@@ -53,6 +56,9 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
     {
         currentIndexPose = 0;
         maxIndexPose = POSE.Length;
+        specialManagers = FindObjectsOfType<SpecialManagers>();
+        // The maps outlive the play scene: a zone fired in an earlier visit is armed again for this one.
+        foreach (var zone in specialManagers) zone.isCol = false;
         if (maxIndexPose == 0)
         {
             Debug.LogError("Run control has no poses; no stickman can be built");
@@ -179,6 +185,13 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
         StatusCam(true);
         SetActiveDirectionAddForce(true);
         Show(gauge, true);
+        var field = MeteorScript.Instance;
+        if (field != null)
+        {
+            field.RemoveMetes();
+            field._Start();
+        }
+        ArrowManager.Instance?.RessetArrow();
         var gui = GUIManager.Instance;
         gui?.disable_txtCountdown();
         ScoreManager.Instance?._resetScore();
@@ -194,6 +207,12 @@ public class PlayerControlManager : SceneSingleton<PlayerControlManager>
         Show(btnPlay, true);
         Show(btnReset, false);
         gui?.hideButtonEject();
+        if (specialManagers.Count > 0)
+        {
+            foreach (var zone in specialManagers)
+                if (zone.IsAlive()) zone.SetOnStart();
+            Pooling.Instance.SetOnStart();
+        }
         gui?.setonStartBackGround();
         var missions = gui?.missionManagers;
         if (missions == null) return;

@@ -152,6 +152,7 @@ public class GUIManager : SceneSingleton<GUIManager>
         missionControl?.ShowMissioEndgame();
         fireWork?._Play();
         ControlManager?._OnEndGame();
+        if (Rewards.SpinManagers.Instance.GetCurrentTurn() > 0) Rewards.UILuckyWheels.OpenWheel();
         Show(btnPause, false);
     }
 
@@ -162,6 +163,7 @@ public class GUIManager : SceneSingleton<GUIManager>
         hideButtonEject();
         scoreEndGame?.SHOW();
         UIMission.Hide();
+        if (Sim.Skills.UISpecial.Instance.IsAlive()) Sim.Skills.UISpecial.Hide();
     }
 
     public void UpdateTextCoin()

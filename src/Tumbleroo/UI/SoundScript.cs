@@ -21,6 +21,11 @@ public class SoundScript : SceneSingleton<SoundScript>
     public AudioClip? clipArrowShoot;
     public AudioClip? clipluckySpin;
     public AudioClip? clipwin;
+    public AudioClip? clipWheelWin;
+    public AudioClip? clipArrowWhoosh;
+    public AudioClip? clipArrowThunk;
+    public AudioClip? clipMeteorWhistle;
+    public AudioClip? clipMeteorBoom;
 
     /// <summary>The nine channels, by the index each operation uses.</summary>
     public AudioSource?[] ads = new AudioSource?[ChannelCount];
@@ -72,6 +77,14 @@ public class SoundScript : SceneSingleton<SoundScript>
     public void _PlayClipArrowShoot() => Play(6, clipArrowShoot, skipWhilePlaying: true);
     public void _PlayClipLuckySpin() => Play(7, clipluckySpin, skipWhilePlaying: true);
     public void _PlayClipWinMission() => Play(8, clipwin, skipWhilePlaying: true);
+    /// <summary>The wheel has stopped on a prize; it shares the fanfare's channel, which is quiet by then.</summary>
+    public void _PlayClipWheelWin() => Play(8, clipWheelWin, skipWhilePlaying: true);
+    // The skills share channels with their kin: the flights with the arrow shot, the arrow's knock with
+    // the breaking ride, the meteor's boom with the explosions it comes with.
+    public void _PlayClipArrowWhoosh() => Play(6, clipArrowWhoosh, skipWhilePlaying: true);
+    public void _PlayClipArrowThunk() => Play(2, clipArrowThunk, skipWhilePlaying: true);
+    public void _PlayClipMeteorWhistle() => Play(6, clipMeteorWhistle, skipWhilePlaying: true);
+    public void _PlayClipMeteorBoom() => Play(5, clipMeteorBoom, skipWhilePlaying: false);
 
     /// <summary>The press sound of the game's buttons; presses may overlap.</summary>
     public void _PlayClipButton()

@@ -59,6 +59,7 @@ public sealed class StartManager : SceneSingleton<StartManager>
         PlayerPrefs.SetInt(KEY_FIRSTTIME, 1);
         PlayerPrefs.SetInt(KEY_DAYLATE, today.Day);
         PlayerPrefs.SetInt(KEY_MONTHLATE, today.Month);
+        PlayerPrefs.SetInt(Rewards.DailyManager.KEY_YEARLATE, today.Year);
         PlayerPrefs.SetInt(KEY_DAYCOUNT, 1);
         // A store that has a wallet but lost its mark keeps the wallet: the grant is for a new player only.
         // The wallet's setter saves the store, so the grant and its date land together.

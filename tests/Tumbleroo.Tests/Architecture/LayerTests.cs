@@ -9,7 +9,7 @@ namespace Tumbleroo.Tests.Architecture;
 /// </summary>
 public sealed class LayerTests
 {
-    const string AnyPlay = "Sim Score Shop UI";
+    const string AnyPlay = "Sim Score Shop UI Rewards";
 
     /// <summary>
     /// What each layer (the namespace under `Tumbleroo.`) may name besides itself and the platform.
@@ -29,6 +29,7 @@ public sealed class LayerTests
         ["Score"] = "Core Data Services " + AnyPlay,
         ["Shop"] = "Core Data Services " + AnyPlay,
         ["UI"] = "Core Data Services " + AnyPlay,
+        ["Rewards"] = "Core Data Services " + AnyPlay,
         ["Content"] = "Core Data Services Content " + AnyPlay,
         ["Program"] = "Content",
     };

@@ -74,6 +74,18 @@ public sealed class EditorSceneTests : GameTest
     }
 
     [Fact]
+    public void Tab_reaches_the_controls_and_return_presses_the_one_with_the_ring()
+    {
+        Editor.Edits.Select(new PieceRef("checkEnd", 0));
+        Tap(KeyCode.Down);
+        Tap(KeyCode.Tab);
+        Tap(KeyCode.Tab);
+        Tap(KeyCode.Return);
+        Assert.Single(new UserMaps(Folder).List());
+        Assert.False(Editor.Edits.Unsaved);
+    }
+
+    [Fact]
     public void A_broken_map_shows_the_readers_message_and_is_not_saved()
     {
         var edits = Editor.Edits;
@@ -107,5 +119,83 @@ public sealed class EditorSceneTests : GameTest
         Assert.Equal((new Vector2(7, 2), 9f), (session.ViewCenter, session.ViewSize));
         Assert.True(edits.CanUndo);
         Assert.Equal(0f, Platform.Timing.Time.timeScale);
+    }
+
+    [Fact]
+    public void The_end_of_a_test_run_comes_back_to_the_editor()
+    {
+        Tap(KeyCode.Space);
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveScene.name == "TEST", 300));
+        host.Frames(30);
+        GUIManager.Instance!.OnEndGame();
+        host.RunFor(1f);
+        Assert.Equal("TEST", host.Engine.Scenes.ActiveScene.name);
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveScene.name == EditorSession.Scene, 300));
+    }
+
+    [Fact]
+    public void The_pointer_places_from_the_palette_drags_on_the_grid_and_pans_with_the_right_button()
+    {
+        var editor = Editor;
+        var edits = editor.Edits;
+        var cam = editor.view!;
+        Vector2 Screen(Vector2 world) => cam.WorldToScreenPoint(new Vector3(world, 0f));
+        void Click(Vector2 at)
+        {
+            host.Input.Click(at);
+            host.Frame();
+        }
+
+        var sawButton = editor.WidgetRect("saw");
+        Click(sawButton.center);
+        Click(Screen(new Vector2(6.2f, 1.9f)));
+        Assert.Equal(new Vector2(6f, 2f), edits.Map.saws![0].at);
+        Assert.Equal(new[] { new PieceRef("saws", 0) }, edits.Selection);
+
+        host.Input.PointerDown(Screen(new Vector2(6f, 2f)));
+        host.Frame();
+        host.Input.MovePointer(Screen(new Vector2(8.3f, 0.8f)));
+        host.Frame();
+        host.Input.PointerUp();
+        host.Frame();
+        Assert.Equal(new Vector2(8.5f, 1f), edits.Map.saws[0].at);
+
+        var before = EditorSession.Current.ViewCenter;
+        host.Input.MovePointer(new Vector2(600, 300));
+        host.Input.Right(true);
+        host.Frame();
+        host.Input.MovePointer(new Vector2(500, 300));
+        host.Frame();
+        host.Input.Right(false);
+        host.Frame();
+        Assert.True(EditorSession.Current.ViewCenter.X > before.X);
+        Assert.Equal(before.Y, EditorSession.Current.ViewCenter.Y, 3);
+    }
+
+    [Fact]
+    public void Changes_are_kept_aside_every_half_minute_and_leaving_asks_about_them()
+    {
+        var maps = new UserMaps(Folder);
+        int slot = EditorSession.Current.Slot;
+        Editor.Edits.Select(new PieceRef("checkEnd", 0));
+        Tap(KeyCode.Up);
+        host.RunFor(MapEditor.RecoveryInterval - 1f);
+        Assert.Null(maps.Recovery(slot));
+        host.RunFor(2f);
+        Assert.Equal(MapFileReader.Write(Editor.Edits.Map), MapFileReader.Write(maps.Recovery(slot)!));
+
+        Tap(KeyCode.Escape);
+        host.Frames(10);
+        Assert.Equal(EditorSession.Scene, host.Engine.Scenes.ActiveScene.name);
+        Click(Editor.WidgetRect("DISCARD").center);
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveScene.name == "Menu", 300));
+        Assert.Null(maps.Recovery(slot));
+        Assert.Empty(maps.List());
+
+        void Click(Vector2 at)
+        {
+            host.Input.Click(at);
+            host.Frame();
+        }
     }
 }

@@ -35,23 +35,32 @@ public sealed class ReplayTests : GameTest
         return g.draws;
     }
 
-    void Launch(int map, int pose)
+    void Launch(int map, string ride)
     {
         BadLogic.nameMap = map;
         host.Boot("TEST");
         host.Frames(30);
         var control = PlayerControlManager.Instance!;
-        for (int i = 0; i < pose; i++) control.NextPose();
-        host.Frames(5);
+        if (ride.Length > 0)
+        {
+            var screen = GUIManager.Instance!;
+            screen.btnVehicle!.GetComponent<Platform.UI.Button>()!.onClick.Invoke();
+            host.Frames(30);
+            screen.vehicleSelectManager!.itemVehicles.Single(c => c.keyName == ride).btnSelect!.onClick.Invoke();
+        }
+        host.Frames(30);
         control.OnStartPress();
         host.RunFor(control.durationClick - host.FrameDelta);
         control.OnFinishPress();
     }
 
-    [Fact]
-    public void A_run_plays_back_drawing_the_same_sprites_frame_by_frame()
+    /// <summary>A stickman alone, and a ride that loses parts with its rider thrown.</summary>
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(3, "JEEP")]
+    public void A_run_plays_back_drawing_the_same_sprites_frame_by_frame(int map, string ride)
     {
-        Launch(0, 0);
+        Launch(map, ride);
         var recorder = ReplayRecorderManager.Instance!;
         var live = new List<(int frame, List<Draw> draws)>();
         for (int i = 0; i < 61 * 60 && BadLogic.playing && !BadLogic.pause; i++)

@@ -37,11 +37,15 @@ public abstract class MenuTest : IDisposable
 
     protected MenuTest() => Launch();
 
+    /// <summary>The daily gift and the free wheel turn are left as on a fresh store.</summary>
+    protected virtual bool WithRewards => false;
+
     /// <summary>Starts the game on the test's save: a fresh host with the menu scene registered.</summary>
     protected void Launch(DateTime? localStart = null)
     {
         host = new HeadlessHost(dataFolder: folder, localStart: localStart, configure: b => b.WithLinkOpener(opened.Add));
         GameContent.Install(host.Engine);
+        if (!WithRewards) Support.RewardsAside.Seed();
         host.Engine.Scenes.Register("Menu", BuildMenu);
         host.Engine.Scenes.sceneLoaded += s => loads.Add(s.name);
         Debug.ClearRecent();
@@ -59,7 +63,7 @@ public abstract class MenuTest : IDisposable
     {
         new GameObject("Main Camera").AddComponent<Camera>();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
-        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home) }.Concat(ServiceDialogs.Templates()).ToArray();
+        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home) }.Concat(ServiceDialogs.Templates()).Concat(Tumbleroo.Content.Rewards.LuckyWheelView.Templates()).ToArray();
         MenuView.Build(Maps, MoreGames, null);
     }
 

@@ -26,7 +26,8 @@ public class StartManagerTests : MenuTest
         OpenMenu();
         Assert.False(Start.firstTimePlayGame);
         Assert.Equal(100, CoinManager.Coin);
-        Assert.Equal((14, 3, 1), (Stored("DAYLATE"), Stored("MONTHLATE"), Stored("DAYCOUNT")));
+        // The daily gift, not the first-launch grant, moves the calendar on a step.
+        Assert.Equal((2, 4, 2), (Stored("DAYLATE"), Stored("MONTHLATE"), Stored("DAYCOUNT")));
     }
 
     [Theory]

@@ -2,7 +2,7 @@ using static Tumbleroo.Content.Audio.Synth;
 
 namespace Tumbleroo.Content.Audio;
 
-/// <summary>Recipes of the bright sounds: coin, wheel tick, button click, mission fanfare, firework and the arrow shot.</summary>
+/// <summary>Recipes of the bright sounds: coin, wheel tick, button click, mission fanfare, wheel win, firework and the arrow shot.</summary>
 static class RewardSounds
 {
     /// <summary>The classic two-note "bling": a short B5 jumping to a ringing E6.</summary>
@@ -51,6 +51,18 @@ static class RewardSounds
             s[i] = ping * 0.6f + knock;
         }
         return Finish(s, fadeIn: 0.0005f, fadeOut: 0.01f);
+    }
+
+    /// <summary>The wheel's win: three quick bells climbing to a sparkle, shorter and lighter than the mission fanfare.</summary>
+    public static float[] WheelWin()
+    {
+        var s = Buffer(0.9f);
+        int[] notes = { 79, 84, 88 };
+        const float step = 0.085f;
+        for (int k = 0; k < notes.Length; k++) Mix(s, Bell(Note(notes[k]), 0.5f), (int)(k * step * Rate), 0.55f);
+        Mix(s, Bell(Note(91), 0.6f), (int)(3 * step * Rate), 0.45f);
+        Mix(s, Bell(Note(96), 0.45f), (int)(3 * step * Rate + 0.03f * Rate), 0.2f);
+        return Finish(s, fadeOut: 0.12f);
     }
 
     /// <summary>A soft round pop for buttons.</summary>

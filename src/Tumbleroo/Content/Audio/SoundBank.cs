@@ -24,8 +24,13 @@ public sealed class SoundBank
     public AudioClip ArrowShot { get; }
     public AudioClip LuckySpin { get; }
     public AudioClip MissionWin { get; }
+    public AudioClip WheelWin { get; }
     public AudioClip Firework { get; }
     public AudioClip ButtonClick { get; }
+    public AudioClip ArrowWhoosh { get; }
+    public AudioClip ArrowThunk { get; }
+    public AudioClip MeteorWhistle { get; }
+    public AudioClip MeteorBoom { get; }
     public AudioClip MenuMusic { get; }
 
     SoundBank()
@@ -45,8 +50,13 @@ public sealed class SoundBank
         var arrow = Make("ArrowShot", RewardSounds.ArrowShot);
         var tick = Make("LuckySpin", RewardSounds.SpinTick);
         var win = Make("MissionWin", RewardSounds.MissionWin);
+        var wheelWin = Make("WheelWin", RewardSounds.WheelWin);
         var firework = Make("Firework", RewardSounds.Firework);
         var click = Make("ButtonClick", RewardSounds.ButtonClick);
+        var whoosh = Make("ArrowWhoosh", SkillSounds.Whoosh);
+        var thunk = Make("ArrowThunk", SkillSounds.Thunk);
+        var whistle = Make("MeteorWhistle", SkillSounds.Whistle);
+        var boom = Make("MeteorBoom", SkillSounds.Boom);
 
         static AudioClip[] All(Task<AudioClip>[] set) => set.Select(t => t.Result).ToArray();
         BodyHits = All(hits);
@@ -58,8 +68,13 @@ public sealed class SoundBank
         ArrowShot = arrow.Result;
         LuckySpin = tick.Result;
         MissionWin = win.Result;
+        WheelWin = wheelWin.Result;
         Firework = firework.Result;
         ButtonClick = click.Result;
+        ArrowWhoosh = whoosh.Result;
+        ArrowThunk = thunk.Result;
+        MeteorWhistle = whistle.Result;
+        MeteorBoom = boom.Result;
         MenuMusic = music.Result;
     }
 
@@ -72,8 +87,13 @@ public sealed class SoundBank
         yield return ArrowShot;
         yield return LuckySpin;
         yield return MissionWin;
+        yield return WheelWin;
         yield return Firework;
         yield return ButtonClick;
+        yield return ArrowWhoosh;
+        yield return ArrowThunk;
+        yield return MeteorWhistle;
+        yield return MeteorBoom;
         yield return MenuMusic;
     }
 

@@ -39,6 +39,11 @@ public static class SoundRig
         script.clipArrowShoot = bank.ArrowShot;
         script.clipluckySpin = bank.LuckySpin;
         script.clipwin = bank.MissionWin;
+        script.clipArrowWhoosh = bank.ArrowWhoosh;
+        script.clipArrowThunk = bank.ArrowThunk;
+        script.clipMeteorWhistle = bank.MeteorWhistle;
+        script.clipMeteorBoom = bank.MeteorBoom;
+        script.clipWheelWin = bank.WheelWin;
         script.clipBG = new[] { bank.MenuMusic };
         script.ads = channels;
         script.adButton = button;

@@ -55,7 +55,7 @@ public static class SoundStacks
         if (bank.Explosions.Contains(clip)) return SoundRig.ChannelVolume(5);
         if (clip == bank.ArrowShot) return SoundRig.ChannelVolume(6);
         if (clip == bank.LuckySpin) return SoundRig.ChannelVolume(7);
-        if (clip == bank.MissionWin) return SoundRig.ChannelVolume(8);
+        if (clip == bank.MissionWin || clip == bank.WheelWin) return SoundRig.ChannelVolume(8);
         if (clip == bank.ButtonClick) return SoundRig.ButtonVolume;
         if (clip == bank.MenuMusic) return SoundRig.MusicVolume;
         return 1f;

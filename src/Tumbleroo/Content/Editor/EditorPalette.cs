@@ -53,6 +53,11 @@ public static class EditorPalette
             Add("ground zone", "platforms", at => new ZoneData { center = R(at), size = new Vector2(6, 1) }),
             Add("arrows zone", "skillZones", at => new ZoneData { center = R(at), size = new Vector2(6, 4), kind = "arrows" }),
             Add("meteors zone", "skillZones", at => new ZoneData { center = R(at), size = new Vector2(6, 4), kind = "meteors" }),
+            Add("arrow trap", "arrowTraps", at => new ArrowTrapData { at = R(at), low = (int)MathF.Round(at.Y) - 2, high = (int)MathF.Round(at.Y) + 8 }),
+            Add("meteor field", "meteorFields", at => new MeteorFieldData
+            {
+                points = new[] { R(at + new Vector2(-4, 12)), R(at + new Vector2(0, 13)), R(at + new Vector2(4, 12)) }, store = 4, interval = 1f,
+            }),
         };
         foreach (var kind in Art.MapProps.Kinds)
             entries.Add(Add(kind, "props", at => new PropData { kind = kind, at = R(at) }));
@@ -70,7 +75,7 @@ public static class EditorPalette
             return new PieceRef("killHeight", 0);
         }));
         // Lists the map files gained that have no default above: an empty entry, filled in the properties panel.
-        var known = new HashSet<string>(new[] { "ground", "crates", "movers", "saws", "bumpers", "spikes", "planks", "checkEnd", "platforms", "skillZones", "props" });
+        var known = new HashSet<string>(new[] { "ground", "crates", "movers", "saws", "bumpers", "spikes", "planks", "checkEnd", "platforms", "skillZones", "arrowTraps", "meteorFields", "props" });
         foreach (var list in MapPieces.Lists.Where(l => !known.Contains(l.Name)))
         {
             var name = list.Name;

@@ -44,7 +44,7 @@ public sealed class UserMaps(string dataFolder)
     }
 
     /// <summary>Most user maps: slots stay in the map list's id range.</summary>
-    public const int UserMapsLimit = 100_000;
+    public const int UserMapsLimit = 10_000;
 
     /// <summary>Every user map file, by slot; a broken one carries the reader's message instead of a map.</summary>
     public IReadOnlyList<UserMapEntry> List()

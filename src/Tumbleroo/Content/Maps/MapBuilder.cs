@@ -111,6 +111,7 @@ public static class MapBuilder
         foreach (var z in m.checkEnd!) Zone(zones, "CheckEnd", MapLayers.CheckEndTag, z);
         foreach (var z in m.skillZones ?? new()) SkillZone(zones, z);
         MapHazards.Build(m, Group(root.transform, "Hazards"));
+        MapSkills.Build(m, Group(root.transform, "Skills"));
         MapDecor.Props(m.props, Group(root.transform, "Props"));
         return root;
     }
@@ -248,8 +249,8 @@ public static class MapBuilder
     }
 
     /// <summary>
-    /// A place kept for a special-skill zone (arrow traps or a meteor field): a trigger box with its
-    /// warning sign. The zone's own component, which opens the skill dialog, joins this object.
+    /// A special-skill zone: a box with its warning sign that opens the skill dialog when the
+    /// stickman first flies into it. A zone, met only by the stickman's root: its limbs cost nothing.
     /// </summary>
     static void SkillZone(Transform parent, ZoneData z)
     {
@@ -258,7 +259,9 @@ public static class MapBuilder
         go.transform.localPosition = z.center!.Value.ToV3();
         var box = go.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
+        box.isZone = true;
         box.size = z.size!.Value;
+        go.AddComponent<Sim.Skills.SpecialManagers>();
         MapDecor.ZoneSign(go.transform, z.kind!, z.size.Value);
     }
 }

@@ -24,6 +24,8 @@ public sealed class MapFile
     public List<PlankData>? planks { get; set; }
     public List<PropData>? props { get; set; }
     public List<ZoneData>? skillZones { get; set; }
+    public List<ArrowTrapData>? arrowTraps { get; set; }
+    public List<MeteorFieldData>? meteorFields { get; set; }
     /// <summary>Height below which a run ends and a loose part is removed; some way below the lowest ground when absent.</summary>
     public float? killHeight { get; set; }
     /// <summary>Game seconds after which a run ends; 60 when absent.</summary>
@@ -159,4 +161,24 @@ public sealed class PropData
     public bool? flip { get; set; }
     /// <summary>In front of the ground instead of behind it.</summary>
     public bool? front { get; set; }
+}
+
+/// <summary>An arrow trap: a stone post that shoots at the stickman while a run is played.</summary>
+public sealed class ArrowTrapData
+{
+    /// <summary>The foot of the post; the arrows leave from its x.</summary>
+    public Vector2? at { get; set; }
+    /// <summary>The lowest and highest height (whole metres) an arrow leaves from; -50 and 19 when absent.</summary>
+    public int? low { get; set; }
+    public int? high { get; set; }
+}
+
+/// <summary>A meteor field: meteors dropped one at a time from its points while a run is played.</summary>
+public sealed class MeteorFieldData
+{
+    public Vector2[]? points { get; set; }
+    /// <summary>How many meteors it keeps; with all of them in the air, none drops.</summary>
+    public int? store { get; set; }
+    /// <summary>Game seconds between two drops.</summary>
+    public float? interval { get; set; }
 }

@@ -1,5 +1,6 @@
 using Tumbleroo.Content.Art;
 using Tumbleroo.Content.Audio;
+using Tumbleroo.Content.Rewards;
 using Tumbleroo.Content.UI;
 using Tumbleroo.Services;
 using Tumbleroo.UI;
@@ -14,6 +15,9 @@ public static class MenuScene
     /// <summary>A developer scene: the menu with the settings dialog open (for screenshots).</summary>
     public const string WithSettings = "Menu/Settings";
 
+    /// <summary>A developer scene: the menu with the lucky wheel open and turning (for screenshots).</summary>
+    public const string WithWheel = "Menu/LuckyWheel";
+
     public static void Register(Engine engine)
     {
         engine.Scenes.Register("Menu", Build);
@@ -21,6 +25,11 @@ public static class MenuScene
         {
             Build(s);
             new GameObject("SettingsOnStart").AddComponent<SettingsOnStart>();
+        });
+        engine.Scenes.Register(WithWheel, s =>
+        {
+            Build(s);
+            new GameObject("WheelOnStart").AddComponent<Tumbleroo.Rewards.WheelOnStart>();
         });
     }
 
@@ -36,9 +45,11 @@ public static class MenuScene
         new GameObject("SocialShareManager").AddComponent<SocialShareManager>();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
         menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIHome>(UIKitDialogs.Home), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template) }
-            .Concat(ServiceDialogs.Templates()).ToArray();
+            .Concat(ServiceDialogs.Templates()).Concat(LuckyWheelView.Templates()).ToArray();
         menus.gameObject.AddComponent<FocusNavigator>();
         LinkNoticeView.Build();
+        // The free-turn cool-down runs wherever the player is.
+        _ = Tumbleroo.Rewards.SpinManagers.Instance;
         var sound = SoundRig.BuildMenuAudio(SoundBank.Shared);
         var start = MenuView.Build(MenuMaps.Cards(), ServiceSettings.Load().moreGamesUrl, sound);
         start.gameObject.AddComponent<MapPictures>().maps = start.selectmapMan;

@@ -32,7 +32,8 @@ public static class PlayMaps
         if (Own is { } own && own.Id >= missions.Count)
         {
             // The mission table is read by play index: the own map's entry sits at its id, the gap between holds nothing to win.
-            while (missions.Count < own.Id) missions.Add(new MissionObject(MISSIONTYPE.NONE, 1f, 0f, 0f, 0f, 0f));
+            var none = new MissionObject(MISSIONTYPE.NONE, 1f, 0f, 0f, 0f, 0f);
+            while (missions.Count < own.Id) missions.Add(none);
             missions.Add(Mission(own));
         }
         return missions.ToArray();

@@ -1,5 +1,6 @@
 using Tumbleroo.Content.Audio;
 using Tumbleroo.Content.Prefabs;
+using Tumbleroo.Content.Rewards;
 using Tumbleroo.Content.UI;
 using Tumbleroo.Score;
 using Tumbleroo.Sim;
@@ -40,9 +41,11 @@ public static class PlayScene
         DataContent.CreateSetup();
         new GameObject("MyAppStart").AddComponent<MyAppStart>();
         var menus = new GameObject("MenuManager").AddComponent<MenuManager>();
-        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template) }
-            .Concat(ServiceDialogs.Templates()).ToArray();
+        menus.dialogTemplates = new UITemplate?[] { UITemplate.Of<UIMission>(MissionDialogTemplate.Template), UITemplate.Of<SettingsDialog>(SettingsDialogView.Template),
+            UITemplate.Of<Sim.Skills.UISpecial>(SpecialDialogView.Template) }
+            .Concat(ServiceDialogs.Templates()).Concat(LuckyWheelView.Templates()).ToArray();
         menus.gameObject.AddComponent<FocusNavigator>();
+        _ = Tumbleroo.Rewards.SpinManagers.Instance;
         LinkNoticeView.Build();
 
         var screen = PlayScreenView.Build();

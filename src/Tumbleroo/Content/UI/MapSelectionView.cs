@@ -49,6 +49,9 @@ public static class MapSelectionView
         clamp.rectContent = cards;
         clamp.minX = -Math.Max(0, maps.Count - 1) * PageSpacing;
         clamp.maxX = 0;
+        var shelf = cards.gameObject.AddComponent<Editor.UserMapShelf>();
+        (shelf.content, shelf.snap, shelf.clamp, shelf.builtIn) = (cards, snap, clamp, maps.Count);
+        shelf.Refresh();
         // The viewport's own image catches drags that start between the cards.
         viewport.gameObject.AddComponent<Image>().color = Color.clear;
 

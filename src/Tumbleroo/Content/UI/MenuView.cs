@@ -40,6 +40,9 @@ public static class MenuView
         CoinRollPanel.Banner(root);
         // The coin display stays above the roll's veil, so the payout is seen landing.
         coinText.transform.parent!.SetSiblingIndex(root.childCount - 1);
+        // The daily gift opens over the start panel, under the coin display that shows it paid.
+        Rewards.DailyView.Build(root);
+        coinText.transform.parent!.SetSiblingIndex(root.childCount - 1);
         start.panelExit = ExitPanel(root, start);
         start.fadeScipt = Fade();
 
@@ -68,6 +71,7 @@ public static class MenuView
         MenuPieces.Round(panel.transform, "Leaderboard", MenuArt.Cup, Blue, new Vector2(254, 62), 82, BottomLeft, board.showLeaderBoardsUI);
         MenuPieces.Round(panel.transform, "Quit", MenuArt.Power, Red, new Vector2(-62, 62), 82, BottomRight, start.clickExit);
         MenuPieces.Round(panel.transform, "Settings", UIArt.Gear, Blue, new Vector2(-158, 62), 82, BottomRight, SettingsDialog.Open);
+        Rewards.DailyView.SpinButton(panel.transform);
         start.btnWatchVideo = MenuPieces.Round(panel.transform, "FreeCoins", UIArt.Coin, Yellow, new Vector2(-254, 62), 82, BottomRight, start.showPanelWatchVideo).gameObject;
         return panel.gameObject;
     }

@@ -25,12 +25,20 @@ public class MapControllers : PersistentSingleton<MapControllers>
     /// </summary>
     public void UseExtra(int index, Prefab template)
     {
-        CreateMaps();
+        ExtraMapTemplates.Current.ByIndex[index] = template;
         if (extra.Remove(index, out var old) && old.IsAlive()) Destroy(old);
+    }
+
+    /// <summary>The map made outside the list under <paramref name="index"/>, made from its template on first use.</summary>
+    GameObject? Extra(int index)
+    {
+        if (extra.TryGetValue(index, out var made) && made.IsAlive()) return made;
+        if (!ExtraMapTemplates.Current.ByIndex.TryGetValue(index, out var template)) return null;
         var map = Instantiate(template, transform);
         map.transform.position = ParkedAt;
         map.SetActive(false);
         extra[index] = map;
+        return map;
     }
 
     protected override void Start() => CreateMaps();
@@ -39,7 +47,7 @@ public class MapControllers : PersistentSingleton<MapControllers>
     public GameObject? GetMapByIndex(int idex)
     {
         SetDefault();
-        if (extra.TryGetValue(idex, out var own) && own.IsAlive()) return own;
+        if (Extra(idex) is GameObject own) return own;
         return idex >= 0 && idex < MapInstance.Count ? MapInstance[idex] : null;
     }
 

@@ -60,6 +60,14 @@ public sealed class MapFilesTests : GameTest
     [InlineData("\"checkEnd\"", "\"movers\": [ { \"at\": [0, 3], \"size\": [2, 1], \"move\": \"UPDOWN\", \"speed\": 5000 } ], \"checkEnd\"", "movers[0].speed")]
     [InlineData("\"checkEnd\"", "\"killHeight\": 5, \"checkEnd\"", "killHeight")]
     [InlineData("\"checkEnd\"", "\"maxRunTime\": 0, \"checkEnd\"", "maxRunTime")]
+    [InlineData("\"checkEnd\"", "\"arrowTraps\": [ { \"at\": [5, 0], \"low\": 4, \"high\": -4 } ], \"checkEnd\"", "arrowTraps[0].high")]
+    [InlineData("\"checkEnd\"", "\"arrowTraps\": [ { \"at\": [5, 0], \"low\": -900000 } ], \"checkEnd\"", "arrowTraps[0].low")]
+    [InlineData("\"checkEnd\"", "\"arrowTraps\": [ { \"low\": 0 } ], \"checkEnd\"", "arrowTraps[0].at")]
+    [InlineData("\"checkEnd\"", "\"meteorFields\": [ { \"points\": [], \"store\": 4, \"interval\": 1 } ], \"checkEnd\"", "meteorFields[0].points")]
+    [InlineData("\"checkEnd\"", "\"meteorFields\": [ { \"points\": [[0, 9]], \"store\": 0, \"interval\": 1 } ], \"checkEnd\"", "meteorFields[0].store")]
+    [InlineData("\"checkEnd\"", "\"meteorFields\": [ { \"points\": [[0, 9]], \"store\": 100000, \"interval\": 1 } ], \"checkEnd\"", "meteorFields[0].store")]
+    [InlineData("\"checkEnd\"", "\"meteorFields\": [ { \"points\": [[0, 9]], \"store\": 4, \"interval\": 0 } ], \"checkEnd\"", "meteorFields[0].interval")]
+    [InlineData("\"checkEnd\"", "\"skillZones\": [ { \"kind\": \"knives\", \"center\": [0, 5], \"size\": [4, 4] } ], \"checkEnd\"", "skillZones[0].kind")]
     public void A_value_out_of_bounds_is_refused_at_its_field(string part, string replacement, string field)
     {
         Assert.Contains(part, Good);
@@ -122,8 +130,10 @@ public sealed class MapFilesTests : GameTest
             Assert.Contains(colliders, c => !c.isTrigger && c.gameObject.layer == ground && c.gameObject.tag == "PLATFORM");
         }
         Assert.Equal(0, maps[0].GetComponent<MapConfigScript>()!.price);
-        // The skill zones are kept in two maps for the later arrow rain and meteor shower.
-        Assert.Equal(2, maps.Count(m => m.GetComponentsInChildren<BoxCollider2D>(true).Any(c => c.gameObject.name.StartsWith("SpecialZone"))));
+        // Four maps have a skill zone; Arrow Gorge has its trap and Meteor Field its field.
+        Assert.Equal(4, maps.Count(m => m.GetComponentsInChildren<Tumbleroo.Sim.Skills.SpecialManagers>(true).Length > 0));
+        Assert.NotEmpty(maps[13].GetComponentsInChildren<Tumbleroo.Sim.Skills.ArrowManager>(true));
+        Assert.NotEmpty(maps[14].GetComponentsInChildren<Tumbleroo.Sim.Skills.MeteorScript>(true));
     }
 
     [Fact]

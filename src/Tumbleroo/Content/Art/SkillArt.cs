@@ -1,0 +1,91 @@
+namespace Tumbleroo.Content.Art;
+
+/// <summary>
+/// Pictures of the special skills: the knife that rains down, the trap's arrow, the glowing meteor
+/// and the stone post of the arrow trap. The flying pieces point along −x (their pivot in the middle),
+/// so the flight code turns them half a turn from their direction of travel.
+/// </summary>
+public static class SkillArt
+{
+    public const float KnifeLength = 0.95f, KnifeWidth = 0.24f;
+    public const float ArrowLength = 1.15f, ArrowWidth = 0.26f;
+    public const float MeteorSize = 0.9f;
+    public static readonly Vector2 TrapSize = new(1.1f, 2.6f);
+
+    static readonly Color Steel = Color.FromHex("#D7DEE8"), SteelDark = Color.FromHex("#8D99AB"), SteelEdge = Color.FromHex("#F7FBFF");
+    static readonly Color Grip = Color.FromHex("#7A3B2E"), GripWrap = Color.FromHex("#C9924E"), Guard = Color.FromHex("#E2B23C");
+    static readonly Color Shaft = Color.FromHex("#B7834A"), Feather = Color.FromHex("#E84A5F"), FeatherLight = Color.FromHex("#FFD3DA");
+    static readonly Color Rock = Color.FromHex("#5B3A34"), RockLight = Color.FromHex("#84574A"), Lava = Color.FromHex("#FF8A2A"), LavaHot = Color.FromHex("#FFE66B");
+    static readonly Color Stone = Color.FromHex("#9C9384"), StoneDark = Color.FromHex("#6C6458"), Moss = Color.FromHex("#6FA34B");
+
+    static Vector2 V(float x, float y) => new(x, y);
+
+    static Sprite Cached(string key, int w, int h, Vector2 pivot, Action<Painter> paint) =>
+        Resources.GetOrMake("Art/Skills/" + key, () => DeferredArt.Sprite(w, h, key, pivot, paint));
+
+    /// <summary>A throwing knife, point to the left: a bright steel blade with its edge line, a gold guard and a wrapped grip.</summary>
+    public static Sprite Knife() => Cached("knife", (int)(KnifeLength * 100), (int)(KnifeWidth * 100), V(0.5f, 0.5f), p =>
+    {
+        float m = p.Height / 2f;
+        var blade = new Polygon(2f, V(3, m), V(22, m - 9), V(56, m - 8), V(58, m + 8), V(22, m + 9));
+        p.Draw(blade, Paint.Gradient(SteelEdge, SteelDark, V(0, m - 9), V(0, m + 9)), 2.5f);
+        p.Fill(new Polyline(1.6f, V(10, m), V(54, m - 1)), SteelEdge.WithAlpha(0.9f));
+        p.Draw(new RoundedBox(V(61, m), V(4, 11), 2), Guard, 2.5f);
+        p.Draw(new RoundedBox(V(77, m), V(12, 5), 3), Grip, 2.5f);
+        for (int i = 0; i < 4; i++) p.Fill(new Polyline(1.8f, V(69 + i * 5, m - 4), V(72 + i * 5, m + 4)), GripWrap);
+        p.Draw(new Circle(V(91, m), 4.5f), Guard, 2f);
+    });
+
+    /// <summary>An arrow, head to the left: a steel head, a wooden shaft and red fletching at the tail.</summary>
+    public static Sprite Arrow() => Cached("arrow", (int)(ArrowLength * 100), (int)(ArrowWidth * 100), V(0.5f, 0.5f), p =>
+    {
+        float m = p.Height / 2f;
+        // Fletching first, so the shaft runs over it.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var vane = new Polygon(2f, V(84, m + side * 2), V(92, m + side * 11), V(111, m + side * 11), V(106, m + side * 2));
+            p.Draw(vane, Feather, 2f);
+            p.Fill(new Polyline(1.2f, V(90, m + side * 6), V(107, m + side * 6)), FeatherLight.WithAlpha(0.8f));
+        }
+        p.Draw(new RoundedBox(V(62, m), V(50, 2.6f), 2), Shaft, 1.8f);
+        p.Draw(new RoundedBox(V(111, m), V(2.5f, 4), 1.5f), Shaft, 1.5f);
+        var head = new Polygon(1.5f, V(2, m), V(20, m - 9), V(17, m), V(20, m + 9));
+        p.Draw(Shape.Union(head, new RoundedBox(V(20, m), V(6, 3.5f), 1.5f)), Paint.Gradient(SteelEdge, SteelDark, V(0, m - 9), V(0, m + 9)), 2f);
+    });
+
+    /// <summary>A meteor: a cracked rock glowing from inside, the cracks running with lava, a hot rim on its leading side.</summary>
+    public static Sprite Meteor() => Cached("meteor", 90, 90, V(0.5f, 0.5f), p =>
+    {
+        var c = V(45, 45);
+        p.Fill(new Circle(c, 44), Lava.WithAlpha(0.28f), 10f);
+        p.Fill(new Circle(c, 38), LavaHot.WithAlpha(0.25f), 6f);
+        var rock = new Polygon(5f, V(18, 30), V(34, 14), V(58, 16), V(74, 34), V(72, 58), V(52, 75), V(28, 72), V(14, 52));
+        p.Draw(rock, Paint.Gradient(RockLight, Rock, V(20, 16), V(70, 74)), 3f);
+        foreach (var crack in new[] { new[] { V(24, 40), V(38, 44), V(46, 36), V(60, 40) }, new[] { V(40, 60), V(48, 50), V(62, 56) }, new[] { V(36, 24), V(42, 32) } })
+        {
+            p.Fill(new Polyline(4.5f, crack), Lava);
+            p.Fill(new Polyline(1.8f, crack), LavaHot);
+        }
+        // The leading edge (bottom right, where it falls) burns brightest.
+        p.Fill(Shape.Cut(Shape.Grow(rock, -1f), Shape.Move(rock, V(-6, -6))), LavaHot.WithAlpha(0.85f), 2f);
+    });
+
+    /// <summary>The arrow trap: a carved stone post with three dark slits the arrows fly from, moss at its foot. Pivot at its foot.</summary>
+    public static Sprite TrapPost() => Cached("trap post", (int)(TrapSize.X * 100), (int)(TrapSize.Y * 100), V(0.5f, 0f), p =>
+    {
+        float w = p.Width, h = p.Height;
+        p.Draw(new RoundedBox(V(w / 2, h / 2 + 8), V(w / 2 - 10, h / 2 - 10), 8), Stone, 4f);
+        p.Draw(new RoundedBox(V(w / 2, 16), V(w / 2 - 2, 14), 5), StoneDark, 4f);
+        p.Draw(new RoundedBox(V(w / 2, h - 18), V(w / 2 - 4, 14), 6), StoneDark, 4f);
+        for (int i = 0; i < 3; i++)
+        {
+            float y = 62 + i * 58;
+            p.Fill(new RoundedBox(V(w / 2, y), V(26, 7), 4), ArtStyle.Ink);
+            p.Fill(new Polygon(V(w / 2 - 30, y - 16), V(w / 2 - 18, y - 24), V(w / 2 + 30, y - 16)), StoneDark.WithAlpha(0.8f));
+        }
+        p.Fill(new Polyline(3f, V(30, 40), V(44, 120), V(36, 180)), StoneDark.WithAlpha(0.7f));
+        p.Fill(new Ellipse(V(w / 2, h - 4), V(w / 2 - 4, 8)), Moss, 2f);
+        p.Fill(new Circle(V(w / 2 - 30, h - 10), 9), Moss, 2f);
+        p.Fill(new Circle(V(w / 2 + 34, h - 8), 7), Moss, 2f);
+    });
+}

@@ -1,0 +1,117 @@
+using Tumbleroo.Content.Art;
+using Tumbleroo.Content.Maps;
+using Tumbleroo.Sim.Skills;
+
+namespace Tumbleroo.Content.Prefabs;
+
+/// <summary>
+/// The special skills' templates: the knife the arrow rain drops (pooled as "Arrow"), the arrow the
+/// trap shoots, and the glowing meteor (pooled as "meteo") that bursts into the crate explosion.
+/// </summary>
+public static class SkillPrefabs
+{
+    public const string ArrowPath = CONSTANTS.PREFABS + CONSTANTS.OBJECTS + ArrowSpecialManagers.PoolName;
+    public const string MeteorPath = CONSTANTS.PREFABS + CONSTANTS.OBJECTS + MeteorSpecialManagers.PoolName;
+    public const string TrapArrowPath = CONSTANTS.PREFABS + CONSTANTS.OBJECTS + "TrapArrow";
+
+    /// <summary>Falls at 20 m/s: from 15 m above, the stickman sees it coming for most of a second.</summary>
+    const float KnifeSpeed = 1000f;
+    /// <summary>Flies at 24 m/s across the gorge.</summary>
+    const float TrapArrowSpeed = 1200f;
+    /// <summary>Light enough that a hit pricks the body instead of knocking it across the map.</summary>
+    const float ArrowMass = 0.4f;
+    const float MeteorMass = 3f;
+    /// <summary>In front of the stickman, so a stuck knife shows on the body it is stuck in.</summary>
+    const int FlyingOrder = 35;
+
+    public static readonly Prefab Knife = new(ArrowSpecialManagers.PoolName, () => BuildArrow(ArrowSpecialManagers.PoolName, SkillArt.Knife(), SkillArt.KnifeLength, isKnife: true, KnifeSpeed));
+    public static readonly Prefab TrapArrow = new("TrapArrow", () => BuildArrow("TrapArrow", SkillArt.Arrow(), SkillArt.ArrowLength, isKnife: false, TrapArrowSpeed));
+    public static readonly Prefab Meteor = new(MeteorSpecialManagers.PoolName, BuildMeteor);
+
+    public static void Register(ResourceRegistry resources)
+    {
+        resources.Register(ArrowPath, Knife);
+        resources.Register(TrapArrowPath, TrapArrow);
+        resources.Register(MeteorPath, Meteor);
+    }
+
+    static GameObject BuildArrow(string name, Sprite look, float length, bool isKnife, float speed)
+    {
+        var go = new GameObject(name) { layer = LayerMask.NameToLayer(PhysicsContent.ProjectileLayer) };
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.sprite = look;
+        sprite.sortingOrder = FlyingOrder;
+        var body = go.AddComponent<Rigidbody2D>();
+        body.mass = ArrowMass;
+        body.gravityScale = 1f;
+        body.freezeRotation = true;
+        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        body.simulated = false;
+        // The front two thirds: the point and the blade strike, the tail does not.
+        var col = go.AddComponent<BoxCollider2D>();
+        col.size = new Vector2(length * 0.6f, 0.1f);
+        col.offset = new Vector2(-length * 0.18f, 0f);
+        var arrow = go.AddComponent<ArrowScript>();
+        arrow.rg2d = body;
+        arrow.moveSpeed = speed;
+        arrow.isKnife = isKnife;
+        arrow.mass = ArrowMass;
+        arrow.gravity = 1f;
+        if (isKnife) go.AddComponent<ArrowRewaredEffect>();
+        return go;
+    }
+
+    static GameObject BuildMeteor()
+    {
+        var go = new GameObject(MeteorSpecialManagers.PoolName) { layer = LayerMask.NameToLayer(PhysicsContent.ProjectileLayer) };
+        var glow = new GameObject("Glow");
+        glow.transform.SetParent(go.transform, false);
+        var halo = glow.AddComponent<SpriteRenderer>();
+        halo.sprite = HazardArt.Glow();
+        halo.color = EffectPalette.FireGlow.WithAlpha(0.75f);
+        halo.sortingOrder = FlyingOrder - 2;
+        glow.transform.localScale = new Vector3(0.45f, 0.45f, 1f);
+
+        var trail = new GameObject("Trail");
+        trail.transform.SetParent(go.transform, false);
+        var ps = trail.AddComponent<ParticleSystem>();
+        ps.main.loop = true;
+        ps.main.duration = 1f;
+        ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
+        ps.main.maxParticles = 48;
+        ps.main.startLifetime = new MinMaxCurve(0.35f, 0.6f);
+        ps.main.startSpeed = new MinMaxCurve(0.1f, 0.5f);
+        ps.main.startSize = new MinMaxCurve(0.35f, 0.6f);
+        ps.main.startColor = new MinMaxGradient(EffectPalette.FireCore, EffectPalette.Fire);
+        ps.main.gravityModifier = -0.05f;
+        ps.emission.rateOverTime = 60f;
+        ps.shape.radius = 0.15f;
+        ps.colorOverLifetime.enabled = true;
+        ps.colorOverLifetime.color = ParticleGradient.FadeOut(0.2f);
+        ps.sizeOverLifetime.enabled = true;
+        ps.sizeOverLifetime.size = ParticleCurve.Linear(1f, 0.2f);
+        ps.sortingOrder = FlyingOrder - 1;
+
+        var rock = go.AddComponent<SpriteRenderer>();
+        rock.sprite = SkillArt.Meteor();
+        rock.sortingOrder = FlyingOrder;
+        var body = go.AddComponent<Rigidbody2D>();
+        body.mass = MeteorMass;
+        body.gravityScale = 1f;
+        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        go.AddComponent<CircleCollider2D>().radius = SkillArt.MeteorSize * 0.36f;
+        go.AddComponent<MeteoChil>();
+        return go;
+    }
+
+    /// <summary>The arrow trap's post: it stands on the ground at the trap's x and shoots from in front of it.</summary>
+    public static void TrapPost(Transform trap, float groundY)
+    {
+        var post = new GameObject("Trap post");
+        post.transform.SetParent(trap, false);
+        post.transform.position = new Vector3(trap.position.X, groundY, 0f);
+        var look = post.AddComponent<SpriteRenderer>();
+        look.sprite = SkillArt.TrapPost();
+        look.sortingOrder = MapLayers.Props + 1;
+    }
+}
