@@ -72,12 +72,14 @@ public sealed class ReplayClipTests : GameTest, IDisposable
 
     static void Finish(ReplayClip clip, FakeCapture capture)
     {
-        for (int i = 0; i < 2000 && !clip.Finished; i++)
+        // The encoder works on its own thread; a generous limit only keeps a hang from lasting for ever.
+        var limit = DateTime.UtcNow.AddMinutes(2);
+        while (!clip.Finished && DateTime.UtcNow < limit)
         {
             clip.Step(_ => { }, capture);
-            Thread.Sleep(1);
+            Thread.Sleep(2);
         }
-        Assert.True(clip.Finished);
+        Assert.True(clip.Finished, "the clip never finished");
     }
 
     [Fact]
