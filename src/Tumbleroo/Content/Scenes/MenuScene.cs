@@ -68,5 +68,6 @@ public static class MenuScene
         () => _ = MenuStageArt.Chip,
         () => _ = MenuArt.Back, () => _ = MenuArt.ChevronLeft, () => _ = MenuArt.ChevronRight,
         () => _ = MenuArt.Power, () => _ = MenuArt.Games, () => _ = MenuArt.Cup, () => _ = MenuArt.PanelBackdrop,
+        () => _ = UIArt.SoundOn, () => _ = UIArt.SoundOff,
     };
 }
