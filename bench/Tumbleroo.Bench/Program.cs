@@ -6,7 +6,7 @@ namespace Tumbleroo.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | ride [FRAMES] | play [FRAMES] | crash | economy | limits | runs [alloc] | startup [STARTS] | window [FRAMES] [msaa] [scale=0.5-1] | memory [window|headless] | savekill [KILLS] | sounds DIR | replay [RIDE] | bdn [BenchmarkDotNet options]";
+    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | ride [FRAMES] | play [FRAMES] | crash | economy | limits | runs [alloc] | startup [STARTS] | window [FRAMES] [msaa] [scale=0.5-1] | memory [window|headless] | savekill [KILLS] | menuload [ROUNDS] [window] | sounds DIR | replay [RIDE] | bdn [BenchmarkDotNet options]";
 
     public static int Main(string[] args)
     {
@@ -33,6 +33,22 @@ public static class Program
         {
             EconomyTable.Run();
             return 0;
+        }
+        if (args.Length is 1 or 2 && args[0] == MenuLoadBenchmark.ChildMode) return MenuLoadBenchmark.Child(args.Length == 2);
+        if (args.Length is >= 1 and <= 3 && args[0] == "menuload")
+        {
+            int rounds = 9;
+            bool window = false;
+            foreach (var a in args[1..])
+            {
+                if (a == "window") window = true;
+                else if (!int.TryParse(a, NumberStyles.None, CultureInfo.InvariantCulture, out rounds) || rounds < 1)
+                {
+                    Console.Error.WriteLine(Usage);
+                    return 2;
+                }
+            }
+            return MenuLoadBenchmark.Run(rounds, window);
         }
         if (args.Length == 2 && args[0] == "savekill-child") return SaveKill.Child(args[1]);
         if (args.Length is 1 or 2 && args[0] == "savekill")

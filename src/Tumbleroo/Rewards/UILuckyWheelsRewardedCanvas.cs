@@ -46,10 +46,12 @@ public sealed class UILuckyWheelsRewardedCanvas : MonoBehaviour
                 big.sprite = sprite;
                 big.gameObject.SetActive(true);
             }
-            SetText(txtValue1, "0");
+            // The ride or outfit comes with its bonus coins either way, and the video doubles them:
+            // the two amounts say what each choice pays.
+            SetText(txtValue1, Number(v));
             Shown(MidBonus, true);
             SetText(txtMidBonus, plus);
-            SetText(txtValue2, Number(v));
+            SetText(txtValue2, Number(2 * v));
         }
         isInited = true;
     }

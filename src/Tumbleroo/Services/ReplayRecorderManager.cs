@@ -33,6 +33,7 @@ public sealed class ReplayRecorderManager : SceneSingleton<ReplayRecorderManager
     /// <summary>The tape of the run going on (for measuring).</summary>
     public ReplayTape Recording => recording;
     public int LastMap { get; private set; }
+    public ReplayTotals LastTotals { get; private set; }
 
     /// <summary>The control is handed over after creation, so it is wired when the recorder starts.</summary>
     protected override void Start()
@@ -66,6 +67,9 @@ public sealed class ReplayRecorderManager : SceneSingleton<ReplayRecorderManager
         (recording, last) = (last, recording);
         lastMarks.Clear();
         lastMarks.AddRange(recordingMarks);
+        var s = Score.ScoreManager.Instance;
+        LastTotals = s == null ? default : new ReplayTotals(s.DamageScore.value, s.BoneBreakingScore.value, s.FlipScore.value,
+            s.AirTimeScore.value, s.VehicleBreakingScore.value, s.totalScore, s.coinEarned);
         LastMap = BadLogic.nameMap;
     }
 
@@ -80,7 +84,7 @@ public sealed class ReplayRecorderManager : SceneSingleton<ReplayRecorderManager
     public void PlayLastVideo()
     {
         if (LastTape == null || viewer == null) return;
-        viewer.Open(last, lastMarks, LastMap);
+        viewer.Open(last, lastMarks, LastMap, LastTotals);
     }
 
     void ShowPlayLast(bool on)

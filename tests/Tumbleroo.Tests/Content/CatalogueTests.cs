@@ -52,6 +52,23 @@ public sealed class CatalogueTests : GameTest
     }
 
     [Fact]
+    public void A_ride_is_built_without_painting_its_pictures_and_each_paints_solid_when_prepared()
+    {
+        host.Boot("TEST");
+        var ride = EngineObject.Instantiate(Resources.Load<Prefab>(Tumbleroo.Content.Vehicles.RideCatalogue.PrefabPath("SPORTCAR"))!, System.Numerics.Vector3.Zero, 0f);
+        var pictures = ride.GetComponentsInChildren<SpriteRenderer>(true).Select(r => r.sprite!.texture)
+            .Where(t => t.name.StartsWith("SPORTCAR ", StringComparison.Ordinal)).Distinct().ToArray();
+        Assert.True(pictures.Length >= 3, $"only {pictures.Length} ride pictures");
+        Assert.All(pictures, t => Assert.True(t.isPending, $"{t.name} was painted while the ride was built"));
+        foreach (var t in pictures)
+        {
+            t.Prepare();
+            Assert.False(t.isPending);
+            Assert.True(t.pixels.Where((_, i) => i % 4 == 3).Count(a => a > 128) > t.width * t.height / 10, $"{t.name} is nearly empty");
+        }
+    }
+
+    [Fact]
     public void The_stickman_has_fourteen_parts_in_slot_order_joined_into_one_standing_body()
     {
         var parts = StickmanArt.Parts;

@@ -74,6 +74,18 @@ public sealed class EditorSceneTests : GameTest
     }
 
     [Fact]
+    public void Tab_reaches_the_controls_and_return_presses_the_one_with_the_ring()
+    {
+        Editor.Edits.Select(new PieceRef("checkEnd", 0));
+        Tap(KeyCode.Down);
+        Tap(KeyCode.Tab);
+        Tap(KeyCode.Tab);
+        Tap(KeyCode.Return);
+        Assert.Single(new UserMaps(Folder).List());
+        Assert.False(Editor.Edits.Unsaved);
+    }
+
+    [Fact]
     public void A_broken_map_shows_the_readers_message_and_is_not_saved()
     {
         var edits = Editor.Edits;

@@ -26,6 +26,11 @@ public sealed class MapEditsTests : IDisposable
             Assert.True(edits.Place(entry, new Vector2(8, 1)), entry.Label);
             var fault = edits.Check("new.json");
             Assert.True(fault == null, $"{entry.Label}: {fault?.Message}");
+            // Every piece placed moves with the selection.
+            var piece = edits.Selection[0];
+            var before = MapPieces.Position(edits.Map, piece);
+            Assert.True(edits.MoveSelection(new Vector2(1, 1)), entry.Label);
+            Assert.Equal(before.Y + 1, MapPieces.Position(edits.Map, piece).Y, 3);
         }
     }
 
@@ -93,6 +98,27 @@ public sealed class MapEditsTests : IDisposable
     }
 
     [Fact]
+    public void The_panel_steps_words_and_switches_through_what_the_reader_takes()
+    {
+        var edits = Fresh();
+        edits.Place(EditorPalette.Entries.First(e => e.Label == "platform"), new Vector2(5, 5));
+        var mover = edits.Selection[0];
+        Assert.True(edits.StepChoice(mover, "move"));
+        Assert.Equal("UPDOWN", edits.Map.movers![0].move);
+        var ground = new PieceRef("ground", 0);
+        foreach (var _ in MapThemes.Materials)
+        {
+            Assert.True(edits.StepChoice(ground, "material"));
+            Assert.Null(edits.Check("x.json"));
+        }
+        Assert.Equal("earth", edits.Map.ground![0].material);
+        Assert.True(edits.StepChoice(MapPieces.Whole, "mission.kind"));
+        Assert.True(edits.SetField(MapPieces.Whole, "mission.target", 5000));
+        Assert.Equal(("AIRTIME", 5000f), (edits.Map.mission!.kind, edits.Map.mission.target));
+        Assert.Null(edits.Check("x.json"));
+    }
+
+    [Fact]
     public void Copy_paste_and_delete_work_on_the_whole_selection()
     {
         var edits = Fresh();
@@ -112,7 +138,7 @@ public sealed class MapEditsTests : IDisposable
     }
 
     // One edit the editor can make: which one, the piece it picks and its amount.
-    static readonly Gen<(int kind, int pick, float amount)> Edit = Gen.Select(Gen.Int[0, 8], Gen.Int[0, 1000], Gen.Float[-30f, 30f]);
+    static readonly Gen<(int kind, int pick, float amount)> Edit = Gen.Select(Gen.Int[0, 9], Gen.Int[0, 1000], Gen.Float[-30f, 30f]);
 
     static void Apply(MapEdits edits, (int kind, int pick, float amount) e)
     {
@@ -132,6 +158,11 @@ public sealed class MapEditsTests : IDisposable
             case 6: edits.Select(piece); edits.Select(pieces[(e.pick / 7) % pieces.Length], add: true); edits.Copy(); edits.Paste(new Vector2(e.amount, 0)); break;
             case 7: edits.Undo(); break;
             case 8: edits.Redo(); break;
+            case 9:
+                var target = e.pick % 3 == 0 ? MapPieces.Whole : piece;
+                var choices = MapPieces.Choices(edits.Map, target);
+                if (choices.Count > 0) edits.StepChoice(target, choices[e.pick % choices.Count].Name);
+                break;
         }
     }
 

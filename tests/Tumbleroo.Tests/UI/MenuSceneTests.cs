@@ -26,7 +26,7 @@ public class MenuSceneTests : GameTest
     [Fact]
     public void A_game_started_in_the_play_scene_has_the_menu_art_ready_before_it_goes_back_to_the_menu()
     {
-        string[] art = { "Art/Menu/Sky", "Art/Menu/Hills", "Art/Menu/Ground", "Art/Menu/Wall", "UI/Icons/Back", "UI/Icons/Cup", "Art/MapThumbnails/00-stairway", "Art/MapThumbnails/14-meteor-field" };
+        string[] art = { "Art/Menu/Sky", "Art/Menu/Hills", "Art/Menu/Ground", "Art/Menu/Wall", "UI/Icons/Back", "UI/Icons/Cup", "Art/MapThumbnails/00-stairway", "Art/MapThumbnails/14-meteor-field", "UI/Icons/SoundOn", "UI/Icons/SoundOff" };
         host.Boot("TEST");
         Assert.All(art, path => Assert.Null(Platform.Scenes.Resources.Load<Platform.Rendering.Sprite>(path)));
 

@@ -67,6 +67,19 @@ public sealed class PieceCanvas
     /// <summary>The house style: ink edge, flat paint, light band and shade.</summary>
     public void Draw(IShape shape, Paint paint, float outlineShare = 1f) => P.Draw(shape, paint, O * outlineShare);
 
-    public Sprite ToSprite(string name, Vector2 origin) =>
-        P.ToSprite(name, new Vector2((origin.X - min.X) / (max.X - min.X), (origin.Y - min.Y) / (max.Y - min.Y)));
+    /// <summary>
+    /// The sprite of a piece between <paramref name="min"/> and <paramref name="max"/> pivoted on
+    /// <paramref name="origin"/> (ride metres), its picture painted when first drawn or prepared.
+    /// </summary>
+    public static Sprite Deferred(string name, Vector2 min, Vector2 max, Vector2 origin, Action<PieceCanvas> paint)
+    {
+        var (w, h) = Painter.PixelsFor(max - min, ArtStyle.PixelsPerUnit);
+        var texture = DeferredArt.Texture(w, h, name, TextureWrapMode.Clamp, () =>
+        {
+            var canvas = new PieceCanvas(min, max);
+            paint(canvas);
+            return canvas.P;
+        });
+        return new Sprite(texture, ArtStyle.PixelsPerUnit, new Vector2((origin.X - min.X) / (max.X - min.X), (origin.Y - min.Y) / (max.Y - min.Y)), name: name);
+    }
 }

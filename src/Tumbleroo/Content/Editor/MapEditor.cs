@@ -112,7 +112,8 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
     protected override void Update()
     {
         Layout();
-        if (prompt == null) Keys();
+        if (FocusKeys()) { }
+        else if (prompt == null) Keys();
         Pointer();
         ApplyView();
         if (drawnVersion != Edits.Version) Rebuild();
@@ -132,7 +133,7 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
             for (int i = 0; i < prompt.Choices.Length; i++)
             {
                 var (label, act) = prompt.Choices[i];
-                widgets.Add(new Widget(new RectF(box.x + 20 * U + i * w, box.yMax - 56 * U, w - 10 * U, 40 * U), label, () => { prompt = null; act(); }, i == 0, 0));
+                widgets.Add(new Widget(new RectF(box.x + 20 * U + i * w, box.yMax - 56 * U, w - 10 * U, 40 * U), label, () => { prompt = null; focus = -1; act(); }, i == 0, 0));
             }
             return;
         }
@@ -168,21 +169,27 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
         }
 
         var props = Properties;
-        if (Edits.Selection.Count == 1)
+        if (Edits.Selection.Count <= 1)
         {
-            var piece = Edits.Selection[0];
+            var piece = Shown;
             var fields = MapPieces.Fields(Edits.Map, piece);
-            float fh = Math.Min(26 * U, (props.height - 40 * U) / Math.Max(1, fields.Count));
-            for (int i = 0; i < fields.Count; i++)
+            var choices = MapPieces.Choices(Edits.Map, piece);
+            float fh = Math.Min(26 * U, (props.height - 40 * U) / Math.Max(1, fields.Count + choices.Count));
+            int row = 0;
+            RectF Row() => new(props.x + 8 * U, props.y + 34 * U + row++ * fh, props.width - 16 * U, fh - 3 * U);
+            foreach (var f in fields)
             {
-                var f = fields[i];
-                var r = new RectF(props.x + 8 * U, props.y + 34 * U + i * fh, props.width - 16 * U, fh - 3 * U);
                 bool editing = editingField == f.Name;
-                var shown = editing ? typed + "|" : Format(f.Get());
-                widgets.Add(new Widget(r, f.Name + "\t" + shown, () => { editingField = f.Name; typed = ""; }, editing, 3));
+                var shown = editing ? typed + "|" : f.Unset ? "default" : Format(f.Get());
+                widgets.Add(new Widget(Row(), f.Name + "\t" + shown, () => { editingField = f.Name; typed = ""; }, editing, 3));
             }
+            foreach (var c in choices)
+                widgets.Add(new Widget(Row(), c.Name + "\t" + (c.Get() ?? "-") + "  >", () => Edits.StepChoice(piece, c.Name), false, 3));
         }
     }
+
+    /// <summary>The piece whose numbers the panel shows: the one selected, or the map itself.</summary>
+    PieceRef Shown => Edits.Selection.Count == 1 ? Edits.Selection[0] : MapPieces.Whole;
 
     /// <summary>Where the control with this label sits this frame (window pixels); empty when there is none.</summary>
     public RectF WidgetRect(string label) => widgets.FirstOrDefault(w => w.Label == label && w.Act != null).Rect;
@@ -191,9 +198,33 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
 
     // ---- keyboard ----
 
+    /// <summary>The control the keyboard reaches with Tab (window order), -1 for none; Return presses it.</summary>
+    int focus = -1;
+
+    /// <summary>Tab and Shift+Tab walk the controls, Return presses the one with the ring; answers whether a key was used.</summary>
+    bool FocusKeys()
+    {
+        var reachable = widgets.Select((w, i) => (w, i)).Where(x => x.w.Act != null).Select(x => x.i).ToArray();
+        if (reachable.Length == 0) { focus = -1; return false; }
+        if (Input.GetKeyDown(KeyCode.Tab))
+        {
+            int at = Array.IndexOf(reachable, focus);
+            at = at < 0 ? (Shift ? reachable.Length - 1 : 0) : (at + (Shift ? reachable.Length - 1 : 1)) % reachable.Length;
+            focus = reachable[at];
+            return true;
+        }
+        if (focus >= widgets.Count || widgets.Count > 0 && focus >= 0 && widgets[focus].Act == null) focus = -1;
+        if (focus >= 0 && editingField == null && Input.GetKeyDown(KeyCode.Return))
+        {
+            widgets[focus].Act!();
+            return true;
+        }
+        return false;
+    }
+
     void Keys()
     {
-        if (editingField != null && Edits.Selection.Count == 1)
+        if (editingField != null && Edits.Selection.Count <= 1)
         {
             foreach (char c in Input.inputString)
                 if (char.IsDigit(c) || c is '.' or '-') typed += c;
@@ -201,7 +232,7 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
             if (Input.GetKeyDown(KeyCode.Return))
             {
                 if (float.TryParse(typed, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v))
-                    Edits.SetField(Edits.Selection[0], editingField, v);
+                    Edits.SetField(Shown, editingField, v);
                 editingField = null;
             }
             if (Input.GetKeyDown(KeyCode.Escape)) editingField = null;
@@ -265,6 +296,7 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
 
         if (Input.GetMouseButtonDown(0))
         {
+            focus = -1;
             for (int i = widgets.Count - 1; i >= 0; i--)
                 if (widgets[i].Act != null && widgets[i].Rect.Contains(p))
                 {
@@ -406,6 +438,7 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
             Exit();
             return;
         }
+        focus = -1;
         prompt = new Prompt($"Save the changes to \"{Edits.Map.name}\"?", new (string, Action)[]
         {
             ("SAVE", () => { if (Save()) Exit(); }),
@@ -465,6 +498,7 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
     static readonly Color Lit = new(1f, 0.78f, 0.2f, 1f);
     static readonly Color Ink = new(0.95f, 0.96f, 1f, 1f);
     static readonly Color Faint = new(1f, 1f, 1f, 0.28f);
+    static readonly Color PathColour = new(0.55f, 0.85f, 1f, 0.9f);
     static readonly Color GridLine = new(1f, 1f, 1f, 0.1f);
     static readonly Color FaultRed = new(1f, 0.3f, 0.3f, 1f);
 
@@ -487,13 +521,18 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
         g.DrawText(name, new Vector2(Palette.x + 10 * u, Palette.y + 6 * u), 16 * u, Lit);
         var title = Edits.Selection.Count switch
         {
-            0 => "Nothing selected",
+            0 => "The map (nothing selected)",
             1 => Edits.Selection[0].ToString(),
             int n => $"{n} pieces selected",
         };
         g.DrawText(title, new Vector2(Properties.x + 10 * u, Properties.y + 6 * u), 16 * u, Lit);
 
         foreach (var w in widgets) Draw(g, w, u);
+        if (focus >= 0 && focus < widgets.Count)
+        {
+            var r = widgets[focus].Rect;
+            Box(g, new Vector2(r.x - 3 * u, r.y - 3 * u), new Vector2(r.xMax + 3 * u, r.yMax + 3 * u), Ink, 2.5f * u);
+        }
 
         var line = fault != null ? UserMaps.Message(FileName, fault) : status;
         g.DrawText(line, new Vector2(10 * u, StatusBar.y + 7 * u), 15 * u, fault != null ? FaultRed : Ink);
@@ -602,6 +641,20 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
             var b = ToScreen(c + new Vector2(s * aspect, s));
             Box(g, Vector2.Min(a, b), Vector2.Max(a, b), new Color(0.5f, 0.8f, 1f, 0.5f), 1.5f * u);
             g.DrawText("PREVIEW", Vector2.Min(a, b) + new Vector2(6 * u, 4 * u), 13 * u, new Color(0.5f, 0.8f, 1f, 0.8f));
+        }
+        // A moving platform's path: from where it stands up by its offset, or left by it, and back.
+        foreach (var v in m.movers ?? new())
+        {
+            if (v.at is not Vector2 from) continue;
+            float off = v.offset ?? 5f;
+            var to = v.move == "LEFTRIGHT" ? from - new Vector2(off, 0f) : from + new Vector2(0f, off);
+            var a = ToScreen(from);
+            var b = ToScreen(to);
+            var along = b - a;
+            float length = along.Length();
+            for (float t = 0; t < length; t += 14 * u)
+                g.DrawLine(a + along * (t / length), a + along * (MathF.Min(t + 7 * u, length) / length), 2f * u, PathColour);
+            g.FillCircle(b, 4 * u, PathColour);
         }
         foreach (var p in MapPieces.All(m))
         {

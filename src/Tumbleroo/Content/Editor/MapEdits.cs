@@ -155,6 +155,13 @@ public sealed class MapEdits
         f?.Set(f.Whole ? MathF.Round(value) : value);
     });
 
+    /// <summary>Steps a word or switch of a piece to its next option (the properties panel).</summary>
+    public bool StepChoice(PieceRef piece, string name) => Do("set " + name, m =>
+    {
+        var c = MapPieces.Choices(m, piece).FirstOrDefault(x => x.Name == name);
+        if (c != null) c.Set(c.Next());
+    });
+
     /// <summary>
     /// Removes the selected pieces. The start and the preview cannot go (every map needs them); the
     /// run-up and the kill height fall back to their defaults.

@@ -14,7 +14,23 @@ public readonly record struct PieceRef(string List, int Index)
 }
 
 /// <summary>A number of a piece the properties panel shows and edits ("size.x", "steps", "points[2].y").</summary>
-public sealed record PieceField(string Name, bool Whole, Func<float> Get, Action<float> Set);
+public sealed record PieceField(string Name, bool Whole, Func<float> Get, Action<float> Set, Func<bool>? Present = null)
+{
+    /// <summary>An optional number the file leaves out (the game's default applies).</summary>
+    public bool Unset => Present != null && !Present();
+}
+
+/// <summary>A word or a switch of a piece chosen from a few ("material", "explosive"); the panel steps through them.</summary>
+public sealed record PieceChoice(string Name, IReadOnlyList<string> Options, Func<string?> Get, Action<string> Set)
+{
+    public string Next()
+    {
+        int i = -1;
+        var now = Get();
+        for (int k = 0; k < Options.Count; k++) if (Options[k] == now) i = k;
+        return Options[(i + 1) % Options.Count];
+    }
+}
 
 /// <summary>
 /// What the editor can do to any piece of a map. The lists and their fields are found on
@@ -25,11 +41,14 @@ public static class MapPieces
 {
     public static readonly string[] Singles = { "start", "runUp", "preview", "killHeight" };
 
+    /// <summary>The map itself as a piece: its mission, coins and run time, shown when nothing is selected.</summary>
+    public static readonly PieceRef Whole = new("map", 0);
+
     /// <summary>Every list of pieces the map files know, in the order the file lists them.</summary>
     public static readonly PropertyInfo[] Lists = typeof(MapFile).GetProperties()
         .Where(p => p.PropertyType.IsGenericType && p.PropertyType.GetGenericTypeDefinition() == typeof(List<>)).ToArray();
 
-    public static bool IsSingle(string list) => Array.IndexOf(Singles, list) >= 0;
+    public static bool IsSingle(string list) => Array.IndexOf(Singles, list) >= 0 || list == Whole.List;
 
     static PropertyInfo ListProperty(string list) => Lists.First(p => p.Name == list);
 
@@ -66,6 +85,7 @@ public static class MapPieces
     {
         "start" => true,
         "preview" => true,
+        "map" => true,
         "runUp" => map.start?.runUp != null,
         "killHeight" => map.killHeight != null,
         _ => piece.Index >= 0 && piece.Index < ListOf(map, piece.List).Count,
@@ -83,11 +103,20 @@ public static class MapPieces
             case "runUp": return map.start?.runUp ?? Vector2.Zero;
             case "preview": return map.preview?.center ?? Vector2.Zero;
             case "killHeight": return new Vector2(map.start?.point?.X ?? 0f, map.killHeight ?? 0f);
+            case "map": return map.preview?.center ?? Vector2.Zero;
         }
         var item = Item(map, piece);
-        if (item is GroundData { shape: "polygon", points: { Length: > 0 } pts }) return Middle(pts);
+        if (PointsOf(item) is { Length: > 0 } pts) return Middle(pts);
         return Anchor(item) is PropertyInfo a ? (Vector2?)a.GetValue(item) ?? Vector2.Zero : Vector2.Zero;
     }
+
+    /// <summary>
+    /// The points a piece is made of, when its points place it (a polygon of ground, a meteor field's
+    /// drop points); null for a piece placed by one point.
+    /// </summary>
+    static Vector2[]? PointsOf(object item) => item is GroundData g
+        ? g.shape == "polygon" ? g.points : null
+        : item.GetType().GetProperty("points")?.GetValue(item) as Vector2[];
 
     /// <summary>The point field that places a piece: "at", "center" or "from".</summary>
     static PropertyInfo? Anchor(object item)
@@ -122,9 +151,11 @@ public static class MapPieces
             case "killHeight":
                 if (map.killHeight is float k) map.killHeight = k + by.Y;
                 return;
+            case "map":
+                return;
         }
         var item = Item(map, piece);
-        if (item is GroundData { shape: "polygon", points: { } pts })
+        if (PointsOf(item) is { } pts)
         {
             for (int i = 0; i < pts.Length; i++) pts[i] += by;
             return;
@@ -137,7 +168,7 @@ public static class MapPieces
     {
         if (IsSingle(piece.List)) return;
         var item = Item(map, piece);
-        if (item is GroundData { shape: "polygon", points: { Length: > 0 } pts })
+        if (PointsOf(item) is { Length: > 0 } pts)
         {
             var mid = Middle(pts);
             var turn = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, mid);
@@ -160,7 +191,7 @@ public static class MapPieces
         if (piece.List == "preview" && map.preview?.size is float s) { map.preview.size = Round(s * factor); return; }
         if (IsSingle(piece.List)) return;
         var item = Item(map, piece);
-        if (item is GroundData { shape: "polygon", points: { Length: > 0 } pts })
+        if (PointsOf(item) is { Length: > 0 } pts)
         {
             var mid = Middle(pts);
             for (int i = 0; i < pts.Length; i++) pts[i] = mid + (pts[i] - mid) * factor;
@@ -201,9 +232,54 @@ public static class MapPieces
                 map.preview ??= new PreviewData();
                 Numbers(fields, "", map.preview);
                 return fields;
+            case "map":
+                fields.Add(new PieceField("maxGoldInMap", true, () => map.maxGoldInMap ?? 0, v => map.maxGoldInMap = (int)MathF.Round(v)));
+                fields.Add(new PieceField("maxRunTime", false, () => map.maxRunTime ?? 60f, v => map.maxRunTime = v));
+                map.mission ??= new MissionData();
+                Numbers(fields, "mission.", map.mission);
+                return fields;
         }
         Numbers(fields, "", Item(map, piece));
         return fields;
+    }
+
+    static readonly string[] Switch = { "false", "true" };
+    static readonly string[] Moves = { "UPDOWN", "LEFTRIGHT" };
+    static readonly string[] SkillKinds = { "arrows", "meteors" };
+
+    /// <summary>The words and switches of a piece the panel can step through; a free word (a name) is left to the file.</summary>
+    public static IReadOnlyList<PieceChoice> Choices(MapFile map, PieceRef piece)
+    {
+        var choices = new List<PieceChoice>();
+        if (piece == Whole)
+        {
+            choices.Add(new PieceChoice("theme", MapThemes.Names.ToArray(), () => map.theme, v => map.theme = v));
+            map.mission ??= new MissionData();
+            choices.Add(new PieceChoice("mission.kind", MapFileReader.Missions, () => map.mission.kind, v => map.mission.kind = v));
+            return choices;
+        }
+        if (IsSingle(piece.List)) return choices;
+        var item = Item(map, piece);
+        foreach (var p in item.GetType().GetProperties())
+        {
+            IReadOnlyList<string>? options = p.Name switch
+            {
+                _ when p.PropertyType == typeof(bool?) => Switch,
+                "material" => MapThemes.Materials.ToArray(),
+                "trim" => new[] { "none" }.Concat(MapThemes.Trims).ToArray(),
+                "move" => Moves,
+                "kind" when item is PropData => Art.MapProps.Kinds,
+                "kind" when item is ZoneData && piece.List == "skillZones" => SkillKinds,
+                _ => null,
+            };
+            if (options == null) continue;
+            var prop = p;
+            if (prop.PropertyType == typeof(bool?))
+                choices.Add(new PieceChoice(prop.Name, options, () => ((bool?)prop.GetValue(item) ?? false) ? "true" : "false", v => prop.SetValue(item, v == "true")));
+            else
+                choices.Add(new PieceChoice(prop.Name, options, () => (string?)prop.GetValue(item), v => prop.SetValue(item, v)));
+        }
+        return choices;
     }
 
     static void Numbers(List<PieceField> fields, string prefix, object item)
@@ -213,9 +289,9 @@ public static class MapPieces
             var name = prefix + p.Name;
             var t = p.PropertyType;
             if (t == typeof(float?) || t == typeof(float))
-                fields.Add(new PieceField(name, false, () => (float?)p.GetValue(item) ?? 0f, v => p.SetValue(item, v)));
+                fields.Add(new PieceField(name, false, () => (float?)p.GetValue(item) ?? 0f, v => p.SetValue(item, v), () => p.GetValue(item) != null));
             else if (t == typeof(int?) || t == typeof(int))
-                fields.Add(new PieceField(name, true, () => (int?)p.GetValue(item) ?? 0, v => p.SetValue(item, (int)MathF.Round(v))));
+                fields.Add(new PieceField(name, true, () => (int?)p.GetValue(item) ?? 0, v => p.SetValue(item, (int)MathF.Round(v)), () => p.GetValue(item) != null));
             else if (t == typeof(Vector2?) || t == typeof(Vector2))
                 Point(fields, name, () => (Vector2?)p.GetValue(item) ?? Vector2.Zero, v => p.SetValue(item, v));
             else if (t == typeof(Vector2[]) && p.GetValue(item) is Vector2[] pts)
@@ -273,6 +349,7 @@ public static class MapPieces
             }
             catch (MapFileException) { }
         }
+        else outline = PointsOf(item);
         if (outline is { Length: > 0 })
         {
             var min = outline[0];

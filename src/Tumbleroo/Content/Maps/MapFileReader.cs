@@ -26,6 +26,9 @@ public static class MapFileReader
 {
     static readonly string[] MissionKinds = { "NONE", "COINEARN", "DAMAGE", "AIRTIME", "FLIP", "BONEBREAKING", "CRASH" };
 
+    /// <summary>The mission kinds a map may name.</summary>
+    public static IReadOnlyList<string> Missions => MissionKinds[1..];
+
     static readonly JsonSerializerOptions Options = new()
     {
         ReadCommentHandling = JsonCommentHandling.Skip,

@@ -19,7 +19,9 @@ public static class DailyView
         var window = Stretched(root, "DailyWindow");
         window.gameObject.AddComponent<CanvasGroup>();
         Dimmer(window.transform);
-        var frame = DialogFrame(window.transform, "DAILY REWARD", new Vector2(980, 560), Green);
+        var frame = DialogFrame(window.transform, "DAILY REWARD", new Vector2(960, 560), Green);
+        // Low enough that the ribbon clears the coin display in the corner.
+        frame.root.anchoredPosition = new Vector2(0, -22);
         // The gift is collected, not dismissed: the window closes by itself once it is.
         frame.close.gameObject.SetActive(false);
         var content = frame.content.transform;
@@ -30,11 +32,11 @@ public static class DailyView
         var manager = new GameObject("DailyManager").AddComponent<DailyManager>();
         manager.winDaily = window.gameObject;
         var days = new ButtonGetCoin_Daily?[DayCoins.Length];
-        const float w = 270, h = 170, gapX = 20, gapY = 20;
+        const float w = 264, h = 160, gapX = 20, gapY = 20;
         for (int i = 0; i < DayCoins.Length; i++)
         {
             int col = i % 3, row = i / 3;
-            var at = new Vector2((col - 1) * (w + gapX), 60 - row * (h + gapY) - 40);
+            var at = new Vector2((col - 1) * (w + gapX), 70 - row * (h + gapY));
             days[i] = Day(content, i + 1, DayCoins[i], at, new Vector2(w, h));
         }
         manager.btnGetCoin = days;
@@ -55,12 +57,12 @@ public static class DailyView
         title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(size.X - 20, 44));
         title.rectTransform.pivot = new Vector2(0.5f, 1);
         title.fontSize = 32;
-        var coin = Element(button.transform, "Coin", new Vector2(-50, -12), new Vector2(64, 64));
+        var coin = Element(button.transform, "Coin", new Vector2(-62, -14), new Vector2(64, 64));
         Picture(coin, UIArt.Coin, Color.white);
         var amount = Label(button.transform, "", 40, Color.white, TextAnchor.MiddleLeft, Navy);
-        amount.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(40, -12), new Vector2(130, 56));
+        amount.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(48, -14), new Vector2(120, 56));
         var veil = Stretched(button.transform, "Block");
-        Rounded(veil, new Color(0.3f, 0.32f, 0.38f, 0.6f), 28, raycast: true);
+        Rounded(veil, new Color(0.42f, 0.45f, 0.52f, 0.55f), 28, raycast: true);
         veil.gameObject.SetActive(false);
 
         var d = button.gameObject.AddComponent<ButtonGetCoin_Daily>();

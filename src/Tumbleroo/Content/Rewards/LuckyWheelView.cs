@@ -101,7 +101,7 @@ public static class LuckyWheelView
 
         // While the wheel turns nothing in the dialog takes the pointer.
         var block = Stretched(go.transform, "Blockpanel");
-        Picture(block, UIArt.Rounded, new Color(0, 0, 0, 0), raycast: true);
+        block.gameObject.AddComponent<Image>().color = new Color(0, 0, 0, 0);
         block.gameObject.SetActive(false);
         manager.Blockpanel = block.gameObject;
         return go;
@@ -205,30 +205,37 @@ public static class LuckyWheelView
         canvas.vehicleIcon = SmallIcon(content, "RideIcon");
         canvas.OutfitIcon = SmallIcon(content, "OutfitIcon");
 
-        var mid = Element(content, "MidBonus", new Vector2(0, -58), new Vector2(260, 62));
+        var mid = Element(content, "MidBonus", new Vector2(0, -36), new Vector2(240, 56));
         Rounded(mid, Navy, 30);
         canvas.MidBonus = mid.gameObject;
-        canvas.txtMidBonus = Label(mid.transform, "", 40, CoinLight, outline: Navy);
+        canvas.txtMidBonus = Label(mid.transform, "", 36, CoinLight, outline: Navy);
         canvas.txtMidBonus.rectTransform.Stretch(12, 0, 12, 0);
 
         var take = CandyButton(content, "TAKE", Green, new Vector2(-170, 6), new Vector2(300, 96), new Vector2(0.5f, 0), UIArt.Coin);
         take.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0);
         take.gameObject.AddComponent<UILuckyWheelsRewardedBtn>().isYes = false;
         canvas.txtValue1 = take.transform.Find("Label")!.gameObject.GetComponent<Text>();
+        Caption(take.transform, "TAKE IT", Green.lip);
         var twice = CandyButton(content, "x2", Purple, new Vector2(170, 6), new Vector2(300, 96), new Vector2(0.5f, 0), PlayIcons.Video);
         twice.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0);
         twice.gameObject.AddComponent<UILuckyWheelsRewardedBtn>().isYes = true;
         canvas.txtValue2 = twice.transform.Find("Label")!.gameObject.GetComponent<Text>();
-        var hint = Label(twice.transform, "WATCH A VIDEO: x2", 18, Purple.lip);
-        hint.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, 6), new Vector2(300, 26));
-        hint.rectTransform.pivot = new Vector2(0.5f, 0);
+        Caption(twice.transform, "WATCH A VIDEO: x2", Purple.lip);
         dialog.first = take;
         return go;
     }
 
+    /// <summary>A small line above a control saying what it does; the control itself shows the amount.</summary>
+    static void Caption(Transform button, string text, Color colour)
+    {
+        var t = Label(button, text, 20, colour);
+        t.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, 6), new Vector2(300, 26));
+        t.rectTransform.pivot = new Vector2(0.5f, 0);
+    }
+
     static Image SmallIcon(Transform parent, string name)
     {
-        var img = Picture(Element(parent, name, new Vector2(300, -58), new Vector2(90, 70)), UIArt.Coin, Color.white);
+        var img = Picture(Element(parent, name, new Vector2(180, -36), new Vector2(80, 56)), UIArt.Coin, Color.white);
         img.preserveAspect = true;
         img.gameObject.SetActive(false);
         return img;
@@ -242,9 +249,10 @@ public static class LuckyWheelView
         c.sortingOrder = GoldOrder;
         go.AddComponent<CanvasGroup>();
         go.AddComponent<UIAnimationGold>();
-        // The pointer waits while the prize lands.
-        Picture(Stretched(go.transform, "Catcher"), UIArt.Rounded, new Color(0, 0, 0, 0), raycast: true);
         var panel = Element(go.transform, "Panel", Vector2.Zero, new Vector2(520, 360));
+        // A veil well past the panel's edges, fading with it: the prize reads over the busy wheel, and the pointer waits while it lands.
+        const float reach = 4000;
+        Stretched(panel.transform, "Veil", -reach, -reach, -reach, -reach).gameObject.AddComponent<Image>().color = Dim.WithAlpha(0.5f);
         var canvas = panel.gameObject.AddComponent<UIAnimatorGoldCanvas>();
         canvas.iconCoin = UIArt.Coin;
         Picture(Element(panel.transform, "Glow", Vector2.Zero, new Vector2(420, 420)), UIArt.Rays, CoinLight.WithAlpha(0.8f));

@@ -8,7 +8,7 @@ namespace Tumbleroo.Content.Scenes;
 /// <summary>The "Editor" scene: a camera over the map and the editor with its panels.</summary>
 public static class EditorScene
 {
-    /// <summary>A developer scene: the editor on a built-up map with a saw selected, for looking at the panels.</summary>
+    /// <summary>A developer scene: the editor on a built-up map with a blasting crate selected, for looking at the panels.</summary>
     public const string Showcase = "Editor/Selection";
 
     public static void Register(Engine engine)
@@ -19,14 +19,15 @@ public static class EditorScene
             var session = EditorSession.Current;
             var edits = new MapEdits(EditorPalette.NewMap("Saw Valley"));
             void Put(string label, float x, float y) => edits.Place(EditorPalette.Entries.First(e => e.Label == label), new Vector2(x, y));
-            Put("TNT", 15f, -1.5f);
             Put("crate", 16f, -1.5f);
             Put("TNT", 15.5f, -0.5f);
             Put("seesaw", 22f, -1.5f);
             Put("spikes", 27f, -2f);
+            Put("platform", 4f, 4.5f);
             Put("pine", -8f, 3f);
             Put("lamp", -2f, 3f);
             Put("saw", 9f, 0.5f);
+            Put("TNT", 15f, -1.5f);
             session.Edits = edits;
             session.Slot = 1;
             session.ViewCenter = new Vector2(8f, 0f);

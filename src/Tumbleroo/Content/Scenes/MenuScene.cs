@@ -15,6 +15,9 @@ public static class MenuScene
     /// <summary>A developer scene: the menu with the settings dialog open (for screenshots).</summary>
     public const string WithSettings = "Menu/Settings";
 
+    /// <summary>A developer scene: the menu with the lucky wheel open and turning (for screenshots).</summary>
+    public const string WithWheel = "Menu/LuckyWheel";
+
     public static void Register(Engine engine)
     {
         engine.Scenes.Register("Menu", Build);
@@ -22,6 +25,11 @@ public static class MenuScene
         {
             Build(s);
             new GameObject("SettingsOnStart").AddComponent<SettingsOnStart>();
+        });
+        engine.Scenes.Register(WithWheel, s =>
+        {
+            Build(s);
+            new GameObject("WheelOnStart").AddComponent<Tumbleroo.Rewards.WheelOnStart>();
         });
     }
 
@@ -60,5 +68,6 @@ public static class MenuScene
         () => _ = MenuStageArt.Chip,
         () => _ = MenuArt.Back, () => _ = MenuArt.ChevronLeft, () => _ = MenuArt.ChevronRight,
         () => _ = MenuArt.Power, () => _ = MenuArt.Games, () => _ = MenuArt.Cup, () => _ = MenuArt.PanelBackdrop,
+        () => _ = UIArt.SoundOn, () => _ = UIArt.SoundOff,
     };
 }

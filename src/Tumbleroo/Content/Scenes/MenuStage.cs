@@ -122,6 +122,8 @@ public static class MenuStage
             return;
         }
         var ride = EngineObject.Instantiate(template, new Vector3(StartX, 0.02f, 0f), 0f);
+        // Its pictures are painted on workers while the rest of the menu is built.
+        ArtWarmup.Start(ride);
         new GameObject("Intro").AddComponent<Intro>().vehiclesMovement = ride.GetComponent<VehiclesMovement>();
     }
 

@@ -1,3 +1,4 @@
+using Tumbleroo.Content.Art;
 using Tumbleroo.Services;
 using Tumbleroo.UI;
 using static Tumbleroo.Content.UI.UIKit;
@@ -91,6 +92,8 @@ public static class ReplayViewerView
         Add("HIDE", Gray, 110, viewer.ToggleControls, "H");
         Add("CLOSE", Red, 130, viewer.Close, "ESC");
 
+        viewer.receipt = Receipt(controls.transform, viewer);
+        Export(controls.transform, viewer);
         viewer.txtPlay = play.GetComponentInChildren<Text>();
         viewer.txtSpeed = speed;
         viewer.txtCamera = camera.GetComponentInChildren<Text>();
@@ -112,6 +115,119 @@ public static class ReplayViewerView
         last.gameObject.name = "btnPlayLast";
         recorder.btnPlayLast = last;
         return recorder;
+    }
+
+    /// <summary>Photo, clip and the clip's size under the title, then the clip's progress and where files went.</summary>
+    static void Export(Transform controls, ReplayViewer viewer)
+    {
+        float x = 28;
+        Button Add(string label, Candy candy, float width, Action act)
+        {
+            var b = CandyButton(controls, label, candy, new Vector2(x, -96), new Vector2(width, 48), new Vector2(0, 1));
+            b.GetComponent<RectTransform>()!.pivot = new Vector2(0, 1);
+            b.onClick.AddListener(act);
+            x += width + 10;
+            return b;
+        }
+        Add("PHOTO (P)", Blue, 150, viewer.Photo);
+        Add("GIF CLIP (C)", Green, 180, viewer.ExportClip);
+        var size = Add(ReplayViewer.ClipHd ? "1280x720" : "640x360", Gray, 130, viewer.ToggleClipSize);
+        viewer.txtClipSize = size.GetComponentInChildren<Text>();
+
+        var bar = Element(controls, "ClipProgress", new Vector2(28, -156), new Vector2(470, 14), new Vector2(0, 1));
+        bar.pivot = new Vector2(0, 1);
+        Rounded(Stretched(bar.transform, "Track"), Color.white.WithAlpha(0.3f), 7);
+        var fill = Element(bar.transform, "Fill", Vector2.Zero, new Vector2(0, 14), new Vector2(0, 0.5f));
+        fill.pivot = new Vector2(0, 0.5f);
+        Rounded(fill, Green.face, 7);
+        bar.gameObject.SetActive(false);
+        viewer.exportBar = bar.gameObject;
+        viewer.exportFill = fill;
+
+        var say = Label(controls, "", 16, Color.white, TextAnchor.UpperLeft, Navy);
+        say.rectTransform.Place(new Vector2(0, 1), new Vector2(28, -176), new Vector2(760, 46));
+        say.rectTransform.pivot = new Vector2(0, 1);
+        say.wrap = true;
+        viewer.txtExport = say;
+    }
+
+    const float ReceiptWidth = 410, RowHeight = 25;
+    const int RowCount = 9;
+
+    /// <summary>The receipt at the right: the body, the moments in order, the sum.</summary>
+    static ReplayReceipt Receipt(Transform controls, ReplayViewer viewer)
+    {
+        var panel = Element(controls, "Receipt", new Vector2(-16, -16), new Vector2(ReceiptWidth, 0), new Vector2(1, 1));
+        panel.anchorMin = new Vector2(1, 0);
+        panel.anchorMax = new Vector2(1, 1);
+        panel.pivot = new Vector2(1, 1);
+        panel.sizeDelta = new Vector2(ReceiptWidth, -(StripHeight + 32));
+        panel.anchoredPosition = new Vector2(-16, -16);
+        Rounded(Stretched(panel.transform, "Back"), Navy.WithAlpha(0.8f), 18, raycast: true);
+        var receipt = panel.gameObject.AddComponent<ReplayReceipt>();
+        receipt.viewer = viewer;
+
+        var title = Label(panel.transform, "RECEIPT", 24, Yellow.face, TextAnchor.UpperLeft);
+        title.rectTransform.Place(new Vector2(0, 1), new Vector2(16, -10), new Vector2(200, 30));
+        title.rectTransform.pivot = new Vector2(0, 1);
+        var page = Label(panel.transform, "", 15, Color.white.WithAlpha(0.8f), TextAnchor.UpperRight);
+        page.rectTransform.Place(new Vector2(1, 1), new Vector2(-16, -16), new Vector2(180, 22));
+        page.rectTransform.pivot = new Vector2(1, 1);
+        receipt.txtPage = page;
+
+        // The body standing, far-side limbs a little left of the near ones so both show.
+        var body = Element(panel.transform, "Body", new Vector2(0, -44), new Vector2(ReceiptWidth - 32, 176), new Vector2(0.5f, 1));
+        body.pivot = new Vector2(0.5f, 1);
+        var boxes = new List<ReplayReceipt.PartBox>();
+        static Vector2 Centre(BodyPartArt part) => StickmanArt.StandingPivot(part) + (new Vector2(0.5f) - part.Pivot) * part.Size;
+        float top = StickmanArt.Parts.Max(p => Centre(p).Y + p.Size.Y / 2), bottom = StickmanArt.Parts.Min(p => Centre(p).Y - p.Size.Y / 2);
+        float scale = 168f / (top - bottom);
+        foreach (var part in StickmanArt.Parts.OrderBy(p => p.BehindBody ? 0 : 1))
+        {
+            var centre = Centre(part);
+            // Far-side limbs left, near-side right, drawn thicker than life so a colour reads.
+            float spread = part.Name.StartsWith("hand", StringComparison.Ordinal) ? 40f : 13f;
+            float side = part.Name.Contains(" L") ? -spread : part.Name.Contains(" R") ? spread : 0f;
+            var at = new Vector2(centre.X * scale + side, (centre.Y - (top + bottom) / 2) * scale);
+            var size = part.Form is PartForm.Head or PartForm.Torso ? part.Size * scale : new Vector2(MathF.Max(part.Size.X * scale * 2.2f, 16f), part.Size.Y * scale);
+            var rt = Element(body.transform, part.Name, at, size);
+            var image = Rounded(rt, ReplayReceipt.Unhurt, MathF.Min(size.X, size.Y) / 2);
+            var count = Label(rt.transform, "", 14, Navy, TextAnchor.MiddleCenter);
+            count.rectTransform.Stretch(-20, 0, -20, 0);
+            boxes.Add(new ReplayReceipt.PartBox { name = part.Name, box = image, count = count });
+        }
+        receipt.parts = boxes.ToArray();
+
+        var rows = new Button[RowCount];
+        var texts = new Text[RowCount];
+        var backs = new Image[RowCount];
+        for (int i = 0; i < RowCount; i++)
+        {
+            var row = Element(panel.transform, "Row" + i, new Vector2(0, -232 - i * (RowHeight + 2)), new Vector2(ReceiptWidth - 24, RowHeight), new Vector2(0.5f, 1));
+            row.pivot = new Vector2(0.5f, 1);
+            backs[i] = Rounded(Stretched(row.transform, "Back"), Color.white.WithAlpha(0.08f), 8, raycast: true);
+            texts[i] = Label(row.transform, "", 15, Color.white, TextAnchor.MiddleLeft);
+            texts[i].rectTransform.Stretch(8, 0, 8, 0);
+            texts[i].bestFit = true;
+            var b = row.gameObject.AddComponent<Button>();
+            b.targetGraphic = backs[i];
+            rows[i] = b;
+        }
+        receipt.rows = rows;
+        receipt.rowTexts = texts;
+        receipt.rowBacks = backs;
+
+        var sum = Label(panel.transform, "", 14, Color.white.WithAlpha(0.9f), TextAnchor.LowerLeft);
+        sum.rectTransform.Place(new Vector2(0, 0), new Vector2(14, 38), new Vector2(ReceiptWidth - 28, 40));
+        sum.rectTransform.pivot = Vector2.Zero;
+        sum.wrap = true;
+        sum.bestFit = true;
+        var total = Label(panel.transform, "", 22, Yellow.face, TextAnchor.LowerLeft);
+        total.rectTransform.Place(new Vector2(0, 0), new Vector2(14, 10), new Vector2(ReceiptWidth - 28, 28));
+        total.rectTransform.pivot = Vector2.Zero;
+        receipt.txtSum = sum;
+        receipt.txtTotal = total;
+        return receipt;
     }
 
     /// <summary>A thin block on the scrub bar at every hit (yellow), break (red) and flip (purple).</summary>

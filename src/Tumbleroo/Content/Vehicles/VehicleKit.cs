@@ -8,7 +8,8 @@ namespace Tumbleroo.Content.Vehicles;
 /// Puts a ride together from its <see cref="RideDesign"/> the way a designer would in the editor: a
 /// chassis body on the "VEHICLES" layer, wheels on sprung wheel joints, loose parts on fixed joints
 /// with break limits, invisible seats the rider rests on, the seat line, the eject markers and the
-/// rider's seat points. Pictures are painted once per engine and shared by every copy of the ride.
+/// rider's seat points. Pictures are made once per engine and shared by every copy of the ride; each is
+/// painted when first drawn or prepared, so building a ride never waits for its painting.
 /// </summary>
 public sealed class VehicleKit
 {
@@ -63,12 +64,7 @@ public sealed class VehicleKit
         var path = $"{ArtFolder}/{name}/{piece}";
         var res = Engine.Current.Resources;
         if (!res.Contains(path))
-            res.RegisterLazy(path, () =>
-            {
-                var canvas = new PieceCanvas(min, max);
-                paint(canvas);
-                return canvas.ToSprite($"{name} {piece}", origin);
-            });
+            res.RegisterLazy(path, () => PieceCanvas.Deferred($"{name} {piece}", min, max, origin, paint));
         var sr = on.AddComponent<SpriteRenderer>();
         sr.sprite = res.Load<Sprite>(path);
         sr.sortingOrder = order;
