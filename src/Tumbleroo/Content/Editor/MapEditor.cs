@@ -106,8 +106,10 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
     RectF StatusBar => new(0, Screen.height - 30 * U, Screen.width, 30 * U);
     bool InView(Vector2 p) => !TopBar.Contains(p) && !Palette.Contains(p) && !Properties.Contains(p) && !StatusBar.Contains(p);
 
-    static bool Ctrl => Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
-    static bool Shift => Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+    // Held, or pressed this frame: a chord typed faster than a frame (Ctrl down, C, Ctrl up) still counts.
+    static bool Ctrl => Held(KeyCode.LeftControl) || Held(KeyCode.RightControl);
+    static bool Shift => Held(KeyCode.LeftShift) || Held(KeyCode.RightShift);
+    static bool Held(KeyCode k) => Input.GetKey(k) || Input.GetKeyDown(k) || Input.GetKeyUp(k);
 
     protected override void Update()
     {
