@@ -44,6 +44,40 @@ public sealed unsafe class RaylibWorldCapture : IWorldCapture
         }
     }
 
+    RenderTexture2D viewTarget;
+
+    public bool CaptureView(CameraView view, Color background, Span<byte> rgba)
+    {
+        int w = view.screenWidth, h = view.screenHeight;
+        if (w <= 0 || h <= 0 || rgba.Length < w * h * 4) return false;
+        // One target kept for the size asked last: a clip asks for hundreds of pictures of one size.
+        if (viewTarget.Id == 0 || viewTarget.Texture.Width != w || viewTarget.Texture.Height != h)
+        {
+            if (viewTarget.Id != 0) Raylib.UnloadRenderTexture(viewTarget);
+            viewTarget = Raylib.LoadRenderTexture(w, h);
+            if (viewTarget.Id == 0) return false;
+        }
+        Raylib.BeginTextureMode(viewTarget);
+        graphics.SetTarget(w, h);
+        Raylib.ClearBackground(RaylibGraphics.ToRl(background));
+        engine.Rendering.DrawWorldOnly(graphics, view);
+        Rlgl.DrawRenderBatchActive();
+        graphics.SetTarget(0, 0);
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(viewTarget.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            new ReadOnlySpan<byte>(image.Data, w * h * 4).CopyTo(rgba);
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     static Texture2D ReadBack(Raylib_cs.Texture2D gpu, string name)
     {
         var image = Raylib.LoadImageFromTexture(gpu);

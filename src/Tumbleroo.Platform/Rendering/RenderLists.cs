@@ -62,6 +62,13 @@ public sealed class RenderLists
         for (int i = 0; i < screen.Count; i++) screen[i].item.Render(g);
     }
 
+    /// <summary>Draws the whole world through a view, without the screen layers (a picture of the world alone).</summary>
+    public void DrawWorldOnly(IGraphics g, CameraView view)
+    {
+        SortWorld();
+        for (int i = 0; i < world.Count; i++) world[i].item.Render(g, view);
+    }
+
     /// <summary>Draws only the world items that belong to one object's hierarchy (a picture of one thing).</summary>
     public void DrawWorld(IGraphics g, CameraView view, Transform root)
     {

@@ -97,6 +97,9 @@ public sealed class DailyManager : SceneSingleton<DailyManager>
             if (winDaily != null) winDaily.SetActive(true);
             StartManager.Instance?.statusCoin(true);
             dailyAnim?.showDaily();
+            // Keys and pads start on today's gift, the one control the window offers.
+            var today = btnGetCoin[dayCount - 1]?.btn;
+            if (today != null && Engine.Current.Input.LastDevice != InputDevice.Pointer) FocusNavigator.Instance?.Focus(today);
             yield return new WaitForSecondsRealtime(0.25f);
         }
         else if (winDaily != null) winDaily.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tumbleroo.Platform.Storage;
 using Tumbleroo.Platform.Rendering;
 using Tumbleroo.UI;
 
@@ -18,6 +19,7 @@ public sealed class ReplayViewer : MonoBehaviour
 
     // Keys; the pad's buttons beside them.
     public const KeyCode PlayKey = KeyCode.Space, CloseKey = KeyCode.Escape, FollowKey = KeyCode.F, HideKey = KeyCode.H;
+    public const KeyCode PhotoKey = KeyCode.P, ClipKey = KeyCode.C;
     public const KeyCode SlowerKey = KeyCode.Down, FasterKey = KeyCode.Up, StepBackKey = KeyCode.Left, StepKey = KeyCode.Right;
 
     /// <summary>The viewer's controls, hidden for a clean picture.</summary>
@@ -96,6 +98,8 @@ public sealed class ReplayViewer : MonoBehaviour
     public void Close()
     {
         if (!IsOpen) return;
+        if (clip != null && !clip.Finished) clip.Cancel();
+        clip = null;
         IsOpen = false;
         Playing = false;
         Restore();
@@ -176,7 +180,10 @@ public sealed class ReplayViewer : MonoBehaviour
     protected override void Update()
     {
         if (!IsOpen || tape == null) return;
+        if (photoShown && controls != null) controls.SetActive(true);
+        photoShown = false;
         ReadInput();
+        StepClip();
         if (Playing)
         {
             Playhead += Time.unscaledDeltaTime * Speed;
@@ -200,6 +207,8 @@ public sealed class ReplayViewer : MonoBehaviour
         if (Input.GetKeyDown(StepBackKey) || Input.GetKeyDown(KeyCode.PadLeft)) Step(-1);
         if (Input.GetKeyDown(FollowKey) || Input.GetKeyDown(KeyCode.PadY)) Follow();
         if (Input.GetKeyDown(HideKey) || Input.GetKeyDown(KeyCode.PadX)) ToggleControls();
+        if (Input.GetKeyDown(PhotoKey)) Photo();
+        if (Input.GetKeyDown(ClipKey) || Input.GetKeyDown(KeyCode.PadStart)) ExportClip();
         // Bumpers run the free camera's zoom from the pad.
         if (Input.GetKey(KeyCode.PadLeftBumper)) MoveCamera(Vector2.Zero, 1f + Time.unscaledDeltaTime);
         if (Input.GetKey(KeyCode.PadRightBumper)) MoveCamera(Vector2.Zero, 1f - Time.unscaledDeltaTime * 0.5f);
@@ -246,6 +255,12 @@ public sealed class ReplayViewer : MonoBehaviour
     /// </summary>
     void Apply()
     {
+        ApplyState(state);
+        ApplyCamera();
+    }
+
+    void ApplyState(ReplayState state)
+    {
         if (tape == null) return;
         for (int t = 0; t < tape.tracks.Count && t < ghosts.Count; t++)
         {
@@ -269,7 +284,6 @@ public sealed class ReplayViewer : MonoBehaviour
             g.flipX = (s.flags & 1) != 0;
             g.flipY = (s.flags & 2) != 0;
         }
-        ApplyCamera();
     }
 
     void ApplyCamera()
@@ -373,6 +387,105 @@ public sealed class ReplayViewer : MonoBehaviour
         for (int i = 0; i < hidden.Count; i++)
             if (hidden[i].IsAlive()) hidden[i].color = hiddenColors[i];
         hidden.Clear();
+    }
+
+    // Photos and clips go to the data folder's clips folder, named by map and time.
+
+    public const string ClipsFolder = "clips", HdKey = "REPLAY_CLIP_HD";
+    /// <summary>The export's line: what it is doing, where the file went, or why it failed.</summary>
+    public Text? txtExport, txtClipSize;
+    public RectTransform? exportFill;
+    public GameObject? exportBar;
+    ReplayClip? clip;
+    bool photoShown;
+    public ReplayClip? Clip => clip;
+    public static bool ClipHd { get => PlayerPrefs.GetInt(HdKey, 0) == 1; set { PlayerPrefs.SetInt(HdKey, value ? 1 : 0); PlayerPrefs.Save(); } }
+
+    public void ToggleClipSize()
+    {
+        ClipHd = !ClipHd;
+        SetText(txtClipSize, ClipHd ? "1280x720" : "640x360");
+    }
+
+    string? Folder()
+    {
+        var store = Engine.Current.Prefs.FilePath;
+        return store == null ? null : Path.Combine(Path.GetDirectoryName(store)!, ClipsFolder);
+    }
+
+    string FileName() => "map" + (Map + 1).ToString("00", CultureInfo.InvariantCulture) + "-" + Time.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+
+    /// <summary>The frame on screen, without the viewer's controls, as a PNG.</summary>
+    public void Photo()
+    {
+        var folder = Folder();
+        var capture = Engine.Current.ScreenshotHandler;
+        if (folder == null || capture == null) { Say("A photo needs the game's window and its data folder."); return; }
+        var file = Path.Combine(folder, FileName() + ".png");
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Say("Photo not saved: " + e.Message); return; }
+        if (controls != null && controls.activeSelf)
+        {
+            controls.SetActive(false);
+            photoShown = true;
+        }
+        capture(file);
+        Say("Photo saved to " + file);
+    }
+
+    /// <summary>The default span as a GIF (and an MP4 with ffmpeg), drawn off-screen while the viewer goes on.</summary>
+    public void ExportClip()
+    {
+        if (tape == null) return;
+        var (from, to) = ReplayClip.DefaultSpan(marks, tape.Duration);
+        ExportClip(from, to);
+    }
+
+    public void ExportClip(float from, float to)
+    {
+        if (tape == null) return;
+        if (clip != null && !clip.Finished) { Say("A clip is being made already."); return; }
+        var folder = Folder();
+        var capture = Engine.Current.WorldCapture;
+        if (folder == null || capture == null) { Say("A clip needs the game's window and its data folder."); return; }
+        bool hd = ClipHd;
+        try
+        {
+            clip = new ReplayClip(tape, from, to, hd ? 1280 : 640, hd ? 720 : 360, folder, FileName(),
+                Camera.main?.backgroundColor ?? Color.black, ReplayClip.FindFfmpeg());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception)
+        {
+            clip = null;
+            Say("Clip not made: " + e.Message);
+            return;
+        }
+        Say(string.Create(CultureInfo.InvariantCulture, $"Making a clip of {from:0.0}-{to:0.0} s..."));
+    }
+
+    void StepClip()
+    {
+        if (clip == null) return;
+        var capture = Engine.Current.WorldCapture;
+        if (capture != null && !clip.Finished)
+        {
+            clip.Step(ApplyState, capture);
+            // The ghosts go back to the viewer's frame before the window draws.
+            ApplyState(state);
+        }
+        if (exportBar != null) exportBar.SetActive(!clip.Finished);
+        if (exportFill != null && exportBar != null && exportBar.GetComponent<RectTransform>() is RectTransform back)
+            exportFill.sizeDelta = new Vector2(back.rect.width * clip.Progress, exportFill.sizeDelta.Y);
+        if (!clip.Finished) return;
+        if (clip.Failure is string why) Say("Clip not made: " + why);
+        else Say("Clip saved to " + clip.GifPath + (clip.Mp4Path != null ? " and " + Path.GetFileName(clip.Mp4Path) : ""));
+        clip = null;
+    }
+
+    void Say(string text)
+    {
+        SetText(txtExport, text);
+        if (text.Length > 0) Debug.Log(text);
     }
 
     void RefreshTexts()

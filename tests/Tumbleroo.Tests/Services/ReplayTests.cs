@@ -16,9 +16,9 @@ public sealed class ReplayTests : GameTest
 
     sealed class DrawLog : NullGraphics
     {
-        public readonly List<Draw> draws = new();
+        public readonly List<Draw> sprites = new();
         public override void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) =>
-            draws.Add(new Draw(texture, dest, rotation, tint));
+            sprites.Add(new Draw(texture, dest, rotation, tint));
     }
 
     readonly List<IWorldRenderable> world = new();
@@ -32,7 +32,7 @@ public sealed class ReplayTests : GameTest
         var sprites = world.Select((r, i) => (r, i)).Where(x => x.r is SpriteRenderer)
             .OrderBy(x => x.r.sortingLayer).ThenBy(x => x.r.sortingOrder).ThenBy(x => x.i);
         foreach (var (r, _) in sprites) r.Render(g, view);
-        return g.draws;
+        return g.sprites;
     }
 
     void Launch(int map, string ride)

@@ -101,7 +101,7 @@ public static class LuckyWheelView
 
         // While the wheel turns nothing in the dialog takes the pointer.
         var block = Stretched(go.transform, "Blockpanel");
-        Picture(block, UIArt.Rounded, new Color(0, 0, 0, 0), raycast: true);
+        block.gameObject.AddComponent<Image>().color = new Color(0, 0, 0, 0);
         block.gameObject.SetActive(false);
         manager.Blockpanel = block.gameObject;
         return go;
@@ -249,9 +249,10 @@ public static class LuckyWheelView
         c.sortingOrder = GoldOrder;
         go.AddComponent<CanvasGroup>();
         go.AddComponent<UIAnimationGold>();
-        // The pointer waits while the prize lands.
-        Picture(Stretched(go.transform, "Catcher"), UIArt.Rounded, new Color(0, 0, 0, 0), raycast: true);
         var panel = Element(go.transform, "Panel", Vector2.Zero, new Vector2(520, 360));
+        // A veil well past the panel's edges, fading with it: the prize reads over the busy wheel, and the pointer waits while it lands.
+        const float reach = 4000;
+        Stretched(panel.transform, "Veil", -reach, -reach, -reach, -reach).gameObject.AddComponent<Image>().color = Dim.WithAlpha(0.5f);
         var canvas = panel.gameObject.AddComponent<UIAnimatorGoldCanvas>();
         canvas.iconCoin = UIArt.Coin;
         Picture(Element(panel.transform, "Glow", Vector2.Zero, new Vector2(420, 420)), UIArt.Rays, CoinLight.WithAlpha(0.8f));

@@ -5,11 +5,12 @@ namespace Tumbleroo.Content.Scenes;
 /// <summary>
 /// Developer scene for looking at the replay viewer (open it with --scene): "Replay/Viewer" launches
 /// the stickman at full strength, and once the result screen is up opens the replay at its first
-/// broken bone, at 1/8 speed, the camera moved in a little closer.
+/// broken bone, at 1/8 speed, the camera moved in a little closer; "Replay/Clip" does the same and
+/// exports two seconds around the break as a clip.
 /// </summary>
 public static class ReplayShowcaseScene
 {
-    public const string Viewer = "Replay/Viewer";
+    public const string Viewer = "Replay/Viewer", Clip = "Replay/Clip";
 
     public static void Register(Engine engine)
     {
@@ -21,6 +22,14 @@ public static class ReplayShowcaseScene
             launch.close = false;
             new GameObject("ReplayShowcase").AddComponent<ReplayShowcase>();
         });
+        engine.Scenes.Register(Clip, scene =>
+        {
+            TestScene.Build(scene);
+            var launch = new GameObject("Showcase").AddComponent<StickmanShowcase>();
+            launch.launch = true;
+            launch.close = false;
+            new GameObject("ReplayShowcase").AddComponent<ReplayShowcase>().clip = true;
+        });
     }
 }
 
@@ -28,6 +37,8 @@ public static class ReplayShowcaseScene
 public sealed class ReplayShowcase : MonoBehaviour
 {
     bool opened;
+    /// <summary>Exports the default clip as soon as the replay opens.</summary>
+    public bool clip;
 
     protected override void Update()
     {
@@ -44,5 +55,7 @@ public sealed class ReplayShowcase : MonoBehaviour
         viewer.TogglePlay();
         // The play camera leads the body by 3 m: the free camera comes back over it and closer.
         viewer.MoveCamera(new Vector2(-2.4f, -1.7f), 0.6f);
+        // A short piece around the break: the sample clip of the docs folder.
+        if (clip) viewer.ExportClip(MathF.Max(0f, at - 0.6f), at + 1.4f);
     }
 }

@@ -93,6 +93,7 @@ public static class ReplayViewerView
         Add("CLOSE", Red, 130, viewer.Close, "ESC");
 
         viewer.receipt = Receipt(controls.transform, viewer);
+        Export(controls.transform, viewer);
         viewer.txtPlay = play.GetComponentInChildren<Text>();
         viewer.txtSpeed = speed;
         viewer.txtCamera = camera.GetComponentInChildren<Text>();
@@ -114,6 +115,40 @@ public static class ReplayViewerView
         last.gameObject.name = "btnPlayLast";
         recorder.btnPlayLast = last;
         return recorder;
+    }
+
+    /// <summary>Photo, clip and the clip's size under the title, then the clip's progress and where files went.</summary>
+    static void Export(Transform controls, ReplayViewer viewer)
+    {
+        float x = 28;
+        Button Add(string label, Candy candy, float width, Action act)
+        {
+            var b = CandyButton(controls, label, candy, new Vector2(x, -96), new Vector2(width, 48), new Vector2(0, 1));
+            b.GetComponent<RectTransform>()!.pivot = new Vector2(0, 1);
+            b.onClick.AddListener(act);
+            x += width + 10;
+            return b;
+        }
+        Add("PHOTO (P)", Blue, 150, viewer.Photo);
+        Add("GIF CLIP (C)", Green, 180, viewer.ExportClip);
+        var size = Add(ReplayViewer.ClipHd ? "1280x720" : "640x360", Gray, 130, viewer.ToggleClipSize);
+        viewer.txtClipSize = size.GetComponentInChildren<Text>();
+
+        var bar = Element(controls, "ClipProgress", new Vector2(28, -156), new Vector2(470, 14), new Vector2(0, 1));
+        bar.pivot = new Vector2(0, 1);
+        Rounded(Stretched(bar.transform, "Track"), Color.white.WithAlpha(0.3f), 7);
+        var fill = Element(bar.transform, "Fill", Vector2.Zero, new Vector2(0, 14), new Vector2(0, 0.5f));
+        fill.pivot = new Vector2(0, 0.5f);
+        Rounded(fill, Green.face, 7);
+        bar.gameObject.SetActive(false);
+        viewer.exportBar = bar.gameObject;
+        viewer.exportFill = fill;
+
+        var say = Label(controls, "", 16, Color.white, TextAnchor.UpperLeft, Navy);
+        say.rectTransform.Place(new Vector2(0, 1), new Vector2(28, -176), new Vector2(760, 46));
+        say.rectTransform.pivot = new Vector2(0, 1);
+        say.wrap = true;
+        viewer.txtExport = say;
     }
 
     const float ReceiptWidth = 410, RowHeight = 25;

@@ -1,0 +1,209 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Tumbleroo.Services;
+
+/// <summary>
+/// Renders a span of a tape off-screen at 30 frames a second and writes it as an animated GIF, and as
+/// MP4 too when ffmpeg is on the PATH (raw frames into its standard input). The game thread draws a
+/// couple of frames per game frame; a worker encodes them, so the viewer keeps playing. Files are
+/// written under a hidden name and moved into place when whole; a failure leaves nothing behind.
+/// </summary>
+public sealed class ReplayClip
+{
+    public const int Fps = 30;
+    public const float MaxSeconds = 20f;
+    /// <summary>Frames drawn per game frame, and frames waiting for the encoder before drawing waits too.</summary>
+    const int PerFrame = 2, Waiting = 8;
+
+    /// <summary>The default span: from 2 s before the first broken bone to 3 s after the last hit, at most 20 s.</summary>
+    public static (float start, float end) DefaultSpan(IReadOnlyList<ReplayMark> marks, float duration)
+    {
+        float firstBreak = -1f, firstHit = -1f, lastHit = -1f;
+        foreach (var m in marks)
+        {
+            if (m.kind == ReplayMarkKind.BoneBreak && firstBreak < 0) firstBreak = m.time;
+            if (m.kind == ReplayMarkKind.Hit)
+            {
+                if (firstHit < 0) firstHit = m.time;
+                lastHit = m.time;
+            }
+        }
+        float from = firstBreak >= 0 ? firstBreak : firstHit >= 0 ? firstHit : 0f;
+        float start = Math.Clamp(from - 2f, 0f, duration);
+        float end = lastHit >= 0 ? lastHit + 3f : duration;
+        end = Math.Clamp(end, start, Math.Min(duration, start + MaxSeconds));
+        if (end - start < 1f / Fps) end = Math.Min(duration, start + MaxSeconds);
+        return (start, end);
+    }
+
+    readonly ReplayTape tape;
+    readonly ReplayState state = new();
+    readonly CameraView view;
+    readonly float start;
+    readonly int frameCount, width, height;
+    readonly string gifPath, gifTemp;
+    readonly string? mp4Path, mp4Temp;
+    readonly BlockingCollection<byte[]> frames = new();
+    readonly Task worker;
+    readonly Color background;
+    int drawn;
+    volatile int encoded;
+    volatile string? failure;
+    Process? ffmpeg;
+
+    public int FrameCount => frameCount;
+    public float Progress => frameCount == 0 ? 1f : (drawn + encoded) / (2f * frameCount);
+    public bool Finished => worker.IsCompleted;
+    /// <summary>Why it failed, or null.</summary>
+    public string? Failure => failure ?? (worker.IsFaulted ? worker.Exception?.GetBaseException().Message : null);
+    public string GifPath => gifPath;
+    public string? Mp4Path => mp4Path;
+
+    public ReplayClip(ReplayTape tape, float start, float end, int width, int height, string folder, string name, Color background, string? ffmpegPath)
+    {
+        this.tape = tape;
+        this.start = start;
+        this.width = width;
+        this.height = height;
+        this.background = background;
+        frameCount = Math.Max(1, (int)MathF.Ceiling((end - start) * Fps));
+        view = new CameraView { screenWidth = width, screenHeight = height };
+        Directory.CreateDirectory(folder);
+        gifPath = Path.Combine(folder, name + ".gif");
+        gifTemp = Path.Combine(folder, "." + name + ".gif.part");
+        if (ffmpegPath != null)
+        {
+            mp4Path = Path.Combine(folder, name + ".mp4");
+            mp4Temp = Path.Combine(folder, "." + name + ".mp4.part");
+            ffmpeg = StartFfmpeg(ffmpegPath, mp4Temp);
+        }
+        worker = Task.Run(Encode);
+    }
+
+    /// <summary>The program called ffmpeg on the PATH, or null.</summary>
+    public static string? FindFfmpeg()
+    {
+        var path = Environment.GetEnvironmentVariable("PATH");
+        if (string.IsNullOrEmpty(path)) return null;
+        string exe = OperatingSystem.IsWindows() ? "ffmpeg.exe" : "ffmpeg";
+        foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, exe);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    Process StartFfmpeg(string program, string output)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            RedirectStandardInput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            CreateNoWindow = true,
+        };
+        // Each argument on its own: nothing here passes through a shell.
+        foreach (var a in new[] { "-hide_banner", "-loglevel", "error", "-f", "rawvideo", "-pix_fmt", "rgba",
+                     "-s", width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture),
+                     "-r", Fps.ToString(CultureInfo.InvariantCulture), "-i", "-", "-c:v", "libx264", "-pix_fmt", "yuv420p",
+                     "-movflags", "+faststart", "-f", "mp4", "-y", output })
+            info.ArgumentList.Add(a);
+        var p = Process.Start(info) ?? throw new IOException("ffmpeg did not start");
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    /// <summary>Draws the next frames, a few per game frame. The ghosts are put back by the caller's own drawing of its frame.</summary>
+    public void Step(Action<ReplayState> show, IWorldCapture capture)
+    {
+        for (int i = 0; i < PerFrame && drawn < frameCount && frames.Count < Waiting && failure == null; i++)
+        {
+            float t = start + drawn / (float)Fps;
+            tape.Seek(state, tape.FrameAt(t));
+            show(state);
+            Aim(state.camera);
+            var pixels = new byte[width * height * 4];
+            if (!capture.CaptureView(view, background, pixels))
+            {
+                failure = "the picture of a frame could not be made";
+                break;
+            }
+            frames.Add(pixels);
+            drawn++;
+        }
+        if ((drawn == frameCount || failure != null) && !frames.IsAddingCompleted) frames.CompleteAdding();
+    }
+
+    /// <summary>The view the run's camera had: its rig's pose, then its own within the rig.</summary>
+    void Aim(CameraState c)
+    {
+        var local = Mathf.Rotate(new Vector2(c.x, c.y), c.rigRotation);
+        view.center = new Vector2(c.rigX, c.rigY) + local;
+        view.rotation = c.rigRotation + c.rotation;
+        view.orthographicSize = MathF.Max(0.01f, c.size);
+    }
+
+    public void Cancel()
+    {
+        failure ??= "stopped";
+        if (!frames.IsAddingCompleted) frames.CompleteAdding();
+    }
+
+    void Encode()
+    {
+        var gif = new GifStitcher(width, height);
+        try
+        {
+            int i = 0;
+            foreach (var f in frames.GetConsumingEnumerable())
+            {
+                if (failure != null) break;
+                // 30 a second in hundredths: 3, 3, 4, ...
+                gif.Add(f, i % 3 == 2 ? 4 : 3);
+                if (ffmpeg != null) ffmpeg.StandardInput.BaseStream.Write(f);
+                i++;
+                encoded = i;
+            }
+            if (failure != null) throw new IOException(failure);
+            using (var file = new FileStream(gifTemp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                gif.WriteTo(file);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(gifTemp, gifPath, overwrite: false);
+            if (ffmpeg != null)
+            {
+                ffmpeg.StandardInput.Close();
+                ffmpeg.WaitForExit();
+                if (ffmpeg.ExitCode != 0) throw new IOException($"ffmpeg ended with code {ffmpeg.ExitCode}; the GIF was kept");
+                File.Move(mp4Temp!, mp4Path!, overwrite: false);
+            }
+        }
+        catch (Exception e)
+        {
+            failure ??= e.Message;
+            Remove(gifTemp);
+            if (ffmpeg != null)
+            {
+                try { if (!ffmpeg.HasExited) ffmpeg.Kill(); } catch (InvalidOperationException) { }
+                ffmpeg.WaitForExit();
+            }
+            if (mp4Temp != null) Remove(mp4Temp);
+            throw;
+        }
+        finally
+        {
+            ffmpeg?.Dispose();
+        }
+    }
+
+    static void Remove(string path)
+    {
+        try { if (File.Exists(path)) File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}
