@@ -24,6 +24,7 @@ public static class GameContent
         Vehicles.RideCatalogue.Install(engine);
         RideShowcaseScene.Register(engine);
         ServiceShowcaseScene.Register(engine);
+        SkillShowcaseScene.Register(engine);
         OutfitShowcaseScene.Register(engine);
         StickmanShowcaseScene.Register(engine);
         ReplayShowcaseScene.Register(engine);

@@ -160,6 +160,21 @@ public sealed class EditorSceneTests : GameTest
         host.Frame();
         Assert.Equal(new Vector2(8.5f, 1f), edits.Map.saws[0].at);
 
+        // A corner of the selected ground follows the pointer, snapped.
+        edits.Select(new PieceRef("ground", 1));
+        host.Frame();
+        host.Input.PointerDown(Screen(new Vector2(40, -2)));
+        host.Frame();
+        host.Input.MovePointer(Screen(new Vector2(41.2f, 0.1f)));
+        host.Frame();
+        host.Input.PointerUp();
+        host.Frame();
+        Assert.Equal(new Vector2(41, 0), edits.Map.ground![1].points![1]);
+        Click(editor.WidgetRect("ADD POINT").center);
+        Assert.Equal(5, edits.Map.ground[1].points!.Length);
+        Click(editor.WidgetRect("REMOVE POINT").center);
+        Assert.Equal(4, edits.Map.ground[1].points!.Length);
+
         var before = EditorSession.Current.ViewCenter;
         host.Input.MovePointer(new Vector2(600, 300));
         host.Input.Right(true);

@@ -36,6 +36,8 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
 
     PaletteEntry? armed;
     bool dragging, banding;
+    /// <summary>The corner of the selected piece being dragged, -1 for none.</summary>
+    int dragPoint = -1;
     Vector2 pressWorld, nowWorld;
     Vector2 lastPointer;
     bool panning;
@@ -106,8 +108,10 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
     RectF StatusBar => new(0, Screen.height - 30 * U, Screen.width, 30 * U);
     bool InView(Vector2 p) => !TopBar.Contains(p) && !Palette.Contains(p) && !Properties.Contains(p) && !StatusBar.Contains(p);
 
-    static bool Ctrl => Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
-    static bool Shift => Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+    // Held, or pressed this frame: a chord typed faster than a frame (Ctrl down, C, Ctrl up) still counts.
+    static bool Ctrl => Held(KeyCode.LeftControl) || Held(KeyCode.RightControl);
+    static bool Shift => Held(KeyCode.LeftShift) || Held(KeyCode.RightShift);
+    static bool Held(KeyCode k) => Input.GetKey(k) || Input.GetKeyDown(k) || Input.GetKeyUp(k);
 
     protected override void Update()
     {
@@ -174,7 +178,7 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
             var piece = Shown;
             var fields = MapPieces.Fields(Edits.Map, piece);
             var choices = MapPieces.Choices(Edits.Map, piece);
-            float fh = Math.Min(26 * U, (props.height - 40 * U) / Math.Max(1, fields.Count + choices.Count));
+            float fh = Math.Min(26 * U, (props.height - 40 * U) / Math.Max(1, fields.Count + choices.Count + 1));
             int row = 0;
             RectF Row() => new(props.x + 8 * U, props.y + 34 * U + row++ * fh, props.width - 16 * U, fh - 3 * U);
             foreach (var f in fields)
@@ -185,6 +189,13 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
             }
             foreach (var c in choices)
                 widgets.Add(new Widget(Row(), c.Name + "\t" + (c.Get() ?? "-") + "  >", () => Edits.StepChoice(piece, c.Name), false, 3));
+            if (MapPieces.PointsOf(Edits.Map, piece) != null)
+            {
+                var r = Row();
+                float half = (r.width - 6 * U) / 2f;
+                widgets.Add(new Widget(new RectF(r.x, r.y, half, r.height), "ADD POINT", () => Edits.AddPoint(piece), false, 0));
+                widgets.Add(new Widget(new RectF(r.x + half + 6 * U, r.y, half, r.height), "REMOVE POINT", () => Edits.RemovePoint(piece), false, 0));
+            }
         }
     }
 
@@ -307,7 +318,7 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
             editingField = null;
             Press(world);
         }
-        if (dragging || banding) nowWorld = world;
+        if (dragging || banding || dragPoint >= 0) nowWorld = world;
         if (Input.GetMouseButtonUp(0)) Release();
     }
 
@@ -322,6 +333,13 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
             return;
         }
         float slack = 6f * 2f * session.ViewSize / Math.Max(1, Screen.height);
+        if (Edits.Selection.Count == 1 && MapPieces.PointsOf(Edits.Map, Edits.Selection[0]) is { } corners)
+            for (int i = 0; i < corners.Length; i++)
+                if (Vector2.Distance(corners[i], world) <= 1.5f * slack)
+                {
+                    dragPoint = i;
+                    return;
+                }
         if (Edits.PieceAt(world, slack) is PieceRef hit)
         {
             if (Shift) Edits.Select(hit, add: true);
@@ -337,6 +355,13 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
 
     void Release()
     {
+        if (dragPoint >= 0 && Edits.Selection.Count == 1)
+        {
+            if (Vector2.Distance(pressWorld, nowWorld) > 0.01f) Edits.MovePoint(Edits.Selection[0], dragPoint, Snap(nowWorld));
+            dragPoint = -1;
+            return;
+        }
+        dragPoint = -1;
         if (dragging)
         {
             var by = DragOffset;
@@ -509,6 +534,13 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
         foreach (var p in MapPieces.All(Edits.Map)) Frame(g, p, Faint, 1f);
         var offset = DragOffset;
         foreach (var p in Edits.Selection) Frame(g, p, Lit, 2.5f * u, offset);
+        if (Edits.Selection.Count == 1 && MapPieces.PointsOf(Edits.Map, Edits.Selection[0]) is { } corners)
+            for (int i = 0; i < corners.Length; i++)
+            {
+                var at = i == dragPoint ? Snap(nowWorld) : corners[i] + offset;
+                g.FillCircle(ToScreen(at), 6 * u, Ink);
+                g.FillCircle(ToScreen(at), 4 * u, i == dragPoint ? FaultRed : Lit);
+            }
         Markers(g, u);
         if (banding) Band(g);
         FaultBeside(g, u);

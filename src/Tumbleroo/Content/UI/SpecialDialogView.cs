@@ -43,24 +43,28 @@ public static class SpecialDialogView
         head.rectTransform.pivot = new Vector2(0.5f, 1);
 
         // Three of what falls, tilted as they fall: meteors slanting, knives point down.
-        var sky = Element(well.transform, "Picture", new Vector2(0, 16), new Vector2(CardWidth - 40, 150));
+        var sky = Element(well.transform, "Picture", new Vector2(0, 26), new Vector2(CardWidth - 40, 130));
         Rounded(Stretched(sky.transform, "Sky"), meteors ? Color.FromHex("#3B2A4F") : Color.FromHex("#2C3E63"), 16);
         for (int i = 0; i < 3; i++)
         {
-            float px = (i - 1) * 92f, py = i == 1 ? 14f : -10f;
+            float px = (i - 1) * 92f, py = i == 1 ? 8f : -8f;
             if (meteors)
             {
-                var streak = Element(sky.transform, "Streak " + i, new Vector2(px - 30, py + 30), new Vector2(76, 18));
-                streak.transform.localRotationZ = -45f;
-                Rounded(streak, Color.FromHex("#FF9A3A").WithAlpha(0.55f), 9);
+                // The trail: embers thinning out behind it, up and back the way it came.
+                for (int k = 4; k >= 1; k--)
+                {
+                    float d = 14f + k * 13f, r = 46f - k * 7f;
+                    var ember = Element(sky.transform, $"Trail {i}.{k}", new Vector2(px - d, py + d), new Vector2(r, r));
+                    Picture(ember, UIArt.Disc, Color.FromHex(k > 2 ? "#FF7A2A" : "#FFC24A").WithAlpha(0.62f - k * 0.1f));
+                }
             }
-            var item = Element(sky.transform, "Fall " + i, new Vector2(px, py), meteors ? new Vector2(84, 84) : new Vector2(118, 30));
+            var item = Element(sky.transform, "Fall " + i, new Vector2(px, py), meteors ? new Vector2(78, 78) : new Vector2(104, 27));
             item.transform.localRotationZ = meteors ? 0f : 90f;
             Picture(item, picture, Color.white).preserveAspect = true;
         }
 
         var pay = Label(well.transform, "+500 a hit", 24, Ink);
-        pay.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 104), new Vector2(CardWidth - 24, 32));
+        pay.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(CardWidth - 24, 28));
         pay.rectTransform.pivot = new Vector2(0.5f, 0);
 
         var button = CandyButton(well.transform, "WATCH", candy, new Vector2(0, 14), new Vector2(250, 80), new Vector2(0.5f, 0), PlayIcons.Video);
