@@ -94,6 +94,17 @@ public sealed class EditorSceneTests : GameTest
         Assert.Equal("checkEnd[0].size", Editor.Fault!.Field);
         Assert.False(Editor.Save());
         Assert.Empty(new UserMaps(Folder).List());
+
+        // A broken piece is left out of the drawing; the rest of the map is still drawn as in play.
+        edits.Undo();
+        edits.Place(EditorPalette.Entries.First(e => e.Label == "saw"), new Vector2(20, 0));
+        host.Frame();
+        Assert.Single(EngineObject.FindObjectsOfType<Tumbleroo.Sim.Hazards.SawScripts>());
+        edits.SetField(edits.Selection[0], "radius", 0);
+        host.Frame();
+        Assert.Equal("saws[0].radius", Editor.Fault!.Field);
+        Assert.Empty(EngineObject.FindObjectsOfType<Tumbleroo.Sim.Hazards.SawScripts>());
+        Assert.Single(EngineObject.FindObjectsOfType<MapConfigScript>());
     }
 
     [Fact]

@@ -501,19 +501,38 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
         }
     }
 
-    /// <summary>Draws the map again as play would build it, when it reads; a broken map keeps its last good drawing.</summary>
+    /// <summary>Most broken pieces left out of the drawing before the editor stops trying and keeps the last one.</summary>
+    const int MostLeftOut = 16;
+
+    /// <summary>
+    /// Draws the map again as play would build it. A map that does not read is drawn without the
+    /// pieces the reader names, one after another, so one broken piece does not blank the view; a
+    /// fault of the whole map (its start, its mission) keeps the last drawing.
+    /// </summary>
     void Rebuild()
     {
         drawnVersion = Edits.Version;
-        try
+        fault = Edits.Check(FileName);
+        var copy = MapFileReader.Parse(MapFileReader.Write(Edits.Map));
+        for (int tries = 0; tries <= MostLeftOut; tries++)
         {
-            var def = MapFileReader.Check(FileName, Edits.Map);
-            fault = null;
-            if (drawn.IsAlive()) Destroy(drawn);
-            drawn = MapBuilder.Build(def);
-            drawn.transform.position = Vector3.Zero;
+            try
+            {
+                var def = MapFileReader.Check(FileName, copy);
+                if (drawn.IsAlive()) Destroy(drawn);
+                drawn = MapBuilder.Build(def);
+                drawn.transform.position = Vector3.Zero;
+                return;
+            }
+            catch (MapFileException e)
+            {
+                if (MapPieces.Named(e.Field) is not PieceRef p || MapPieces.IsSingle(p.List) || !MapPieces.Exists(copy, p)) return;
+                var list = MapPieces.ListOf(copy, p.List);
+                // The map needs one ground piece and one end zone: those stay, and the drawing with them.
+                if (list.Count == 1 && p.List is "ground" or "checkEnd") return;
+                list.RemoveAt(p.Index);
+            }
         }
-        catch (MapFileException e) { fault = e; }
     }
 
     // ---- drawing ----
@@ -626,7 +645,10 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
         var (min, max) = MapPieces.Bounds(Edits.Map, p);
         var a = ToScreen(min + offset);
         var b = ToScreen(max + offset);
-        Box(g, Vector2.Min(a, b), Vector2.Max(a, b), color, width);
+        // A piece shrunk to nothing still gets a frame one can see and click.
+        var lo = Vector2.Min(a, b);
+        var hi = Vector2.Max(Vector2.Max(a, b), lo + new Vector2(12f * U));
+        Box(g, lo, hi, color, width);
     }
 
     static void Box(IGraphics g, Vector2 min, Vector2 max, Color color, float width)
@@ -703,9 +725,13 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
         if (fault == null || MapPieces.Named(fault.Field) is not PieceRef p || !MapPieces.Exists(Edits.Map, p)) return;
         Frame(g, p, FaultRed, 3f * u);
         var (min, max) = MapPieces.Bounds(Edits.Map, p);
-        var at = ToScreen(new Vector2(max.X, max.Y)) + new Vector2(8 * u, 0);
         var text = $"'{fault.Field}': {fault.Problem}";
         var size = g.MeasureText(text, 15 * u);
+        // Beside the piece, kept inside the view between the panels.
+        var below = Vector2.Max(ToScreen(min), ToScreen(max));
+        var at = new Vector2(Vector2.Min(ToScreen(min), ToScreen(max)).X, MathF.Max(below.Y, Vector2.Min(ToScreen(min), ToScreen(max)).Y + 12f * u) + 10 * u);
+        at.X = Math.Clamp(at.X, Palette.xMax + 8 * u, Math.Max(Palette.xMax + 8 * u, Properties.x - size.X - 12 * u));
+        at.Y = Math.Clamp(at.Y, TopBar.yMax + 8 * u, StatusBar.y - size.Y - 12 * u);
         g.FillRoundedRect(new RectF(at.X - 4 * u, at.Y - 4 * u, size.X + 8 * u, size.Y + 8 * u), 4 * u, new Color(0.25f, 0.05f, 0.05f, 0.9f));
         g.DrawText(text, at, 15 * u, FaultRed);
     }
