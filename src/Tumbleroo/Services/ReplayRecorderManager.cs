@@ -40,6 +40,7 @@ public sealed class ReplayRecorderManager : SceneSingleton<ReplayRecorderManager
     {
         if (btnPlayLast != null) btnPlayLast.onClick.AddListener(PlayLastVideo);
         if (btnReplay != null) btnReplay.onClick.AddListener(PlayLastVideo);
+        if (ServiceState.Current.watchReplay >= 0) StartCoroutine(WatchWhenReady());
         _Start();
     }
 
@@ -71,6 +72,58 @@ public sealed class ReplayRecorderManager : SceneSingleton<ReplayRecorderManager
         LastTotals = s == null ? default : new ReplayTotals(s.DamageScore.value, s.BoneBreakingScore.value, s.FlipScore.value,
             s.AirTimeScore.value, s.VehicleBreakingScore.value, s.totalScore, s.coinEarned);
         LastMap = BadLogic.nameMap;
+        KeepIfBest();
+    }
+
+    public const string BestKey = "REPLAY_BEST_";
+
+    /// <summary>The data folder, or null when the game runs without one (tests).</summary>
+    public static string? DataFolder()
+    {
+        var store = Engine.Current.Prefs.FilePath;
+        return store == null ? null : Path.GetDirectoryName(store);
+    }
+
+    /// <summary>The map's best run so far is kept as its replay file.</summary>
+    void KeepIfBest()
+    {
+        var folder = DataFolder();
+        if (folder == null || LastTotals.total <= 0) return;
+        string key = BestKey + LastMap.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var path = ReplayFile.PathFor(folder, LastMap);
+        if (File.Exists(path) && PlayerPrefs.GetInt(key, 0) >= LastTotals.total) return;
+        try
+        {
+            ReplayFile.Save(path, last, lastMarks, LastMap, LastTotals);
+            PlayerPrefs.SetInt(key, LastTotals.total);
+            PlayerPrefs.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The best run of map {LastMap + 1} could not be kept: {e.Message}");
+        }
+    }
+
+    /// <summary>Opens a saved replay asked for from a map card, its sprites found among the scene's.</summary>
+    void WatchSaved()
+    {
+        int map = ServiceState.Current.watchReplay;
+        ServiceState.Current.watchReplay = -1;
+        var folder = DataFolder();
+        if (map < 0 || folder == null || viewer == null) return;
+        var byName = new Dictionary<string, Sprite>();
+        foreach (var r in FindObjectsOfType<SpriteRenderer>(includeInactive: true))
+            if (r.sprite != null) byName.TryAdd(r.sprite.name, r.sprite);
+        foreach (var s in Resources.LoadAll<Sprite>("")) byName.TryAdd(s.name, s);
+        try
+        {
+            var saved = ReplayFile.Load(ReplayFile.PathFor(folder, map), n => byName.GetValueOrDefault(n));
+            viewer.Open(saved.tape, saved.marks, saved.map, saved.totals);
+        }
+        catch (ReplayFileException e)
+        {
+            Debug.LogWarning(e.Message);
+        }
     }
 
     /// <summary>A run started over before its end is not kept.</summary>
@@ -99,6 +152,13 @@ public sealed class ReplayRecorderManager : SceneSingleton<ReplayRecorderManager
             PlayLastVideo();
         if (!isRecording && btnPlayLast != null && btnPlayLast.gameObject.activeSelf == (BadLogic.playing || LastTape == null || (viewer != null && viewer.IsOpen)))
             _Start();
+    }
+
+    /// <summary>A moment after the scene starts, once its map and stickman stand where they will.</summary>
+    IEnumerator WatchWhenReady()
+    {
+        yield return new WaitForSecondsRealtime(0.3f);
+        WatchSaved();
     }
 
     /// <summary>After the frame is drawn: what was drawn goes onto the tape.</summary>

@@ -49,8 +49,30 @@ public sealed class ReplayTape
     readonly List<IWorldRenderable> scratch = new(1024);
     CameraState lastCamera;
 
+    int loadedTracks;
+    /// <summary>Sprites the tape follows (those of a tape read from a file have no live renderer).</summary>
+    public int TrackCount => Math.Max(tracks.Count, loadedTracks);
+    internal IReadOnlyList<int> FrameOffsets => frameOffsets;
+    internal ReadOnlySpan<byte> Data => data.AsSpan(0, length);
+
+    /// <summary>Fills an empty tape with frames read from a file.</summary>
+    internal void Load(ReadOnlySpan<byte> bytes, IReadOnlyList<float> times, IReadOnlyList<int> offsets, int trackCount, IReadOnlyList<Sprite?> sprites)
+    {
+        Clear();
+        if (bytes.Length > data.Length) throw new InvalidDataException("the replay is larger than a run can be");
+        bytes.CopyTo(data);
+        length = bytes.Length;
+        frameTimes.AddRange(times);
+        frameOffsets.AddRange(offsets);
+        loadedTracks = trackCount;
+        this.sprites.Clear();
+        this.sprites.AddRange(sprites);
+        if (this.sprites.Count == 0) this.sprites.Add(null);
+    }
+
     public void Clear()
     {
+        loadedTracks = 0;
         length = 0;
         Full = false;
         frameTimes.Clear();
@@ -181,8 +203,8 @@ public sealed class ReplayTape
     public void Seek(ReplayState state, int frame)
     {
         frame = Math.Clamp(frame, 0, FrameCount - 1);
-        if (frame < state.frame || state.frame < 0) state.Reset(tracks.Count);
-        state.Grow(tracks.Count);
+        if (frame < state.frame || state.frame < 0) state.Reset(TrackCount);
+        state.Grow(TrackCount);
         while (state.frame < frame)
         {
             int f = state.frame + 1;

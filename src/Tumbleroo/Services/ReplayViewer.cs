@@ -82,7 +82,7 @@ public sealed class ReplayViewer : MonoBehaviour
         if (scrubBar != null && buildMarks != null) buildMarks(scrubBar, marks, tape.Duration);
         FreeCamera = false;
         SpeedIndex = NormalSpeed;
-        state.Reset(tape.tracks.Count);
+        state.Reset(tape.TrackCount);
         Seek(0f);
         Playing = true;
         receipt?.Show(marks, totals);
@@ -262,7 +262,7 @@ public sealed class ReplayViewer : MonoBehaviour
     void ApplyState(ReplayState state)
     {
         if (tape == null) return;
-        for (int t = 0; t < tape.tracks.Count && t < ghosts.Count; t++)
+        for (int t = 0; t < tape.TrackCount && t < ghosts.Count; t++)
         {
             ref var s = ref state.tracks[t];
             var g = ghosts[t];
@@ -368,13 +368,13 @@ public sealed class ReplayViewer : MonoBehaviour
                 hiddenColors.Add(s.color);
                 s.color = s.color with { a = 0f };
             }
-        while (ghosts.Count < tape!.tracks.Count)
+        while (ghosts.Count < tape!.TrackCount)
         {
             var go = new GameObject("ReplayGhost");
             go.SetActive(false);
             ghosts.Add(go.AddComponent<SpriteRenderer>());
         }
-        for (int t = 0; t < tape.tracks.Count; t++)
+        for (int t = 0; t < tape.TrackCount; t++)
         {
             ghosts[t].color = Color.clear;
             ghosts[t].gameObject.SetActive(true);

@@ -94,6 +94,17 @@ public sealed class EditorSceneTests : GameTest
         Assert.Equal("checkEnd[0].size", Editor.Fault!.Field);
         Assert.False(Editor.Save());
         Assert.Empty(new UserMaps(Folder).List());
+
+        // A broken piece is left out of the drawing; the rest of the map is still drawn as in play.
+        edits.Undo();
+        edits.Place(EditorPalette.Entries.First(e => e.Label == "saw"), new Vector2(20, 0));
+        host.Frame();
+        Assert.Single(EngineObject.FindObjectsOfType<Tumbleroo.Sim.Hazards.SawScripts>());
+        edits.SetField(edits.Selection[0], "radius", 0);
+        host.Frame();
+        Assert.Equal("saws[0].radius", Editor.Fault!.Field);
+        Assert.Empty(EngineObject.FindObjectsOfType<Tumbleroo.Sim.Hazards.SawScripts>());
+        Assert.Single(EngineObject.FindObjectsOfType<MapConfigScript>());
     }
 
     [Fact]
@@ -159,6 +170,21 @@ public sealed class EditorSceneTests : GameTest
         host.Input.PointerUp();
         host.Frame();
         Assert.Equal(new Vector2(8.5f, 1f), edits.Map.saws[0].at);
+
+        // A corner of the selected ground follows the pointer, snapped.
+        edits.Select(new PieceRef("ground", 1));
+        host.Frame();
+        host.Input.PointerDown(Screen(new Vector2(40, -2)));
+        host.Frame();
+        host.Input.MovePointer(Screen(new Vector2(41.2f, 0.1f)));
+        host.Frame();
+        host.Input.PointerUp();
+        host.Frame();
+        Assert.Equal(new Vector2(41, 0), edits.Map.ground![1].points![1]);
+        Click(editor.WidgetRect("ADD POINT").center);
+        Assert.Equal(5, edits.Map.ground[1].points!.Length);
+        Click(editor.WidgetRect("REMOVE POINT").center);
+        Assert.Equal(4, edits.Map.ground[1].points!.Length);
 
         var before = EditorSession.Current.ViewCenter;
         host.Input.MovePointer(new Vector2(600, 300));

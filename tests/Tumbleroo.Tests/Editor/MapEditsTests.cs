@@ -138,7 +138,7 @@ public sealed class MapEditsTests : IDisposable
     }
 
     // One edit the editor can make: which one, the piece it picks and its amount.
-    static readonly Gen<(int kind, int pick, float amount)> Edit = Gen.Select(Gen.Int[0, 9], Gen.Int[0, 1000], Gen.Float[-30f, 30f]);
+    static readonly Gen<(int kind, int pick, float amount)> Edit = Gen.Select(Gen.Int[0, 11], Gen.Int[0, 1000], Gen.Float[-30f, 30f]);
 
     static void Apply(MapEdits edits, (int kind, int pick, float amount) e)
     {
@@ -163,6 +163,8 @@ public sealed class MapEditsTests : IDisposable
                 var choices = MapPieces.Choices(edits.Map, target);
                 if (choices.Count > 0) edits.StepChoice(target, choices[e.pick % choices.Count].Name);
                 break;
+            case 10: edits.MovePoint(piece, e.pick % 5, new Vector2(e.amount, -e.amount)); break;
+            case 11: if (e.amount > 0) edits.AddPoint(piece); else edits.RemovePoint(piece); break;
         }
     }
 

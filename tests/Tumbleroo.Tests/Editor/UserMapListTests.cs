@@ -59,6 +59,22 @@ public sealed class UserMapListTests : GameTest
     }
 
     [Fact]
+    public void Rename_takes_the_typed_name_into_the_file()
+    {
+        ButtonOf(Shelf.Cards[0], "RENAME").onClick.Invoke();
+        for (int i = 0; i < "Grandma's Drop".Length; i++)
+        {
+            host.Input.Tap(Platform.Input.KeyCode.Backspace);
+            host.Frame();
+        }
+        host.Input.Type("Cliff Jump");
+        host.Frame();
+        ButtonOf(Shelf.Cards[0], "OK").onClick.Invoke();
+        Assert.Equal("Cliff Jump", maps.Read(3).Name);
+        Assert.Contains("Cliff Jump", Texts(Shelf.Cards[0]));
+    }
+
+    [Fact]
     public void Play_on_a_user_card_places_that_map_in_the_play_scene()
     {
         ButtonOf(Shelf.Cards[0], "PLAY").onClick.Invoke();

@@ -45,6 +45,9 @@ public sealed class EditorSession
         s.TestPlay = fromEditor;
         MapControllers.Instance.UseExtra(map.Id, new Prefab("Map/" + map.Key, () => MapBuilder.Build(map)));
         BadLogic.nameMap = map.Id;
+        // An own map has no next map in the list: the result screen offers none.
+        Data.StorageLocal.Instance.NextMapKey = "";
+        Data.StorageLocal.Instance.GetSetMapCurrentCoin = -1;
         GameManager.instance.LoadLevel("TEST", true);
     }
 }

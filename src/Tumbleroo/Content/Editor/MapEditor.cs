@@ -36,6 +36,8 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
 
     PaletteEntry? armed;
     bool dragging, banding;
+    /// <summary>The corner of the selected piece being dragged, -1 for none.</summary>
+    int dragPoint = -1;
     Vector2 pressWorld, nowWorld;
     Vector2 lastPointer;
     bool panning;
@@ -176,7 +178,7 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
             var piece = Shown;
             var fields = MapPieces.Fields(Edits.Map, piece);
             var choices = MapPieces.Choices(Edits.Map, piece);
-            float fh = Math.Min(26 * U, (props.height - 40 * U) / Math.Max(1, fields.Count + choices.Count));
+            float fh = Math.Min(26 * U, (props.height - 40 * U) / Math.Max(1, fields.Count + choices.Count + 1));
             int row = 0;
             RectF Row() => new(props.x + 8 * U, props.y + 34 * U + row++ * fh, props.width - 16 * U, fh - 3 * U);
             foreach (var f in fields)
@@ -187,6 +189,13 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
             }
             foreach (var c in choices)
                 widgets.Add(new Widget(Row(), c.Name + "\t" + (c.Get() ?? "-") + "  >", () => Edits.StepChoice(piece, c.Name), false, 3));
+            if (MapPieces.PointsOf(Edits.Map, piece) != null)
+            {
+                var r = Row();
+                float half = (r.width - 6 * U) / 2f;
+                widgets.Add(new Widget(new RectF(r.x, r.y, half, r.height), "ADD POINT", () => Edits.AddPoint(piece), false, 0));
+                widgets.Add(new Widget(new RectF(r.x + half + 6 * U, r.y, half, r.height), "REMOVE POINT", () => Edits.RemovePoint(piece), false, 0));
+            }
         }
     }
 
@@ -309,7 +318,7 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
             editingField = null;
             Press(world);
         }
-        if (dragging || banding) nowWorld = world;
+        if (dragging || banding || dragPoint >= 0) nowWorld = world;
         if (Input.GetMouseButtonUp(0)) Release();
     }
 
@@ -324,6 +333,13 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
             return;
         }
         float slack = 6f * 2f * session.ViewSize / Math.Max(1, Screen.height);
+        if (Edits.Selection.Count == 1 && MapPieces.PointsOf(Edits.Map, Edits.Selection[0]) is { } corners)
+            for (int i = 0; i < corners.Length; i++)
+                if (Vector2.Distance(corners[i], world) <= 1.5f * slack)
+                {
+                    dragPoint = i;
+                    return;
+                }
         if (Edits.PieceAt(world, slack) is PieceRef hit)
         {
             if (Shift) Edits.Select(hit, add: true);
@@ -339,6 +355,13 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
 
     void Release()
     {
+        if (dragPoint >= 0 && Edits.Selection.Count == 1)
+        {
+            if (Vector2.Distance(pressWorld, nowWorld) > 0.01f) Edits.MovePoint(Edits.Selection[0], dragPoint, Snap(nowWorld));
+            dragPoint = -1;
+            return;
+        }
+        dragPoint = -1;
         if (dragging)
         {
             var by = DragOffset;
@@ -478,19 +501,38 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
         }
     }
 
-    /// <summary>Draws the map again as play would build it, when it reads; a broken map keeps its last good drawing.</summary>
+    /// <summary>Most broken pieces left out of the drawing before the editor stops trying and keeps the last one.</summary>
+    const int MostLeftOut = 16;
+
+    /// <summary>
+    /// Draws the map again as play would build it. A map that does not read is drawn without the
+    /// pieces the reader names, one after another, so one broken piece does not blank the view; a
+    /// fault of the whole map (its start, its mission) keeps the last drawing.
+    /// </summary>
     void Rebuild()
     {
         drawnVersion = Edits.Version;
-        try
+        fault = Edits.Check(FileName);
+        var copy = MapFileReader.Parse(MapFileReader.Write(Edits.Map));
+        for (int tries = 0; tries <= MostLeftOut; tries++)
         {
-            var def = MapFileReader.Check(FileName, Edits.Map);
-            fault = null;
-            if (drawn.IsAlive()) Destroy(drawn);
-            drawn = MapBuilder.Build(def);
-            drawn.transform.position = Vector3.Zero;
+            try
+            {
+                var def = MapFileReader.Check(FileName, copy);
+                if (drawn.IsAlive()) Destroy(drawn);
+                drawn = MapBuilder.Build(def);
+                drawn.transform.position = Vector3.Zero;
+                return;
+            }
+            catch (MapFileException e)
+            {
+                if (MapPieces.Named(e.Field) is not PieceRef p || MapPieces.IsSingle(p.List) || !MapPieces.Exists(copy, p)) return;
+                var list = MapPieces.ListOf(copy, p.List);
+                // The map needs one ground piece and one end zone: those stay, and the drawing with them.
+                if (list.Count == 1 && p.List is "ground" or "checkEnd") return;
+                list.RemoveAt(p.Index);
+            }
         }
-        catch (MapFileException e) { fault = e; }
     }
 
     // ---- drawing ----
@@ -511,6 +553,13 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
         foreach (var p in MapPieces.All(Edits.Map)) Frame(g, p, Faint, 1f);
         var offset = DragOffset;
         foreach (var p in Edits.Selection) Frame(g, p, Lit, 2.5f * u, offset);
+        if (Edits.Selection.Count == 1 && MapPieces.PointsOf(Edits.Map, Edits.Selection[0]) is { } corners)
+            for (int i = 0; i < corners.Length; i++)
+            {
+                var at = i == dragPoint ? Snap(nowWorld) : corners[i] + offset;
+                g.FillCircle(ToScreen(at), 6 * u, Ink);
+                g.FillCircle(ToScreen(at), 4 * u, i == dragPoint ? FaultRed : Lit);
+            }
         Markers(g, u);
         if (banding) Band(g);
         FaultBeside(g, u);
@@ -596,7 +645,10 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
         var (min, max) = MapPieces.Bounds(Edits.Map, p);
         var a = ToScreen(min + offset);
         var b = ToScreen(max + offset);
-        Box(g, Vector2.Min(a, b), Vector2.Max(a, b), color, width);
+        // A piece shrunk to nothing still gets a frame one can see and click.
+        var lo = Vector2.Min(a, b);
+        var hi = Vector2.Max(Vector2.Max(a, b), lo + new Vector2(12f * U));
+        Box(g, lo, hi, color, width);
     }
 
     static void Box(IGraphics g, Vector2 min, Vector2 max, Color color, float width)
@@ -673,9 +725,13 @@ public sealed class MapEditor : MonoBehaviour, IScreenRenderable
         if (fault == null || MapPieces.Named(fault.Field) is not PieceRef p || !MapPieces.Exists(Edits.Map, p)) return;
         Frame(g, p, FaultRed, 3f * u);
         var (min, max) = MapPieces.Bounds(Edits.Map, p);
-        var at = ToScreen(new Vector2(max.X, max.Y)) + new Vector2(8 * u, 0);
         var text = $"'{fault.Field}': {fault.Problem}";
         var size = g.MeasureText(text, 15 * u);
+        // Beside the piece, kept inside the view between the panels.
+        var below = Vector2.Max(ToScreen(min), ToScreen(max));
+        var at = new Vector2(Vector2.Min(ToScreen(min), ToScreen(max)).X, MathF.Max(below.Y, Vector2.Min(ToScreen(min), ToScreen(max)).Y + 12f * u) + 10 * u);
+        at.X = Math.Clamp(at.X, Palette.xMax + 8 * u, Math.Max(Palette.xMax + 8 * u, Properties.x - size.X - 12 * u));
+        at.Y = Math.Clamp(at.Y, TopBar.yMax + 8 * u, StatusBar.y - size.Y - 12 * u);
         g.FillRoundedRect(new RectF(at.X - 4 * u, at.Y - 4 * u, size.X + 8 * u, size.Y + 8 * u), 4 * u, new Color(0.25f, 0.05f, 0.05f, 0.9f));
         g.DrawText(text, at, 15 * u, FaultRed);
     }

@@ -155,6 +155,25 @@ public sealed class MapEdits
         f?.Set(f.Whole ? MathF.Round(value) : value);
     });
 
+    /// <summary>Moves one point of a piece placed by its points (a polygon's corner).</summary>
+    public bool MovePoint(PieceRef piece, int index, Vector2 to) => Do("move point", m =>
+    {
+        if (MapPieces.PointsOf(m, piece) is { } pts && index >= 0 && index < pts.Length) pts[index] = to;
+    });
+
+    /// <summary>Adds a point halfway along the closing edge (last to first), or removes the last one, keeping three at least.</summary>
+    public bool AddPoint(PieceRef piece) => Do("add point", m =>
+    {
+        if (MapPieces.PointsOf(m, piece) is not { Length: > 0 } pts) return;
+        var mid = (pts[^1] + pts[0]) / 2f;
+        MapPieces.SetPoints(m, piece, pts.Append(new Vector2(MapPieces.Round(mid.X), MapPieces.Round(mid.Y))).ToArray());
+    });
+
+    public bool RemovePoint(PieceRef piece) => Do("remove point", m =>
+    {
+        if (MapPieces.PointsOf(m, piece) is { Length: > 3 } pts) MapPieces.SetPoints(m, piece, pts[..^1]);
+    });
+
     /// <summary>Steps a word or switch of a piece to its next option (the properties panel).</summary>
     public bool StepChoice(PieceRef piece, string name) => Do("set " + name, m =>
     {

@@ -114,6 +114,15 @@ public static class MapPieces
     /// The points a piece is made of, when its points place it (a polygon of ground, a meteor field's
     /// drop points); null for a piece placed by one point.
     /// </summary>
+    public static Vector2[]? PointsOf(MapFile map, PieceRef piece) => IsSingle(piece.List) || !Exists(map, piece) ? null : PointsOf(Item(map, piece));
+
+    /// <summary>Gives a piece placed by its points a new list of them.</summary>
+    public static void SetPoints(MapFile map, PieceRef piece, Vector2[] points)
+    {
+        var item = Item(map, piece);
+        item.GetType().GetProperty("points")?.SetValue(item, points);
+    }
+
     static Vector2[]? PointsOf(object item) => item is GroundData g
         ? g.shape == "polygon" ? g.points : null
         : item.GetType().GetProperty("points")?.GetValue(item) as Vector2[];

@@ -25,7 +25,7 @@ public sealed class UserMapShelf : MonoBehaviour
     public UserMaps? maps;
 
     readonly List<GameObject> cards = new();
-    readonly Dictionary<int, Text?> deleteLabels = new();
+    readonly Dictionary<int, Text?> deleteLabels = new(), renameLabels = new();
     /// <summary>The card being renamed and the name typed so far.</summary>
     int renaming = -1;
     string typedName = "";
@@ -48,6 +48,7 @@ public sealed class UserMapShelf : MonoBehaviour
             if (c.IsAlive()) { c.transform.SetParent(null, false); Destroy(c); }
         cards.Clear();
         deleteLabels.Clear();
+        renameLabels.Clear();
         renaming = -1;
         renameText = null;
         if (!content.IsAlive()) return;
@@ -90,6 +91,7 @@ public sealed class UserMapShelf : MonoBehaviour
             MenuPieces.Candy(root.transform, "EDIT", Blue, new Vector2(86, 118), new Vector2(150, 64), Bottom, () => EditorSession.Open(slot));
             var rename = MenuPieces.Candy(root.transform, "RENAME", Purple, new Vector2(-124, 44), new Vector2(112, 52), Bottom, () => Rename(slot, name));
             rename.gameObject.name = "Rename";
+            renameLabels[slot] = rename.GetComponentInChildren<Text>();
             MenuPieces.Candy(root.transform, "COPY", Yellow, new Vector2(0, 44), new Vector2(112, 52), Bottom, () => Duplicate(slot)).gameObject.name = "Copy";
         }
         else
@@ -154,6 +156,7 @@ public sealed class UserMapShelf : MonoBehaviour
         }
         renaming = slot;
         typedName = name.text;
+        if (renameLabels.GetValueOrDefault(slot) is Text label) label.text = "OK";
         renameText = name;
         confirmDelete = -1;
     }

@@ -10,11 +10,18 @@ public static class EditorScene
 {
     /// <summary>A developer scene: the editor on a built-up map with a blasting crate selected, for looking at the panels.</summary>
     public const string Showcase = "Editor/Selection";
+    /// <summary>The same with the saw's radius set to nothing: the reader's message beside it.</summary>
+    public const string FaultShowcase = "Editor/Fault";
 
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(EditorSession.Scene, Build);
-        engine.Scenes.Register(Showcase, scene =>
+        engine.Scenes.Register(Showcase, scene => Showcased(scene, fault: false));
+        engine.Scenes.Register(FaultShowcase, scene => Showcased(scene, fault: true));
+    }
+
+    static void Showcased(Scene scene, bool fault)
+    {
         {
             var session = EditorSession.Current;
             var edits = new MapEdits(EditorPalette.NewMap("Saw Valley"));
@@ -32,8 +39,14 @@ public static class EditorScene
             session.Slot = 1;
             session.ViewCenter = new Vector2(8f, 0f);
             session.ViewSize = 9f;
+            if (fault)
+            {
+                var saw = new PieceRef("saws", 0);
+                edits.SetField(saw, "radius", 0f);
+                edits.Select(saw);
+            }
             Build(scene);
-        });
+        }
     }
 
     static void Build(Scene scene)

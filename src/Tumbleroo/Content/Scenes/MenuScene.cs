@@ -65,6 +65,8 @@ public static class MenuScene
     {
         () => ArtWarmup.Start(MenuStageArt.Pieces()),
         () => ArtWarmup.Start(MenuMaps.Plans().ToArray()),
+        // The spin control's wheel face is several frames' painting: made on a worker.
+        () => Task.Run(() => { _ = WheelArt.Face; _ = WheelArt.Hub; _ = WheelArt.Pointer; }),
         () => _ = MenuStageArt.Chip,
         () => _ = MenuArt.Back, () => _ = MenuArt.ChevronLeft, () => _ = MenuArt.ChevronRight,
         () => _ = MenuArt.Power, () => _ = MenuArt.Games, () => _ = MenuArt.Cup, () => _ = MenuArt.PanelBackdrop,

@@ -6,11 +6,21 @@ namespace Tumbleroo.Content.Scenes;
 /// Developer scene for looking at the replay viewer (open it with --scene): "Replay/Viewer" launches
 /// the stickman at full strength, and once the result screen is up opens the replay at its first
 /// broken bone, at 1/8 speed, the camera moved in a little closer; "Replay/Clip" does the same and
-/// exports two seconds around the break as a clip.
+/// exports two seconds around the break as a clip; "Replay/Card" presses the first map card's watch
+/// control in the menu.
 /// </summary>
 public static class ReplayShowcaseScene
 {
-    public const string Viewer = "Replay/Viewer", Clip = "Replay/Clip";
+    static void Step(float after, Action action)
+    {
+        var step = new GameObject("Showcase").AddComponent<ShowcaseStep>();
+        step.after = after;
+        step.action = action;
+    }
+
+    static List<T> FindObjectsOfType<T>() where T : class => EngineObject.FindObjectsOfType<T>();
+
+    public const string Viewer = "Replay/Viewer", Clip = "Replay/Clip", Card = "Replay/Card";
 
     public static void Register(Engine engine)
     {
@@ -21,6 +31,13 @@ public static class ReplayShowcaseScene
             launch.launch = true;
             launch.close = false;
             new GameObject("ReplayShowcase").AddComponent<ReplayShowcase>();
+        });
+        // The menu's map selection, then the first map's watch control pressed (a best run must be kept).
+        engine.Scenes.Register(Card, _ =>
+        {
+            MenuScene.Build(MenuStage.PickRide());
+            Step(0.2f, () => Tumbleroo.UI.StartManager.Instance?.clickPlay());
+            Step(1.2f, () => FindObjectsOfType<ReplayCardButton>().FirstOrDefault(c => c.map == 0)?.Watch());
         });
         engine.Scenes.Register(Clip, scene =>
         {

@@ -48,6 +48,7 @@ public static class MapCardView
         card.txtName = name;
 
         MenuPieces.Candy(root.transform, "PLAY", Green, new Vector2(0, 70), new Vector2(250, 88), Bottom, card.clickChooseMap, UIArt.Play);
+        WatchBest(root.transform, card, index);
 
         var cup = Element(root.transform, "Cup", new Vector2(-4, -4), new Vector2(96, 96), new Vector2(1, 1));
         cup.pivot = Middle;
@@ -57,6 +58,22 @@ public static class MapCardView
 
         card.panelBlock = LockOverlay(root.transform, card);
         return card;
+    }
+
+    /// <summary>Beside PLAY, a round control that watches the map's best run when one is kept; a refusal is said across the picture.</summary>
+    static void WatchBest(Transform root, ButtonChooseMap card, int index)
+    {
+        var watch = IconButton(root, "btnWatchBest", PlayIcons.Replay, Orange, new Vector2(170, 70), 76, Bottom);
+        var refused = Label(root, "", 17, Red.lip, TextAnchor.MiddleCenter);
+        refused.rectTransform.Place(Bottom, new Vector2(0, 128), new Vector2(Size.X - 30, 40));
+        refused.wrap = true;
+        refused.bestFit = true;
+        var control = root.gameObject.AddComponent<Services.ReplayCardButton>();
+        control.map = index;
+        control.button = watch;
+        control.play = card.clickChooseMap;
+        control.txtRefused = refused;
+        watch.gameObject.SetActive(false);
     }
 
     static GameObject LockOverlay(Transform card, ButtonChooseMap owner)

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Tumbleroo.Platform.Core;
+using Tumbleroo.Platform.Rendering;
+using Tumbleroo.Services;
+
+namespace Tumbleroo.Tests.Services;
+
+/// <summary>Saved replays: read back as written, and a damaged or foreign file refused and left in place.</summary>
+public sealed class ReplayFileTests : GameTest
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "replay-files-" + Guid.NewGuid().ToString("N"));
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+
+    (ReplayTape tape, Sprite sprite) Tape()
+    {
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        var sprite = new Sprite(new Texture2D(4, 4, "t"), name: "crate");
+        var r = new GameObject("s").AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        var tape = new ReplayTape(1 << 16);
+        for (int i = 0; i < 30; i++)
+        {
+            r.transform.position = new Vector3(i * 0.37f, -i * 0.11f, 0f);
+            r.transform.rotationZ = i * 7f;
+            r.color = new Color(1f, 1f - i / 30f, 1f, 1f);
+            cam.transform.position = new Vector3(i * 0.2f, 1f, -10f);
+            host.Frame();
+            tape.Record(i / 60f, 1f, cam, host.Engine.Rendering);
+        }
+        return (tape, sprite);
+    }
+
+    string Saved(out ReplayTape tape, out Sprite sprite)
+    {
+        (tape, sprite) = Tape();
+        var path = ReplayFile.PathFor(folder, 4);
+        var marks = new List<ReplayMark> { new(0.1f, ReplayMarkKind.Hit, "head", 900f, 18), new(0.2f, ReplayMarkKind.BoneBreak, "leg L1", 0f, 0) };
+        ReplayFile.Save(path, tape, marks, 4, new ReplayTotals(18, 1, 0, 12, 0, 19, 40));
+        return path;
+    }
+
+    [Fact]
+    public void A_saved_replay_reads_back_frame_for_frame()
+    {
+        var path = Saved(out var tape, out var sprite);
+        var back = ReplayFile.Load(path, n => n == "crate" ? sprite : null);
+        Assert.Equal(4, back.map);
+        Assert.Equal(19, back.totals.total);
+        Assert.Equal(new[] { "head", "leg L1" }, back.marks.Select(m => m.part));
+        Assert.Equal(tape.FrameCount, back.tape.FrameCount);
+        var a = new ReplayState();
+        var b = new ReplayState();
+        for (int f = 0; f < tape.FrameCount; f++)
+        {
+            tape.Seek(a, f);
+            back.tape.Seek(b, f);
+            Assert.Equal(a.camera, b.camera);
+            Assert.Equal(a.tracks[0], b.tracks[0]);
+            Assert.Equal(tape.TimeOf(f), back.tape.TimeOf(f));
+        }
+        Assert.Same(sprite, back.tape.sprites[a.tracks[0].sprite]);
+    }
+
+    public static TheoryData<string, int, byte, string> Damage => new()
+    {
+        { "a byte of the frames changed", -40, 0x55, "damaged" },
+        { "the end cut off", -1, 0, "damaged" },
+        { "another version", 4, 9, "another version" },
+        { "not a replay", 0, (byte)'X', "not a replay" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_or_foreign_replay_is_refused_with_its_reason_and_left_in_place(string what, int at, byte value, string reason)
+    {
+        var path = Saved(out _, out _);
+        var bytes = File.ReadAllBytes(path);
+        if (what == "the end cut off") bytes = bytes[..^10];
+        else bytes[at < 0 ? bytes.Length + at : at] ^= value;
+        File.WriteAllBytes(path, bytes);
+
+        var e = Assert.Throws<ReplayFileException>(() => ReplayFile.Load(path, _ => null));
+        Assert.Contains(reason, e.Message);
+        Assert.Contains("left in place", e.Message);
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+    }
+}
