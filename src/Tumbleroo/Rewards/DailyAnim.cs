@@ -1,4 +1,3 @@
-using Tumbleroo.Data;
 namespace Tumbleroo.Rewards;
 
 /// <summary>The daily window's way in ("show") and out ("hide"); the ends of the animations call back here.</summary>

@@ -1,4 +1,3 @@
-using Tumbleroo.Data;
 namespace Tumbleroo.Rewards;
 
 /// <summary>One entry of the gift table: its kind, the coins it pays and its weight in the draw.</summary>

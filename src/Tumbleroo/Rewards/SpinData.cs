@@ -1,4 +1,3 @@
-using Tumbleroo.Data;
 namespace Tumbleroo.Rewards;
 
 /// <summary>The stored free-turn record: turns left and seconds of cool-down left (0 = none).</summary>

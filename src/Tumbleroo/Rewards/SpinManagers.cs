@@ -1,4 +1,3 @@
-using Tumbleroo.Data;
 using Tumbleroo.Platform.Storage;
 
 namespace Tumbleroo.Rewards;

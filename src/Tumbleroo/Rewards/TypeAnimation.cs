@@ -1,4 +1,3 @@
-using Tumbleroo.Data;
 namespace Tumbleroo.Rewards;
 
 /// <summary>The reward panel's animations; each is also the name of its animator trigger.</summary>

@@ -1,4 +1,3 @@
-using Tumbleroo.Data;
 namespace Tumbleroo.Rewards;
 
 /// <summary>What a lucky-wheel slot holds; the four gold kinds are coin prizes.</summary>

@@ -1,4 +1,3 @@
-using Tumbleroo.Data;
 using Tumbleroo.UI;
 
 namespace Tumbleroo.Rewards;

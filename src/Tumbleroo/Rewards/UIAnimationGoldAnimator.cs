@@ -1,4 +1,3 @@
-using Tumbleroo.Data;
 namespace Tumbleroo.Rewards;
 
 /// <summary>Plays the reward panel's animation for a prize; its end (an animation event) hands the prize over and closes the panel.</summary>

@@ -1,4 +1,3 @@
-using Tumbleroo.Data;
 using System.Globalization;
 using Tumbleroo.UI;
 

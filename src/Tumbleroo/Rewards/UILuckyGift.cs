@@ -1,4 +1,3 @@
-using Tumbleroo.Data;
 namespace Tumbleroo.Rewards;
 
 /// <summary>One slot of the wheel: its icon and, for coins, the amount.</summary>

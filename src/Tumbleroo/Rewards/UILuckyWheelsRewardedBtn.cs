@@ -1,4 +1,3 @@
-using Tumbleroo.Data;
 using Tumbleroo.Services;
 
 namespace Tumbleroo.Rewards;

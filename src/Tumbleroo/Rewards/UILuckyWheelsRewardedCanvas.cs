@@ -1,4 +1,3 @@
-using Tumbleroo.Data;
 using System.Globalization;
 
 namespace Tumbleroo.Rewards;

@@ -1,4 +1,3 @@
-using Tumbleroo.Data;
 
 namespace Tumbleroo.Rewards;
 

@@ -18,7 +18,8 @@ public sealed class LayerTests
     /// the scenes from all of them; the program only installs the content. Widen a row only for a
     /// crossing the design needs, and say why here. Services reach the screens and the play: their
     /// notices are dialogs of the stack, and the reward-video panels start a trial run, pay into the
-    /// map panel and play the coin effect.
+    /// map panel and play the coin effect. Rewards (the wheel and the daily gift) is a play subsystem like
+    /// the shop: the result screen and the menu open it, and it pays into the wallet, the rides and the outfits.
     /// </summary>
     static readonly Dictionary<string, string> Allowed = new()
     {

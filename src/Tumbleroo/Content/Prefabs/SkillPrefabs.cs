@@ -45,7 +45,6 @@ public static class SkillPrefabs
         body.mass = ArrowMass;
         body.gravityScale = 1f;
         body.freezeRotation = true;
-        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         body.simulated = false;
         // The front two thirds: the point and the blade strike, the tail does not.
         var col = go.AddComponent<BoxCollider2D>();
@@ -78,13 +77,13 @@ public static class SkillPrefabs
         ps.main.loop = true;
         ps.main.duration = 1f;
         ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        ps.main.maxParticles = 48;
-        ps.main.startLifetime = new MinMaxCurve(0.35f, 0.6f);
+        ps.main.maxParticles = 24;
+        ps.main.startLifetime = new MinMaxCurve(0.3f, 0.5f);
         ps.main.startSpeed = new MinMaxCurve(0.1f, 0.5f);
         ps.main.startSize = new MinMaxCurve(0.35f, 0.6f);
         ps.main.startColor = new MinMaxGradient(EffectPalette.FireCore, EffectPalette.Fire);
         ps.main.gravityModifier = -0.05f;
-        ps.emission.rateOverTime = 60f;
+        ps.emission.rateOverTime = 45f;
         ps.shape.radius = 0.15f;
         ps.colorOverLifetime.enabled = true;
         ps.colorOverLifetime.color = ParticleGradient.FadeOut(0.2f);
@@ -98,7 +97,6 @@ public static class SkillPrefabs
         var body = go.AddComponent<Rigidbody2D>();
         body.mass = MeteorMass;
         body.gravityScale = 1f;
-        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         go.AddComponent<CircleCollider2D>().radius = SkillArt.MeteorSize * 0.36f;
         go.AddComponent<MeteoChil>();
         return go;

@@ -40,6 +40,8 @@ public class ArrowScript : MonoBehaviour, IPooledItem
     public Transform? home;
 
     float flown;
+    /// <summary>Out of the pool and not yet stuck: it flies (driven or loose) until it strikes or is lost.</summary>
+    bool flying;
     Action? hide;
     Coroutine? hiding;
 
@@ -72,6 +74,7 @@ public class ArrowScript : MonoBehaviour, IPooledItem
         parenrtArrow = transform.parent;
         iscoll = false;
         flown = 0f;
+        flying = true;
         var p = transform.position;
         if (isKnife) direction = new Vector3(0f, -1f, 0f);
         else
@@ -98,10 +101,15 @@ public class ArrowScript : MonoBehaviour, IPooledItem
 
     protected override void FixedUpdate()
     {
-        if (rg2d == null || !rg2d.simulated) return;
-        if (isrun) rg2d.velocity = Velocity;
+        if (!flying || rg2d == null) return;
         flown += Time.fixedDeltaTime;
-        if (flown > LostAfter) Hide();
+        // Taken out of the world below the map, or flown off it: it will never strike anything.
+        if (!rg2d.simulated || flown > LostAfter)
+        {
+            Hide();
+            return;
+        }
+        if (isrun) rg2d.velocity = Velocity;
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
@@ -114,6 +122,7 @@ public class ArrowScript : MonoBehaviour, IPooledItem
         if (part != null || ground || rideTag || other.GetComponent<VehiclesMovement>() != null)
         {
             iscoll = true;
+            flying = false;
             if (rg2d != null) rg2d.simulated = false;
             var at = collision.contactCount > 0 ? collision.GetContact(0).point.ToV3() : transform.position;
             var sound = SoundScript.Instance;
@@ -142,6 +151,7 @@ public class ArrowScript : MonoBehaviour, IPooledItem
     {
         hiding = null;
         isrun = false;
+        flying = false;
         if (rg2d != null) rg2d.simulated = false;
         if (home.Alive())
         {

@@ -19,15 +19,28 @@ public class MeteoChil : MonoBehaviour
     /// <summary>The meteor field that keeps this meteor, which it goes back to; a shower's meteors go back to the pool.</summary>
     public Transform? store;
 
+    /// <summary>Game seconds a meteor falls before it is taken back if it has met nothing.</summary>
+    public const float LostAfter = 10f;
+
     Rigidbody2D? body;
+    float fallen;
 
     protected override void OnEnable()
     {
         isCol = false;
+        fallen = 0f;
         body ??= GetComponent<Rigidbody2D>();
         if (body == null) return;
         body.velocity = startVelocity;
         body.angularVelocity = 0f;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (isCol) return;
+        fallen += Time.fixedDeltaTime;
+        // Below the map the world takes it out of the simulation: it would hang there for good.
+        if ((body != null && !body.simulated) || fallen > LostAfter) GoBack(0f);
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
@@ -55,7 +68,14 @@ public class MeteoChil : MonoBehaviour
             tnt.Play();
             back = tnt.GetdurationPar();
         }
-        if (store == null) Pooling.Instance.ReturnObject(MeteorSpecialManagers.PoolName, gameObject, back);
+        GoBack(back);
+    }
+
+    /// <summary>Gone at once; back in the pool after <paramref name="delay"/> real seconds, or in its field's store.</summary>
+    void GoBack(float delay)
+    {
+        if (body != null) body.simulated = true;
+        if (store == null) Pooling.Instance.ReturnObject(MeteorSpecialManagers.PoolName, gameObject, delay);
         gameObject.SetActive(false);
     }
 }

@@ -210,6 +210,21 @@ public class SkillsTests : GameTest
     }
 
     [Fact]
+    public void A_knife_or_meteor_that_falls_past_the_map_goes_back_to_the_pool()
+    {
+        Play(0);
+        var far = new Vector3(400f, 0f, 0f);
+        var knife = (ArrowScript)Pooling.Instance.SpawnArrow(ArrowSpecialManagers.PoolName)!;
+        knife.transform.position = far;
+        knife.SetTarget(Stickman.transform);
+        var meteor = Pooling.Instance.SpawnObject(MeteorSpecialManagers.PoolName, far, true, CONSTANTS.OBJECTS)!;
+        host.RunFor(12f);
+        Assert.True(knife.inPool);
+        Assert.False(meteor.activeSelf);
+        Assert.Same(Pooling.Instance.meteo, meteor.transform.parent);
+    }
+
+    [Fact]
     public void The_trap_shoots_only_while_a_run_is_played_and_at_most_a_hundred_a_run()
     {
         Play(ArrowGorge);

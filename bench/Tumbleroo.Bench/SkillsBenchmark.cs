@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using Tumbleroo.Content;
+using Tumbleroo.Core;
+using Tumbleroo.Platform.Core;
+using Tumbleroo.Platform.Hosting;
+using Tumbleroo.Platform.Rendering;
+using Tumbleroo.Sim;
+using Tumbleroo.Sim.Skills;
+
+namespace Tumbleroo.Bench;
+
+/// <summary>
+/// One run on Arrow Gorge kept going (its trap shooting), measured twice: as it is, and with an
+/// arrow rain and a meteor shower in full flight over the body, thick enough that about a hundred
+/// arrows and twenty meteors are live at once. Prints the time and the bytes per frame of each, and
+/// the ratio of the times. Every frame is drawn through a renderer that only counts.
+/// </summary>
+public static class SkillsBenchmark
+{
+    const int ArrowGorge = 13;
+    const int WarmFrames = 3000;
+
+    public static void Run(int frames)
+    {
+        var (plainTime, plainBytes, _, _) = Measure(frames, skills: false);
+        var (skillTime, skillBytes, arrows, meteors) = Measure(frames, skills: true);
+        Console.WriteLine($"frames measured:       {frames} each (after {WarmFrames} warm-up frames)");
+        Console.WriteLine($"without skills:        {plainTime:0.0} µs per frame, {plainBytes:0.###} bytes per frame");
+        Console.WriteLine($"with skills:           {skillTime:0.0} µs per frame, {skillBytes:0.###} bytes per frame; live on average {arrows:0} arrows, {meteors:0} meteors");
+        Console.WriteLine($"ratio:                 {skillTime / plainTime:0.00}");
+    }
+
+    static (double micros, double bytes, double arrows, double meteors) Measure(int frames, bool skills)
+    {
+        using var host = new HeadlessHost(frameDelta: 1f / 60f);
+        GameContent.Install(host.Engine);
+        var graphics = new CountingGraphics();
+        BadLogic.nameMap = ArrowGorge;
+        host.Boot("TEST");
+        host.Frames(30);
+        var control = PlayerControlManager.Instance!;
+        // The rains are started here: the flight through the zone opens no dialog.
+        foreach (var zone in control.specialManagers) zone.isCol = true;
+        control.OnStartPress();
+        host.Frames(20);
+        control.OnFinishPress();
+        if (skills) StartRains();
+
+        long arrowSum = 0, meteorSum = 0;
+        void Frame(bool count)
+        {
+            // The body lies under the rain; the run is kept from ending so the frames stay alike.
+            var body = control.playerMovement!;
+            body.timer = 3f;
+            body.runTime = 0f;
+            host.Frame();
+            host.Engine.Rendering.Draw(graphics, Camera.main?.View);
+            if (!count || !skills) return;
+            arrowSum += LiveArrows();
+            meteorSum += MeteorSpecialManagers.Instance.listMeteor.Count(m => m.activeSelf);
+        }
+
+        for (int i = 0; i < WarmFrames; i++) Frame(false);
+        var watch = Stopwatch.StartNew();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) Frame(false);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        watch.Stop();
+        for (int i = 0; i < 600; i++) Frame(true);
+        return (watch.Elapsed.TotalMilliseconds * 1000 / frames, (double)allocated / frames, arrowSum / 600.0, meteorSum / 600.0);
+    }
+
+    /// <summary>A volley of a hundred knives every 1.9 s and twenty meteors every 1.5 s, for as long as the bench runs.</summary>
+    static void StartRains()
+    {
+        var rain = ArrowSpecialManagers.Instance;
+        rain.numberPointStartArrow = 100;
+        rain.OffsetX = -2.5f;
+        rain.delayTime = 0f;
+        rain.timeCountDown = 1.9f;
+        rain.timeAction = float.MaxValue;
+        rain.OnStart(null);
+        var shower = MeteorSpecialManagers.Instance;
+        shower.numberPointStartMeteor = 20;
+        shower.OffsetX = -1f;
+        shower.delayTime = 0.05f;
+        shower.TimeCounDown = 1.5f;
+        shower.timeAction = float.MaxValue;
+        shower.OnStart(null);
+    }
+
+    static int LiveArrows()
+    {
+        int n = 0;
+        foreach (var item in Pooling.Instance.arrows)
+            if (!item.inPool && item.gameObject.activeInHierarchy) n++;
+        return n;
+    }
+}
