@@ -68,7 +68,13 @@ public sealed class MeteorSpecialManagers : PersistentSingleton<MeteorSpecialMan
     protected override void Update()
     {
         if (!isRun) return;
-        if (Target.Alive()) transform.position = Target!.position;
+        // The stickman went with its scene (the player left mid-skill): nothing is left to rain on.
+        if (!Target.Alive())
+        {
+            OnStop();
+            return;
+        }
+        transform.position = Target.position;
         if (TimeCounDown > CountTime) CountTime += Time.deltaTime;
         else
         {
