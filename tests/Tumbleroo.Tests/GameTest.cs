@@ -29,5 +29,25 @@ public abstract class GameTest : IDisposable
         host.Dispose();
     }
 
+    /// <summary>A fresh data folder under the temp folder, for a test that reads its files back.</summary>
+    protected static string TempFolder(string tag) => Path.Combine(Path.GetTempPath(), $"tumbleroo-{tag}-{Guid.NewGuid():N}");
+
+    /// <summary>The data folder the host writes to.</summary>
+    protected string DataFolder => Path.GetDirectoryName(host.Engine.Prefs.FilePath)!;
+
+    /// <summary>
+    /// The game's workers (the games database, the events file) may still be closing their files as a
+    /// test ends; a folder that will not go at once is left to the system's temp cleaning.
+    /// </summary>
+    protected static void DeleteFolder(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
     protected static int Errors(string text) => Debug.Recent.Count(e => e.Level == LogLevel.Error && e.Message == text);
 }

@@ -43,6 +43,7 @@ public sealed class ReplayViewer : MonoBehaviour
 
     public bool IsOpen { get; private set; }
     int closedAtFrame = -1;
+    bool ringWasSuspended;
     /// <summary>The viewer has the keys: open, or closed by a key this very frame (the back key must not also leave the screen).</summary>
     public bool TakesKeys => IsOpen || closedAtFrame == Time.frameCount;
     public bool Playing { get; private set; }
@@ -77,6 +78,11 @@ public sealed class ReplayViewer : MonoBehaviour
             hiddenScreens[i] = m.IsAlive() && m.enabled;
             if (hiddenScreens[i]) m.enabled = false;
         }
+        // Every control of the viewer has its key and pad button, and the arrows and A are the viewer's own:
+        // the focus ring rests while it is open.
+        var ring = FocusNavigator.Instance;
+        ringWasSuspended = ring != null && ring.suspended;
+        if (ring != null) { ring.Hide(); ring.suspended = true; }
         gameObject.SetActive(true);
         if (controls != null) controls.SetActive(true);
         if (scrubBar != null && buildMarks != null) buildMarks(scrubBar, marks, tape.Duration);
@@ -107,6 +113,7 @@ public sealed class ReplayViewer : MonoBehaviour
         for (int i = 0; i < hideWhileOpen.Length && i < hiddenScreens.Length; i++)
             if (hiddenScreens[i] && hideWhileOpen[i].IsAlive()) hideWhileOpen[i].enabled = true;
         closedAtFrame = Time.frameCount;
+        if (FocusNavigator.Instance is FocusNavigator ring) ring.suspended = ringWasSuspended;
         gameObject.SetActive(false);
     }
 

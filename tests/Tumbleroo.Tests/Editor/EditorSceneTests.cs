@@ -13,10 +13,12 @@ namespace Tumbleroo.Tests.Editor;
 /// <summary>The "Editor" scene driven with the keyboard and the pointer, its saves on disk and its test runs.</summary>
 public sealed class EditorSceneTests : GameTest
 {
-    static readonly string Folder = Path.Combine(Path.GetTempPath(), "tumbleroo-editor-scene-" + Guid.NewGuid().ToString("N"));
 
-    public EditorSceneTests() : base(dataFolder: Folder)
+    readonly string folder;
+
+    public EditorSceneTests() : base(dataFolder: TempFolder("editor-scene"))
     {
+        folder = DataFolder;
         host.Boot(EditorSession.Scene);
         host.Frames(5);
     }
@@ -24,7 +26,7 @@ public sealed class EditorSceneTests : GameTest
     public override void Dispose()
     {
         base.Dispose();
-        if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
+        DeleteFolder(folder);
     }
 
     static MapEditor Editor => EngineObject.FindObjectOfType<MapEditor>()!;
@@ -67,7 +69,7 @@ public sealed class EditorSceneTests : GameTest
         Chord(KeyCode.Y);
         Chord(KeyCode.S);
 
-        var listed = Assert.Single(new UserMaps(Folder).List());
+        var listed = Assert.Single(new UserMaps(folder).List());
         Assert.Null(listed.Fault);
         Assert.Equal(MapFileReader.Write(edits.Map), MapFileReader.Write(listed.Map!.Data));
         Assert.False(edits.Unsaved);
@@ -81,7 +83,7 @@ public sealed class EditorSceneTests : GameTest
         Tap(KeyCode.Tab);
         Tap(KeyCode.Tab);
         Tap(KeyCode.Return);
-        Assert.Single(new UserMaps(Folder).List());
+        Assert.Single(new UserMaps(folder).List());
         Assert.False(Editor.Edits.Unsaved);
     }
 
@@ -93,7 +95,7 @@ public sealed class EditorSceneTests : GameTest
         host.Frame();
         Assert.Equal("checkEnd[0].size", Editor.Fault!.Field);
         Assert.False(Editor.Save());
-        Assert.Empty(new UserMaps(Folder).List());
+        Assert.Empty(new UserMaps(folder).List());
 
         // A broken piece is left out of the drawing; the rest of the map is still drawn as in play.
         edits.Undo();
@@ -201,7 +203,7 @@ public sealed class EditorSceneTests : GameTest
     [Fact]
     public void Changes_are_kept_aside_every_half_minute_and_leaving_asks_about_them()
     {
-        var maps = new UserMaps(Folder);
+        var maps = new UserMaps(folder);
         int slot = EditorSession.Current.Slot;
         Editor.Edits.Select(new PieceRef("checkEnd", 0));
         Tap(KeyCode.Up);

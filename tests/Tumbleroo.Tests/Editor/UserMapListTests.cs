@@ -10,11 +10,14 @@ namespace Tumbleroo.Tests.Editor;
 /// <summary>Map selection with user map files beside the built-in maps: a good one, a broken one and the new-map card.</summary>
 public sealed class UserMapListTests : GameTest
 {
-    static readonly string Folder = Path.Combine(Path.GetTempPath(), "tumbleroo-user-maps-" + Guid.NewGuid().ToString("N"));
-    readonly UserMaps maps = new(Folder);
+    readonly UserMaps maps;
 
-    public UserMapListTests() : base(dataFolder: Folder)
+    readonly string folder;
+
+    public UserMapListTests() : base(dataFolder: TempFolder("user-maps"))
     {
+        folder = DataFolder;
+        maps = new(folder);
         maps.Save(3, EditorPalette.NewMap("Grandma's Drop"));
         File.WriteAllText(maps.PathOf(4), "{ \"id\": 1004, \"name\": \"Half done\", ");
         host.Boot("Menu");
@@ -26,7 +29,7 @@ public sealed class UserMapListTests : GameTest
     public override void Dispose()
     {
         base.Dispose();
-        if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
+        DeleteFolder(folder);
     }
 
     static UserMapShelf Shelf => EngineObject.FindObjectOfType<UserMapShelf>()!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumbleroo.Core;
 using Tumbleroo.Platform.Core;
+using Tumbleroo.Platform.Input;
 using Tumbleroo.Platform.Rendering;
 using Tumbleroo.Services;
 using Tumbleroo.Sim;
@@ -84,6 +85,58 @@ public sealed class ReplayTests : GameTest
 
         viewer.Close();
         Assert.Equal(final, Sprites());
+    }
+
+    /// <summary>Runs a stickman down the first map to its result screen.</summary>
+    ReplayRecorderManager Recorded()
+    {
+        Launch(0, "");
+        var recorder = ReplayRecorderManager.Instance!;
+        Assert.True(host.RunUntil(() => recorder.LastTape != null, 61 * 60 + 600), "the run never ended");
+        host.Frames(5);
+        return recorder;
+    }
+
+    void Tap(KeyCode key)
+    {
+        host.Input.Tap(key);
+        host.Frame();
+    }
+
+    [Fact]
+    public void The_viewer_answers_its_keys_and_the_back_key_closes_it_without_leaving_the_result()
+    {
+        var recorder = Recorded();
+        Assert.True(recorder.LastMarks.Any(m => m.kind == ReplayMarkKind.Hit), "the run scored no hit");
+        Tap(ReplayRecorderManager.ReplayKey);
+        var viewer = recorder.viewer!;
+        Assert.True(viewer.IsOpen);
+        Assert.True(viewer.Playing);
+
+        Tap(ReplayViewer.SlowerKey);
+        Tap(ReplayViewer.SlowerKey);
+        Tap(ReplayViewer.SlowerKey);
+        Assert.Equal(1f / 8, viewer.Speed);
+        Tap(ReplayViewer.PlayKey);
+        Assert.False(viewer.Playing);
+        int frame = viewer.Frame;
+        Tap(ReplayViewer.StepKey);
+        Assert.Equal(frame + 1, viewer.Frame);
+        Tap(ReplayViewer.StepBackKey);
+        Assert.Equal(frame, viewer.Frame);
+
+        host.Input.Scroll(2);
+        host.Frame();
+        Assert.True(viewer.FreeCamera);
+        Tap(ReplayViewer.FollowKey);
+        Assert.False(viewer.FreeCamera);
+        Tap(ReplayViewer.HideKey);
+        Assert.False(viewer.controls!.activeSelf);
+
+        Tap(KeyCode.Escape);
+        Assert.False(viewer.IsOpen);
+        host.Frames(30);
+        Assert.True(GUIManager.Instance!.scoreEndGame!.gameObject.activeInHierarchy, "the back key also left the result screen");
     }
 
     static string Describe(List<Draw> live, List<Draw> replayed)

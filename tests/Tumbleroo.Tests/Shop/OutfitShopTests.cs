@@ -19,9 +19,9 @@ public sealed class OutfitShopTests : GameTest
     readonly string folder;
     readonly ScriptedAdNetwork ads = new();
 
-    public OutfitShopTests() : base(dataFolder: Path.Combine(Path.GetTempPath(), "tumbleroo-outfits-" + Guid.NewGuid().ToString("N")))
+    public OutfitShopTests() : base(dataFolder: TempFolder("outfits"))
     {
-        folder = Path.GetDirectoryName(host.Engine.Prefs.FilePath)!;
+        folder = DataFolder;
         host.Boot("TEST");
         host.Frames(30);
         AdNetworkManager.Install(ads);
@@ -30,7 +30,7 @@ public sealed class OutfitShopTests : GameTest
     public override void Dispose()
     {
         base.Dispose();
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        DeleteFolder(folder);
     }
 
     static GUIManager Screen => GUIManager.Instance!;
