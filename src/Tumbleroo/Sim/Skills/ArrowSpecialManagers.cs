@@ -61,7 +61,13 @@ public sealed class ArrowSpecialManagers : PersistentSingleton<ArrowSpecialManag
     protected override void Update()
     {
         if (!inited || !isRun) return;
-        if (Target.Alive()) transform.position = Target!.position;
+        // The stickman went with its scene (the player left mid-skill): nothing is left to rain on.
+        if (!Target.Alive())
+        {
+            OnStop();
+            return;
+        }
+        transform.position = Target.position;
         if (timeCountDown > countTime) countTime += Time.deltaTime;
         else
         {

@@ -68,7 +68,13 @@ public sealed class MeteorSpecialManagers : PersistentSingleton<MeteorSpecialMan
     protected override void Update()
     {
         if (!isRun) return;
-        if (Target.Alive()) transform.position = Target!.position;
+        // The stickman went with its scene (the player left mid-skill): nothing is left to rain on.
+        if (!Target.Alive())
+        {
+            OnStop();
+            return;
+        }
+        transform.position = Target.position;
         if (TimeCounDown > CountTime) CountTime += Time.deltaTime;
         else
         {
@@ -84,7 +90,6 @@ public sealed class MeteorSpecialManagers : PersistentSingleton<MeteorSpecialMan
         if (meteor == null) return;
         var at = point.position;
         meteor.transform.SetPositionAndRotation(new Vector3(at.X + Rand.Range(-1f, 1f), at.Y + Rand.Range(-1f, 1f), 0f), 1f);
-        Rand.Range(1f, 3f); // the tilt about x and y a flat picture does not show; drawn so the stream of draws stays the same
         meteor.SetActive(true);
         // A pooled meteor dropped again in the same shower is listed once.
         if (!listMeteor.Contains(meteor)) listMeteor.Add(meteor);

@@ -267,6 +267,22 @@ public class SkillsTests : GameTest
     }
 
     [Fact]
+    public void Leaving_the_play_scene_mid_skill_ends_both_rains()
+    {
+        Play(MeteorField);
+        int ended = 0;
+        ArrowSpecialManagers.Instance.OnStart(() => ended++);
+        MeteorSpecialManagers.Instance.OnStart(() => ended++);
+        host.RunFor(1f);
+        host.Engine.Scenes.Register("Empty", _ => { });
+        host.Boot("Empty");
+        host.Frames(3);
+        Assert.False(ArrowSpecialManagers.Instance.isRun);
+        Assert.False(MeteorSpecialManagers.Instance.isRun);
+        Assert.Equal(2, ended);
+    }
+
+    [Fact]
     public void The_meteor_field_drops_from_its_store_only_while_a_run_is_played()
     {
         Play(MeteorField);
