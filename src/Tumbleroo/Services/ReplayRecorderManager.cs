@@ -147,6 +147,7 @@ public sealed class ReplayRecorderManager : SceneSingleton<ReplayRecorderManager
 
     protected override void Update()
     {
+        viewer?.RestoreRingWhenDue();
         if (btnReplay != null && btnReplay.isActiveAndEnabled && (viewer == null || !viewer.TakesKeys)
             && (Input.GetKeyDown(ReplayKey) || Input.GetKeyDown(KeyCode.PadSelect)))
             PlayLastVideo();

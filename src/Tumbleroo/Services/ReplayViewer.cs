@@ -43,7 +43,19 @@ public sealed class ReplayViewer : MonoBehaviour
 
     public bool IsOpen { get; private set; }
     int closedAtFrame = -1;
-    bool ringWasSuspended;
+    bool ringWasSuspended, ringRestoreDue;
+    readonly List<Canvas> otherCanvases = new(8);
+
+    /// <summary>
+    /// The ring (and with it the menus' back key) comes back the frame after the viewer closed, so the
+    /// key that closed it does not close a dialog under it too. Called every frame by the recorder.
+    /// </summary>
+    public void RestoreRingWhenDue()
+    {
+        if (!ringRestoreDue || Time.frameCount == closedAtFrame) return;
+        ringRestoreDue = false;
+        if (FocusNavigator.Instance is FocusNavigator ring) ring.suspended = ringWasSuspended;
+    }
     /// <summary>The viewer has the keys: open, or closed by a key this very frame (the back key must not also leave the screen).</summary>
     public bool TakesKeys => IsOpen || closedAtFrame == Time.frameCount;
     public bool Playing { get; private set; }
@@ -81,8 +93,18 @@ public sealed class ReplayViewer : MonoBehaviour
         // Every control of the viewer has its key and pad button, and the arrows and A are the viewer's own:
         // the focus ring rests while it is open.
         var ring = FocusNavigator.Instance;
-        ringWasSuspended = ring != null && ring.suspended;
+        if (!ringRestoreDue) ringWasSuspended = ring != null && ring.suspended;
+        ringRestoreDue = false;
         if (ring != null) { ring.Hide(); ring.suspended = true; }
+        // Every other screen and dialog steps out of the picture (and out of the pointer's way) until the viewer closes.
+        otherCanvases.Clear();
+        var own = GetComponent<Canvas>();
+        foreach (var c in FindObjectsOfType<Canvas>())
+            if (c != own && c.enabled)
+            {
+                c.enabled = false;
+                otherCanvases.Add(c);
+            }
         gameObject.SetActive(true);
         if (controls != null) controls.SetActive(true);
         if (scrubBar != null && buildMarks != null) buildMarks(scrubBar, marks, tape.Duration);
@@ -113,7 +135,9 @@ public sealed class ReplayViewer : MonoBehaviour
         for (int i = 0; i < hideWhileOpen.Length && i < hiddenScreens.Length; i++)
             if (hiddenScreens[i] && hideWhileOpen[i].IsAlive()) hideWhileOpen[i].enabled = true;
         closedAtFrame = Time.frameCount;
-        if (FocusNavigator.Instance is FocusNavigator ring) ring.suspended = ringWasSuspended;
+        ringRestoreDue = true;
+        foreach (var c in otherCanvases) if (c.IsAlive()) c.enabled = true;
+        otherCanvases.Clear();
         gameObject.SetActive(false);
     }
 

@@ -97,7 +97,7 @@ public static class ReplayViewerView
         viewer.txtPlay = play.GetComponentInChildren<Text>();
         viewer.txtSpeed = speed;
         viewer.txtCamera = camera.GetComponentInChildren<Text>();
-        viewer.hideWhileOpen = new MonoBehaviour[] { canvas.gameObject.GetComponent<Canvas>()!, screen.keys };
+        viewer.hideWhileOpen = new MonoBehaviour[] { screen.keys };
         recorder.viewer = viewer;
         root.gameObject.SetActive(false);
 
