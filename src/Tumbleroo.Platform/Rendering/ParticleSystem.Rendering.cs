@@ -13,9 +13,12 @@ public sealed partial class ParticleSystem
     public int sortingOrder { get; set; }
     public int sortingLayer { get; set; }
 
+    /// <summary>Kept out of the picture while it goes on simulating (a replay shows the world of another moment).</summary>
+    public bool hidden;
+
     public void Render(IGraphics g, CameraView view)
     {
-        if (count == 0) return;
+        if (count == 0 || hidden) return;
         bool local = main.simulationSpace == ParticleSystemSimulationSpace.Local;
         var scale = transform.lossyScale;
         float scaleK = local ? MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) : 1f;

@@ -384,6 +384,7 @@ public sealed class ReplayViewer : MonoBehaviour
     readonly List<SpriteRenderer> ghosts = new(512);
     readonly List<SpriteRenderer> hidden = new(512);
     readonly List<Color> hiddenColors = new(512);
+    readonly List<ParticleSystem> hiddenEffects = new(32);
     readonly List<IWorldRenderable> scratch = new(1024);
 
     /// <summary>The run's own sprites step aside (invisible, in their places) and a ghost comes up for each sprite of the tape.</summary>
@@ -392,13 +393,22 @@ public sealed class ReplayViewer : MonoBehaviour
         hidden.Clear();
         hiddenColors.Clear();
         Engine.Current.Rendering.CopyWorld(scratch);
+        hiddenEffects.Clear();
         foreach (var r in scratch)
+        {
             if (r is SpriteRenderer s && !ghosts.Contains(s))
             {
                 hidden.Add(s);
                 hiddenColors.Add(s.color);
                 s.color = s.color with { a = 0f };
             }
+            // Effects are not on the tape: what is in the air now belongs to the result screen, not the replayed moment.
+            else if (r is ParticleSystem p && !p.hidden)
+            {
+                p.hidden = true;
+                hiddenEffects.Add(p);
+            }
+        }
         while (ghosts.Count < tape!.TrackCount)
         {
             var go = new GameObject("ReplayGhost");
@@ -418,6 +428,8 @@ public sealed class ReplayViewer : MonoBehaviour
         for (int i = 0; i < hidden.Count; i++)
             if (hidden[i].IsAlive()) hidden[i].color = hiddenColors[i];
         hidden.Clear();
+        foreach (var p in hiddenEffects) if (p.IsAlive()) p.hidden = false;
+        hiddenEffects.Clear();
     }
 
     // Photos and clips go to the data folder's clips folder, named by map and time.
