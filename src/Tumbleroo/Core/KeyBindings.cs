@@ -11,12 +11,12 @@ public sealed class KeyBindings
 
     static readonly KeyCode[] Defaults =
     {
-        KeyCode.Space, KeyCode.Left, KeyCode.Right, KeyCode.P, KeyCode.R, KeyCode.X, KeyCode.Escape,
+        KeyCode.Space, KeyCode.Left, KeyCode.Right, KeyCode.P, KeyCode.R, KeyCode.X, KeyCode.V, KeyCode.Escape,
     };
 
     static readonly KeyCode[] Pad =
     {
-        KeyCode.PadA, KeyCode.PadLeft, KeyCode.PadRight, KeyCode.PadStart, KeyCode.PadY, KeyCode.PadX, KeyCode.PadB,
+        KeyCode.PadA, KeyCode.PadLeft, KeyCode.PadRight, KeyCode.PadStart, KeyCode.PadY, KeyCode.PadX, KeyCode.PadSelect, KeyCode.PadB,
     };
 
     /// <summary>Enter presses the focused control, Tab and Up/Down move the focus, F11 is fullscreen, F3 the outlines.</summary>

@@ -18,7 +18,6 @@ public sealed class ReplayRecorderManager : SceneSingleton<ReplayRecorderManager
     public ReplayViewer? viewer;
     /// <summary>The result screen's REPLAY control; its key works while the control is shown.</summary>
     public Button? btnReplay;
-    public const KeyCode ReplayKey = KeyCode.V;
 
     ReplayTape recording = new(), last = new();
     readonly List<ReplayMark> recordingMarks = new(1024), lastMarks = new(1024);
@@ -149,7 +148,7 @@ public sealed class ReplayRecorderManager : SceneSingleton<ReplayRecorderManager
     {
         viewer?.RestoreRingWhenDue();
         if (btnReplay != null && btnReplay.isActiveAndEnabled && (viewer == null || !viewer.TakesKeys)
-            && (Input.GetKeyDown(ReplayKey) || Input.GetKeyDown(KeyCode.PadSelect)))
+            && UserSettings.Current.Keys.Down(PlayerAction.Replay))
             PlayLastVideo();
         if (!isRecording && btnPlayLast != null && btnPlayLast.gameObject.activeSelf == (BadLogic.playing || LastTape == null || (viewer != null && viewer.IsOpen)))
             _Start();

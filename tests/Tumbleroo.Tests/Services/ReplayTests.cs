@@ -108,7 +108,7 @@ public sealed class ReplayTests : GameTest
     {
         var recorder = Recorded();
         Assert.True(recorder.LastMarks.Any(m => m.kind == ReplayMarkKind.Hit), "the run scored no hit");
-        Tap(ReplayRecorderManager.ReplayKey);
+        Tap(UserSettings.Current.Keys.KeyOf(PlayerAction.Replay));
         var viewer = recorder.viewer!;
         Assert.True(viewer.IsOpen);
         Assert.True(viewer.Playing);

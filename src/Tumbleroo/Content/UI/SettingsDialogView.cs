@@ -48,11 +48,12 @@ public static class SettingsDialogView
         for (int i = 0; i < labels.Length; i++)
         {
             var action = KeyBindings.All[i];
-            float ry = -50 - i * 50;
+            // Eight actions share the column with the reset control below them.
+            float ry = -48 - i * 44;
             var caption = Label(keys.transform, KeyBindings.ActionName(action), 22, Ink, TextAnchor.MiddleLeft);
-            caption.rectTransform.Place(TopLeft, new Vector2(24, ry), new Vector2(220, 44));
+            caption.rectTransform.Place(TopLeft, new Vector2(24, ry), new Vector2(220, 40));
             caption.rectTransform.pivot = TopLeft;
-            var b = CandyButton(keys.transform, "key", Gray, new Vector2(-20, ry), new Vector2(170, 44), TopRight);
+            var b = CandyButton(keys.transform, "key", Gray, new Vector2(-20, ry), new Vector2(170, 40), TopRight);
             b.gameObject.name = "Key" + action;
             b.GetComponent<RectTransform>()!.pivot = TopRight;
             b.onClick.AddListener(() => dialog.Listen(action));
