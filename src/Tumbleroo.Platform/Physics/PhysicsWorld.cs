@@ -11,8 +11,9 @@ namespace Tumbleroo.Platform.Physics;
 /// The physics of one engine, made on first use and stepped by the frame loop. Game code never runs
 /// inside the physics step: contacts, triggers and joint breaks raised in it are queued and delivered
 /// after it, so every structural change (bodies, fixtures, joints, body types) happens between steps.
-/// After a step: queued moves end, simulated poses are written to the transforms (parents first),
-/// joints over their break limits leave, then the callbacks run.
+/// After a step: hinges it carried past their limits are turned back, queued moves end, simulated
+/// poses are written to the transforms (parents first), joints over their break limits leave, then
+/// the callbacks run.
 /// </summary>
 sealed partial class PhysicsWorld : Core.ISimulation
 {
@@ -116,9 +117,11 @@ sealed partial class PhysicsWorld : Core.ISimulation
 
         stepIndex++;
         TestZones();
+        foreach (var j in joints) (j as HingeJoint2D)?.NoteLimitsBeforeStep();
         if (meter != null) meter.Inner(Aether, dt);
         else Aether.Step(dt);
         LastStepLength = dt;
+        HoldLimits();
 
         foreach (var rb in movers) rb.EndMove();
         movers.Clear();
@@ -130,6 +133,18 @@ sealed partial class PhysicsWorld : Core.ISimulation
         DeliverContacts();
         meter?.Outer(begun, delivering, dt);
     }
+
+    /// <summary>
+    /// Hinges the step carried past their limits are turned back; a few passes, since turning one
+    /// joint's bodies moves its neighbours' angles too.
+    /// </summary>
+    void HoldLimits()
+    {
+        for (int pass = 0; pass < LimitPasses; pass++)
+            foreach (var j in joints) (j as HingeJoint2D)?.HoldLimitsAfterStep();
+    }
+
+    const int LimitPasses = 3;
 
     /// <summary>Joints whose bodies or settings changed since the last step enter the world again.</summary>
     void SyncJoints()

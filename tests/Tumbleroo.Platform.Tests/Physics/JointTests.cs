@@ -48,6 +48,34 @@ public class JointTests
     }
 
     [Fact]
+    public void A_hinge_struck_hard_into_its_limit_stops_near_it_within_the_step()
+    {
+        using var host = new HeadlessHost(Dt);
+        // A free rod pinned at its end, spun so fast that one step carries it about 115° round:
+        // without a hold between steps it would pass the 5° limit by some 110°.
+        var arm = Body("arm", new Vector2(1, 0));
+        arm.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(2f, 0.2f);
+        arm.gravityScale = 0f;
+        var hinge = arm.gameObject.AddComponent<HingeJoint2D>();
+        hinge.anchor = new Vector2(-1f, 0);
+        hinge.useLimits = true;
+        hinge.limits = new JointAngleLimits2D(-5f, 5f);
+        host.Frame();
+        arm.angularVelocity = 5760f;
+        host.Frame();
+        Assert.InRange(MathF.Abs(hinge.jointAngle), 4f, 16f);
+        host.Frames(10);
+        Assert.InRange(MathF.Abs(hinge.jointAngle), 0f, 16f);
+
+        // A limit moved away from the joint does not snap it there: the solver brings it back over steps.
+        hinge.limits = new JointAngleLimits2D(80f, 90f);
+        host.Frame();
+        Assert.True(hinge.jointAngle < 60f, $"a changed limit should not snap the joint, it is at {hinge.jointAngle}");
+        host.Frames(100);
+        Assert.InRange(hinge.jointAngle, 70f, 92f);
+    }
+
+    [Fact]
     public void A_wheel_motor_turns_its_wheel_on_a_sprung_axle()
     {
         using var host = new HeadlessHost(Dt);
