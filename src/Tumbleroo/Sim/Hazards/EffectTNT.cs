@@ -10,6 +10,8 @@ namespace Tumbleroo.Sim.Hazards;
 /// </summary>
 public class EffectTNT : MonoBehaviour
 {
+    /// <summary>Seconds of real time before the spent explosion goes back to the pool.</summary>
+    const float ReturnDelay = 5f;
     const float GrowthPerStep = 0.1f;
     public const string PoolName = "ExplosionShit";
     /// <summary>The lighter burst a meteor makes.</summary>
@@ -22,8 +24,6 @@ public class EffectTNT : MonoBehaviour
     public AudioSource? ads;
     /// <summary>The pool this blast goes back to.</summary>
     public string poolName = PoolName;
-    /// <summary>Seconds of real time before the spent explosion goes back to the pool.</summary>
-    public float returnDelay = 5f;
 
     public void Play()
     {
@@ -35,7 +35,7 @@ public class EffectTNT : MonoBehaviour
         SoundScript.Instance?._PlayClipExplsion();
         playing = true;
         if (circleCollider2D != null) circleCollider2D.enabled = true;
-        Pooling.Instance.ReturnObject(poolName, gameObject, returnDelay);
+        Pooling.Instance.ReturnObject(poolName, gameObject, ReturnDelay);
     }
 
     public float GetdurationPar() => parS != null ? parS.main.duration : 0f;

@@ -147,25 +147,25 @@ public static class EffectPrefabs
         return go;
     }
 
-    /// <summary>How many pieces a blast throws and how long it lasts.</summary>
-    readonly record struct BlastSize(int Fire, int Smoke, int Splinters, float Seconds, float Back);
+    /// <summary>How many pieces a blast throws.</summary>
+    readonly record struct BlastSize(int Fire, int Smoke, int Splinters);
 
     /// <summary>A crate goes up alone: the full blast.</summary>
-    static readonly BlastSize CrateBlast = new(30, 14, 12, 2f, 5f);
+    static readonly BlastSize CrateBlast = new(30, 14, 12);
     /// <summary>
-    /// A shower bursts a dozen meteors a second: each burst is a third of a crate's pieces and over
-    /// sooner, so the sky stays readable and the frame stays cheap. The blast circle is the same.
+    /// A shower bursts a dozen meteors a second: each burst throws a third of a crate's pieces, so
+    /// the sky stays readable and the frame stays cheap. The blast circle is the same.
     /// </summary>
-    static readonly BlastSize MeteorBlast = new(10, 4, 4, 2f, 2f);
+    static readonly BlastSize MeteorBlast = new(10, 4, 4);
 
     /// <summary>
     /// A blast: a flash, a fireball that swells and darkens, smoke that rises, splinters flying out,
-    /// and the solid circle that grows and shoves what it overlaps.
+    /// and the solid circle that grows and shoves what it overlaps. 2 s of particles.
     /// </summary>
     static GameObject BuildExplosion(string name, BlastSize size)
     {
         var go = new GameObject(name);
-        var fire = Burst(go, size.Seconds, size.Fire, 50);
+        var fire = Burst(go, 2f, size.Fire, 50);
         fire.main.startLifetime = new MinMaxCurve(0.35f, 0.75f);
         fire.main.startSpeed = new MinMaxCurve(1.5f, 6f);
         fire.main.startSize = new MinMaxCurve(0.6f, 1.3f);
@@ -184,7 +184,7 @@ public static class EffectPrefabs
         flash.main.startColor = EffectPalette.Flash.WithAlpha(0.9f);
         Fade(flash, 0f);
 
-        var smoke = Child(go, "Smoke", size.Seconds, size.Smoke, 49);
+        var smoke = Child(go, "Smoke", 2f, size.Smoke, 49);
         smoke.main.startLifetime = new MinMaxCurve(1f, 1.8f);
         smoke.main.startSpeed = new MinMaxCurve(0.8f, 2.5f);
         smoke.main.startSize = new MinMaxCurve(0.9f, 1.7f);
@@ -196,7 +196,7 @@ public static class EffectPrefabs
         Fade(smoke, 0.3f);
         Grow(smoke, 0.6f, 1.8f);
 
-        var debris = Child(go, "Splinters", size.Seconds, size.Splinters, 51);
+        var debris = Child(go, "Splinters", 2f, size.Splinters, 51);
         Tumbling(debris, EffectArt.Splinter, new(0.8f, 1.4f), new(5f, 10f), new(0.18f, 0.35f), gravity: 1.3f, spin: 720f);
         debris.shape.shapeType = ParticleSystemShapeType.Circle;
 
@@ -210,7 +210,6 @@ public static class EffectPrefabs
         // lengths away survives the neighbour's blast.
         effect.maxRadius = 2.5f;
         effect.poolName = name;
-        effect.returnDelay = size.Back;
         return go;
     }
 
