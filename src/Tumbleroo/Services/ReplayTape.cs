@@ -115,7 +115,9 @@ public sealed class ReplayTape : IParticleLog
         int t = EffectTrack(system);
         if (t < 0) return;
         if (heardLength + 32 > heard.Length) { Full = true; return; }
-        NoteEmitter(t, system);
+        // A world effect's emitter matters only where it gives birth; a local one's carries its particles all along.
+        bool local = system.main.simulationSpace == ParticleSystemSimulationSpace.Local;
+        if (local || e == ParticleEvent.Emit || (e == ParticleEvent.Advance && system.isEmitting)) NoteEmitter(t, system);
         heard[heardLength++] = (byte)(EffectEventTag | (int)e << 4);
         heardLength += WriteIndex(heard, heardLength, t);
         if (e is ParticleEvent.Advance or ParticleEvent.Emit)
@@ -178,12 +180,12 @@ public sealed class ReplayTape : IParticleLog
     {
         if (Full) return;
         lists.CopyWorld(scratch);
-        // Effects drawn with particles in the air: met now if not yet, and where their emitter is when they are drawn.
+        // Effects drawn with particles in the air: met now if not yet, and where a local one's emitter is when drawn.
         for (int i = 0; i < scratch.Count && !Full; i++)
         {
             if (scratch[i] is not ParticleSystem ps || ps.driven || ps.particleCount == 0) continue;
             int t = EffectTrack(ps);
-            if (t >= 0 && heardLength + 32 <= heard.Length) NoteEmitter(t, ps);
+            if (t >= 0 && heardLength + 32 <= heard.Length && ps.main.simulationSpace == ParticleSystemSimulationSpace.Local) NoteEmitter(t, ps);
         }
         if (Full || length + 32 + heardLength + WorstPerTrack * (tracks.Count + scratch.Count) > data.Length)
         {
