@@ -15,7 +15,7 @@ namespace Tumbleroo.Bench;
 /// <summary>
 /// A ride run in the play scene, recorded as every run is: the tape's size per 30 s of run, what
 /// the recording allocates per frame once warm, and its share of the frame's time (a second tape
-/// records the same frames under a stopwatch, beside the game's own).
+/// records the same frames under a stopwatch, beside the game's own, and hears the same effects).
 /// </summary>
 public static class ReplayBenchmark
 {
@@ -45,6 +45,8 @@ public static class ReplayBenchmark
         var shadow = new ReplayTape();
         var watch = new Stopwatch();
         var frameWatch = new Stopwatch();
+        var heard = new ShadowLog(host.Engine.Rendering.ParticleLog, shadow);
+        host.Engine.Rendering.ParticleLog = heard;
         long recordBytes = 0, frameBytes = 0;
         int frames = 0, warmFrames = 120;
         while (BadLogic.playing && !BadLogic.pause && frames < 61 * 60)
@@ -63,6 +65,8 @@ public static class ReplayBenchmark
             {
                 watch.Reset();
                 frameWatch.Reset();
+                heard.watch.Reset();
+                heard.bytes = 0;
             }
             if (frames > warmFrames)
             {
@@ -70,6 +74,12 @@ public static class ReplayBenchmark
                 frameBytes += b - a;
             }
         }
+        host.Engine.Rendering.ParticleLog = heard.game;
+        // What the shadow tape heard of the effects happened inside the frames: it counts for the recording, not the game.
+        recordBytes += heard.bytes;
+        frameBytes -= heard.bytes;
+        var recordTime = watch.Elapsed + heard.watch.Elapsed;
+        var frameTime = frameWatch.Elapsed - heard.watch.Elapsed;
         host.RunUntil(() => recorder.LastTape != null, 600);
         var tape = recorder.LastTape;
         if (tape == null)
@@ -78,10 +88,28 @@ public static class ReplayBenchmark
             return 1;
         }
         int measured = Math.Max(1, frames - warmFrames);
-        Console.WriteLine($"ride run:                 {ride}, {tape.Duration:0.0} s, {tape.FrameCount} frames, {tape.tracks.Count} sprites followed");
+        Console.WriteLine($"ride run:                 {ride}, {tape.Duration:0.0} s, {tape.FrameCount} frames, {tape.tracks.Count} sprites and {tape.EffectCount} effects followed");
         Console.WriteLine($"tape:                     {tape.Length / 1e6:0.000} MB, {tape.Length / 1e6 * 30.0 / Math.Max(0.01, tape.Duration):0.000} MB per 30 s");
         Console.WriteLine($"recording, bytes/frame:   {(double)recordBytes / measured:0.###} once warm (the whole frame: {(double)frameBytes / measured:0.#})");
-        Console.WriteLine($"recording, time/frame:    {watch.Elapsed.TotalMilliseconds * 1000 / measured:0.0} µs of {frameWatch.Elapsed.TotalMilliseconds * 1000 / measured:0.0} µs a frame ({100 * watch.Elapsed.TotalMilliseconds / frameWatch.Elapsed.TotalMilliseconds:0.00} %)");
+        Console.WriteLine($"recording, time/frame:    {recordTime.TotalMilliseconds * 1000 / measured:0.0} µs of {frameTime.TotalMilliseconds * 1000 / measured:0.0} µs a frame ({100 * recordTime.TotalMilliseconds / frameTime.TotalMilliseconds:0.00} %)");
         return 0;
+    }
+
+    /// <summary>Passes what the effects are told to the game's recorder and, timed, to the shadow tape.</summary>
+    sealed class ShadowLog(IParticleLog? game, ReplayTape shadow) : IParticleLog
+    {
+        public readonly IParticleLog? game = game;
+        public readonly Stopwatch watch = new();
+        public long bytes;
+
+        public void Heard(ParticleSystem system, ParticleEvent e, float value)
+        {
+            game?.Heard(system, e, value);
+            long a = GC.GetAllocatedBytesForCurrentThread();
+            watch.Start();
+            shadow.Heard(system, e, value);
+            watch.Stop();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - a;
+        }
     }
 }

@@ -26,6 +26,13 @@ public sealed class RandomSource
         s0 = Next(); s1 = Next(); s2 = Next(); s3 = Next();
     }
 
+    /// <summary>Where the sequence stands: put back, it goes on with the same numbers.</summary>
+    public (uint, uint, uint, uint) State
+    {
+        get => (s0, s1, s2, s3);
+        set => (s0, s1, s2, s3) = value;
+    }
+
     public uint NextUInt()
     {
         uint result = BitOperations.RotateLeft(s1 * 5, 7) * 9;

@@ -31,6 +31,12 @@ public abstract class Collider2D : Component
     Vector2 offsetValue;
     PhysicsMaterial2D? material;
 
+    // Fixtures taken out of the body when the collider left the simulation, kept to go back in
+    // unchanged when it returns to the same body in the same pose: a pooled object switched off and
+    // on makes no new shapes. Any other change throws them away.
+    readonly List<Fixture> parked = new(1);
+    ABody? parkedOn;
+
     // The pose relative to the body that the current shapes were built for.
     Vector2 builtPos;
     float builtRot;
@@ -88,7 +94,7 @@ public abstract class Collider2D : Component
     public bool enabled
     {
         get => enabledValue;
-        set { if (enabledValue != value) { enabledValue = value; Rebuild(); } }
+        set { if (enabledValue != value) { enabledValue = value; InOrOut(); } }
     }
 
     /// <summary>The body this collider moves with; null when it has none (static).</summary>
@@ -143,7 +149,51 @@ public abstract class Collider2D : Component
         hub.ReleaseIfEmpty();
     }
 
-    protected internal override void OnActiveChanged(bool active) => Rebuild();
+    protected internal override void OnActiveChanged(bool active) => InOrOut();
+
+    /// <summary>
+    /// The collider left or joined the simulation with nothing else changed: its fixtures are
+    /// parked on the way out and put back on the way in when the body and pose are the ones they
+    /// were built for.
+    /// </summary>
+    void InOrOut()
+    {
+        if (world == null || zone) { Rebuild(); return; }
+        if (!InSimulation)
+        {
+            if (fixtures.Count == 0) { Rebuild(); return; }
+            parkedOn = fixtures[0].Body;
+            foreach (var f in fixtures)
+            {
+                f.Body?.Remove(f);
+                parked.Add(f);
+            }
+            fixtures.Clear();
+            proxiesDirty = true;
+            host?.ApplyMass();
+            return;
+        }
+        var body = host != null ? host.body : ownStatic;
+        if (parked.Count == 0 || fixtures.Count != 0 || body == null || body != parkedOn || !BuiltFor(body)) { Rebuild(); return; }
+        foreach (var f in parked)
+        {
+            ApplySurface(f);
+            body.Add(f);
+            ApplyFilter(f);
+        }
+        fixtures.AddRange(parked);
+        parked.Clear();
+        parkedOn = null;
+        proxiesDirty = true;
+        host?.ApplyMass();
+    }
+
+    /// <summary>True when the object sits on <paramref name="body"/> as it did when the shapes were built.</summary>
+    bool BuiltFor(ABody body)
+    {
+        RelativePose(out var pos, out var rot);
+        return pos == builtPos && rot == builtRot && ScaleOf(transform) == builtScale;
+    }
 
     protected internal override void OnLayerChanged() => RefreshFilter();
 
@@ -283,6 +333,8 @@ public abstract class Collider2D : Component
 
     void ClearFixtures()
     {
+        parked.Clear();
+        parkedOn = null;
         if (fixtures.Count == 0) return;
         foreach (var f in fixtures)
             f.Body?.Remove(f);

@@ -45,6 +45,7 @@ public sealed partial class ParticleSystem
     void Advance(float dt)
     {
         if (dt <= 0f || (!playing && count == 0)) return;
+        Tell(ParticleEvent.Advance, dt);
         while (dt > 0f)
         {
             float step = MathF.Min(dt, MaxStep);

@@ -47,6 +47,7 @@ public sealed partial class ParticleSystem : MonoBehaviour, IWorldRenderable
     protected internal override void OnDisable()
     {
         Engine.Current.Rendering.Remove(this);
+        Tell(ParticleEvent.Disable);
         // An effect switched off is over; it starts afresh when it is played again.
         count = 0;
         playing = emitting = awaitingStop = false;
@@ -54,6 +55,7 @@ public sealed partial class ParticleSystem : MonoBehaviour, IWorldRenderable
 
     protected internal override void LateUpdate()
     {
+        if (driven) return;
         float dt = main.useUnscaledTime ? Timing.Time.unscaledDeltaTime : Timing.Time.deltaTime;
         Advance(dt);
     }
@@ -78,6 +80,7 @@ public sealed partial class ParticleSystem : MonoBehaviour, IWorldRenderable
     /// <summary>Emits particles at once, playing or not.</summary>
     public void Emit(int n)
     {
+        Tell(ParticleEvent.Emit, n);
         EnsureCapacity();
         for (int i = 0; i < n; i++) EmitOne();
     }
@@ -93,6 +96,7 @@ public sealed partial class ParticleSystem : MonoBehaviour, IWorldRenderable
     void PlaySelf()
     {
         if (playing && emitting) return;
+        Tell(ParticleEvent.Play);
         EnsureCapacity();
         playing = emitting = awaitingStop = true;
         playTime = 0f;
@@ -101,6 +105,7 @@ public sealed partial class ParticleSystem : MonoBehaviour, IWorldRenderable
 
     void StopSelf(bool clear)
     {
+        Tell(clear ? ParticleEvent.StopAndClear : ParticleEvent.Stop);
         if (clear) count = 0;
         if (!playing && !awaitingStop) return;
         playing = emitting = false;
@@ -129,12 +134,13 @@ public sealed partial class ParticleSystem : MonoBehaviour, IWorldRenderable
             case Op.Play: PlaySelf(); break;
             case Op.Stop: StopSelf(false); break;
             case Op.StopAndClear: StopSelf(true); break;
-            case Op.Clear: count = 0; break;
+            case Op.Clear: Tell(ParticleEvent.Clear); count = 0; break;
             case Op.QueryAlive: if (playing || count > 0) caller.aliveQuery = true; break;
             case Op.Simulate:
             case Op.SimulateFromStart:
                 if (op == Op.SimulateFromStart)
                 {
+                    Tell(ParticleEvent.Restart);
                     count = 0;
                     playing = false;
                 }

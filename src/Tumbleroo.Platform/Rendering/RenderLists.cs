@@ -29,6 +29,9 @@ public sealed class RenderLists
 
     public int WorldCount => world.Count;
 
+    /// <summary>Hears every change of every particle system while set (a recorder of what effects did).</summary>
+    public IParticleLog? ParticleLog { get; set; }
+
     /// <summary>Copies what the world pass draws, in registration order, into a list the caller keeps.</summary>
     public void CopyWorld(List<IWorldRenderable> into)
     {

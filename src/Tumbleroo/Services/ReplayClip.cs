@@ -40,6 +40,8 @@ public sealed class ReplayClip
 
     readonly ReplayTape tape;
     readonly ReplayState state = new();
+    /// <summary>The clip's own copies of the tape's effects: they run on the clip's time, not the viewer's.</summary>
+    public IReadOnlyList<ParticleSystem?> Effects { set => state.effects = value; }
     readonly CameraView view;
     readonly float start;
     readonly int frameCount, width, height;

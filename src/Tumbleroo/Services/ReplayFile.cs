@@ -10,13 +10,13 @@ public sealed record SavedReplay(ReplayTape tape, List<ReplayMark> marks, int ma
 
 /// <summary>
 /// The best run of each map, kept as "replays/mapNN.replay" in the data folder. The file starts with
-/// a mark and a version, then the run's map, totals, sprites (by name), frame times, scoring marks
+/// a mark and a version, then the run's map, totals, sprites and effects (by name), frame times, scoring marks
 /// and the tape's bytes, and ends with a checksum of all that. It is written under a hidden name and
 /// moved into place whole. A file that is damaged or of another version is refused and left where it is.
 /// </summary>
 public static class ReplayFile
 {
-    public const int Version = 1;
+    public const int Version = 2;
     public const string Folder = "replays";
     static readonly byte[] Magic = "TBRP"u8.ToArray();
 
@@ -36,6 +36,8 @@ public static class ReplayFile
             w.Write(tape.TrackCount);
             w.Write(tape.sprites.Count);
             foreach (var s in tape.sprites) w.Write(s?.name ?? "");
+            w.Write(tape.effectNames.Count);
+            foreach (var n in tape.effectNames) w.Write(n);
             w.Write(tape.FrameCount);
             for (int i = 0; i < tape.FrameCount; i++) { w.Write(tape.TimeOf(i)); w.Write(tape.FrameOffsets[i]); }
             w.Write(marks.Count);
@@ -67,8 +69,8 @@ public static class ReplayFile
         }
     }
 
-    /// <summary>Reads a replay; sprites are found by name through <paramref name="sprite"/> (null draws nothing).</summary>
-    public static SavedReplay Load(string path, Func<string, Sprite?> sprite)
+    /// <summary>Reads a replay; sprites and effects are found by name (null draws nothing).</summary>
+    public static SavedReplay Load(string path, Func<string, Sprite?> sprite, Func<string, ParticleSystem?>? effect = null)
     {
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }
@@ -97,6 +99,16 @@ public static class ReplayFile
                 var n = r.ReadString();
                 sprites.Add(n.Length == 0 ? null : sprite(n));
             }
+            int effectCount = r.ReadInt32();
+            if (effectCount < 0 || effectCount > 1 << 16) throw new InvalidDataException($"{effectCount} effects");
+            var effectNames = new List<string>(effectCount);
+            var effects = new List<ParticleSystem?>(effectCount);
+            for (int i = 0; i < effectCount; i++)
+            {
+                var n = r.ReadString();
+                effectNames.Add(n);
+                effects.Add(effect?.Invoke(n));
+            }
             int frames = r.ReadInt32();
             var times = new List<float>(frames);
             var offsets = new List<int>(frames);
@@ -109,7 +121,7 @@ public static class ReplayFile
             var data = r.ReadBytes(length);
             if (data.Length != length || frames == 0) throw new EndOfStreamException();
             var tape = new ReplayTape();
-            tape.Load(data, times, offsets, tracks, sprites);
+            tape.Load(data, times, offsets, tracks, sprites, effectNames, effects);
             // Every frame is read once here, so a bad one is refused now rather than mid-replay.
             tape.Seek(new ReplayState(), frames - 1);
             return new SavedReplay(tape, marks, map, totals);

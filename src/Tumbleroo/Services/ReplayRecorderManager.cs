@@ -53,6 +53,7 @@ public sealed class ReplayRecorderManager : SceneSingleton<ReplayRecorderManager
         clock = 0f;
         airMark = -1;
         ShowPlayLast(false);
+        Engine.Current.Rendering.ParticleLog = recording;
         if (isRecording) return;
         isRecording = true;
         StartCoroutine(Sample());
@@ -63,6 +64,7 @@ public sealed class ReplayRecorderManager : SceneSingleton<ReplayRecorderManager
     {
         if (!isRecording) return;
         isRecording = false;
+        StopHearingEffects();
         if (recording.FrameCount == 0) return;
         (recording, last) = (last, recording);
         lastMarks.Clear();
@@ -114,9 +116,12 @@ public sealed class ReplayRecorderManager : SceneSingleton<ReplayRecorderManager
         foreach (var r in FindObjectsOfType<SpriteRenderer>(includeInactive: true))
             if (r.sprite != null) byName.TryAdd(r.sprite.name, r.sprite);
         foreach (var s in Resources.LoadAll<Sprite>("")) byName.TryAdd(s.name, s);
+        var effectByName = new Dictionary<string, ParticleSystem>();
+        foreach (var p in FindObjectsOfType<ParticleSystem>(includeInactive: true))
+            if (!p.driven) effectByName.TryAdd(p.gameObject.name, p);
         try
         {
-            var saved = ReplayFile.Load(ReplayFile.PathFor(folder, map), n => byName.GetValueOrDefault(n));
+            var saved = ReplayFile.Load(ReplayFile.PathFor(folder, map), n => byName.GetValueOrDefault(n), n => effectByName.GetValueOrDefault(n));
             viewer.Open(saved.tape, saved.marks, saved.map, saved.totals);
         }
         catch (ReplayFileException e)
@@ -129,8 +134,20 @@ public sealed class ReplayRecorderManager : SceneSingleton<ReplayRecorderManager
     public void CancelRecord()
     {
         isRecording = false;
+        StopHearingEffects();
         recording.Clear();
         recordingMarks.Clear();
+    }
+
+    void StopHearingEffects()
+    {
+        if (Engine.Current.Rendering.ParticleLog == recording) Engine.Current.Rendering.ParticleLog = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        StopHearingEffects();
+        base.OnDestroy();
     }
 
     public void PlayLastVideo()

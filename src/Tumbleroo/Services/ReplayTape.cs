@@ -10,13 +10,17 @@ namespace Tumbleroo.Services;
 /// looked. Sprites are what a run draws of its bodies, pieces, crates, arrows and meteors alike. Only what changed
 /// since the last frame is written, so resting bodies and the map cost nothing; everything goes into
 /// one buffer sized once, and the tables of renderers and sprites only grow when a new one appears.
+/// Particle effects are kept as what they were told: each system's whole state (its random sequence
+/// included) when the tape first meets it, then every play, stop, emit and step, and its emitter's pose.
+/// Told the same, a copy of the system draws the same particles.
 /// </summary>
-public sealed class ReplayTape
+public sealed class ReplayTape : IParticleLog
 {
     /// <summary>A 60 s run of a ride with its pieces fits with room to spare.</summary>
     public const int DefaultCapacity = 4 << 20;
 
     const byte FrameTag = 1, CameraTag = 2, PoseTag = 3, ScaleTag = 4, LookTag = 5, ShownTag = 6;
+    const byte EffectTag = 7, EffectPoseTag = 8, EffectEventTag = 9;
     /// <summary>The most one renderer can write in one frame: a pose, a scale and a look.</summary>
     const int WorstPerTrack = 15 + 11 + 34 + 4;
 
@@ -24,6 +28,18 @@ public sealed class ReplayTape
     int length;
 
     public ReplayTape(int capacity = DefaultCapacity) => data = new byte[capacity];
+
+    // What effects were told during a frame waits here until the frame is written: it belongs to that frame.
+    readonly byte[] heard = new byte[256 << 10];
+    int heardLength;
+
+    /// <summary>The effect systems met so far (of a tape read from a file: those found by name, or null).</summary>
+    internal readonly List<ParticleSystem?> effects = new(64);
+    /// <summary>The effects' names, by which a file finds them again.</summary>
+    internal readonly List<string> effectNames = new(64);
+    readonly Dictionary<ParticleSystem, int> effectOf = new(64, ReferenceEqualityComparer.Instance);
+    EmitterPose[] emitters = new EmitterPose[64];
+    public int EffectCount => effects.Count;
 
     /// <summary>Bytes written so far.</summary>
     public int Length => length;
@@ -56,7 +72,8 @@ public sealed class ReplayTape
     internal ReadOnlySpan<byte> Data => data.AsSpan(0, length);
 
     /// <summary>Fills an empty tape with frames read from a file.</summary>
-    internal void Load(ReadOnlySpan<byte> bytes, IReadOnlyList<float> times, IReadOnlyList<int> offsets, int trackCount, IReadOnlyList<Sprite?> sprites)
+    internal void Load(ReadOnlySpan<byte> bytes, IReadOnlyList<float> times, IReadOnlyList<int> offsets, int trackCount, IReadOnlyList<Sprite?> sprites,
+        IReadOnlyList<string> effectNames, IReadOnlyList<ParticleSystem?> effects)
     {
         Clear();
         if (bytes.Length > data.Length) throw new InvalidDataException("the replay is larger than a run can be");
@@ -68,6 +85,8 @@ public sealed class ReplayTape
         this.sprites.Clear();
         this.sprites.AddRange(sprites);
         if (this.sprites.Count == 0) this.sprites.Add(null);
+        this.effectNames.AddRange(effectNames);
+        this.effects.AddRange(effects);
     }
 
     public void Clear()
@@ -83,6 +102,77 @@ public sealed class ReplayTape
         sprites.Add(null);
         spriteOf.Clear();
         lastCamera = default;
+        effects.Clear();
+        effectNames.Clear();
+        effectOf.Clear();
+        heardLength = 0;
+    }
+
+    /// <summary>An effect system was told something: noted, with its state the first time and its emitter's pose when it moved.</summary>
+    public void Heard(ParticleSystem system, ParticleEvent e, float value)
+    {
+        if (Full) return;
+        int t = EffectTrack(system);
+        if (t < 0) return;
+        if (heardLength + 32 > heard.Length) { Full = true; return; }
+        // A world effect's emitter matters only where it gives birth; a local one's carries its particles all along.
+        bool local = system.main.simulationSpace == ParticleSystemSimulationSpace.Local;
+        if (local || e == ParticleEvent.Emit || (e == ParticleEvent.Advance && system.isEmitting)) NoteEmitter(t, system);
+        heard[heardLength++] = (byte)(EffectEventTag | (int)e << 4);
+        heardLength += WriteIndex(heard, heardLength, t);
+        if (e is ParticleEvent.Advance or ParticleEvent.Emit)
+        {
+            BinaryPrimitives.WriteSingleLittleEndian(heard.AsSpan(heardLength), value);
+            heardLength += 4;
+        }
+    }
+
+    /// <summary>The system's track; a new one starts with the system's whole state. -1 when there is no room.</summary>
+    int EffectTrack(ParticleSystem system)
+    {
+        if (effectOf.TryGetValue(system, out int t)) return t;
+        int size = system.StateSize;
+        if (heardLength + size + 64 > heard.Length) { Full = true; return -1; }
+        t = effects.Count;
+        effects.Add(system);
+        effectNames.Add(system.gameObject.name);
+        effectOf[system] = t;
+        if (t == emitters.Length) Array.Resize(ref emitters, t * 2);
+        emitters[t] = default;
+        heard[heardLength++] = EffectTag;
+        heardLength += WriteIndex(heard, heardLength, t);
+        BinaryPrimitives.WriteInt32LittleEndian(heard.AsSpan(heardLength), size);
+        heardLength += 4;
+        heardLength += system.SaveState(heard.AsSpan(heardLength, size));
+        return t;
+    }
+
+    void NoteEmitter(int t, ParticleSystem system)
+    {
+        ref var e = ref emitters[t];
+        var tr = system.transform;
+        var p = tr.position;
+        var sc = tr.lossyScale;
+        var now = new EmitterPose(p.X, p.Y, tr.rotationZ, sc.X, sc.Y, true);
+        if (now == e) return;
+        e = now;
+        heard[heardLength++] = EffectPoseTag;
+        heardLength += WriteIndex(heard, heardLength, t);
+        var span = heard.AsSpan(heardLength);
+        BinaryPrimitives.WriteSingleLittleEndian(span, now.x);
+        BinaryPrimitives.WriteSingleLittleEndian(span[4..], now.y);
+        BinaryPrimitives.WriteSingleLittleEndian(span[8..], now.rotation);
+        BinaryPrimitives.WriteSingleLittleEndian(span[12..], now.sx);
+        BinaryPrimitives.WriteSingleLittleEndian(span[16..], now.sy);
+        heardLength += 20;
+    }
+
+    static int WriteIndex(byte[] into, int at, int t)
+    {
+        if (t < 0x80) { into[at] = (byte)t; return 1; }
+        into[at] = (byte)(0x80 | (t & 0x7F));
+        into[at + 1] = (byte)(t >> 7);
+        return 2;
     }
 
     /// <summary>Writes one frame: the time line, the camera, then every renderer that changed.</summary>
@@ -90,7 +180,14 @@ public sealed class ReplayTape
     {
         if (Full) return;
         lists.CopyWorld(scratch);
-        if (length + 32 + WorstPerTrack * (tracks.Count + scratch.Count) > data.Length)
+        // Effects drawn with particles in the air: met now if not yet, and where a local one's emitter is when drawn.
+        for (int i = 0; i < scratch.Count && !Full; i++)
+        {
+            if (scratch[i] is not ParticleSystem ps || ps.driven || ps.particleCount == 0) continue;
+            int t = EffectTrack(ps);
+            if (t >= 0 && heardLength + 32 <= heard.Length && ps.main.simulationSpace == ParticleSystemSimulationSpace.Local) NoteEmitter(t, ps);
+        }
+        if (Full || length + 32 + heardLength + WorstPerTrack * (tracks.Count + scratch.Count) > data.Length)
         {
             Full = true;
             return;
@@ -100,6 +197,9 @@ public sealed class ReplayTape
         frameOffsets.Add(length);
         Byte(FrameTag);
         Float(timeScale);
+        heard.AsSpan(0, heardLength).CopyTo(data.AsSpan(length));
+        length += heardLength;
+        heardLength = 0;
 
         if (camera != null)
         {
@@ -260,6 +360,36 @@ public sealed class ReplayTape
                     s.shown = data[at++] != 0;
                     break;
                 }
+                case EffectTag:
+                {
+                    int t = ReadIndex(ref at);
+                    int size = ReadInt(ref at);
+                    if (size < 0 || at + size > end) throw new InvalidDataException($"replay effect broken at byte {at}");
+                    var ghost = st.Effect(t);
+                    if (ghost != null && ghost.LoadState(data.AsSpan(at, size)) != size) throw new InvalidDataException($"replay effect broken at byte {at}");
+                    at += size;
+                    break;
+                }
+                case EffectPoseTag:
+                {
+                    var ghost = st.Effect(ReadIndex(ref at));
+                    float x = ReadFloat(ref at), y = ReadFloat(ref at), r = ReadFloat(ref at), sx = ReadFloat(ref at), sy = ReadFloat(ref at);
+                    if (ghost != null)
+                    {
+                        ghost.transform.SetPositionAndRotation(new Vector3(x, y, 0f), r);
+                        ghost.transform.localScale = new Vector3(sx, sy, 1f);
+                    }
+                    break;
+                }
+                case EffectEventTag:
+                {
+                    var e = (ParticleEvent)(data[at - 1] >> 4);
+                    if (e > ParticleEvent.Emit) throw new InvalidDataException($"replay effect broken at byte {at - 1}");
+                    var ghost = st.Effect(ReadIndex(ref at));
+                    float value = e is ParticleEvent.Advance or ParticleEvent.Emit ? ReadFloat(ref at) : 0f;
+                    ghost?.Replay(e, value);
+                    break;
+                }
                 default:
                     throw new InvalidDataException($"replay data broken at byte {at - 1}");
             }
@@ -321,6 +451,9 @@ public struct TrackState
     public Color color;
 }
 
+/// <summary>Where an effect's emitter stood, turned and was scaled in the world.</summary>
+readonly record struct EmitterPose(float x, float y, float rotation, float sx, float sy, bool known);
+
 /// <summary>The camera's pose in its rig, the rig's own pose, and the camera's half height.</summary>
 public readonly record struct CameraState(float x, float y, float rotation, float rigX, float rigY, float rigRotation, float size, bool known);
 
@@ -331,10 +464,15 @@ public sealed class ReplayState
     public float timeScale = 1f;
     public CameraState camera;
     public TrackState[] tracks = new TrackState[512];
+    /// <summary>The copies that play the tape's effects, by effect track; none when only the sprites are wanted.</summary>
+    public IReadOnlyList<ParticleSystem?> effects = Array.Empty<ParticleSystem?>();
+
+    internal ParticleSystem? Effect(int t) => t < effects.Count ? effects[t] : null;
 
     public void Reset(int count)
     {
         frame = -1;
+        foreach (var e in effects) e?.Replay(ParticleEvent.Disable, 0f);
         timeScale = 1f;
         camera = default;
         Grow(count);

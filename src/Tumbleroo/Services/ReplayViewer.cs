@@ -8,7 +8,8 @@ namespace Tumbleroo.Services;
 /// <summary>
 /// Watches a tape again through the play scene itself: each frame it puts every recorded renderer
 /// back where the tape says (pose, scale, sprite, tint, order, shown) and the camera where it looked,
-/// and the scene's own renderer draws it. Play and pause, seven speeds, frame steps, a scrub bar with
+/// and the scene's own renderer draws it; each recorded effect has a copy of its system, told again
+/// what the system was told, so blood, dust and smoke fly as they flew. Play and pause, seven speeds, frame steps, a scrub bar with
 /// the run's hits, breaks and flips, a free camera (drag, wheel, follow again) and a clean picture
 /// with the controls hidden. The scene is frozen the whole time; closing puts it back as it was.
 /// </summary>
@@ -385,6 +386,10 @@ public sealed class ReplayViewer : MonoBehaviour
     readonly List<SpriteRenderer> hidden = new(512);
     readonly List<Color> hiddenColors = new(512);
     readonly List<ParticleSystem> hiddenEffects = new(32);
+    readonly List<ParticleSystem> effectGhosts = new(64);
+    readonly List<ParticleSystem?> effectsShown = new(64);
+    readonly List<ParticleSystem> clipGhosts = new(64);
+    readonly List<ParticleSystem?> clipEffects = new(64);
     readonly List<IWorldRenderable> scratch = new(1024);
 
     /// <summary>The run's own sprites step aside (invisible, in their places) and a ghost comes up for each sprite of the tape.</summary>
@@ -402,8 +407,8 @@ public sealed class ReplayViewer : MonoBehaviour
                 hiddenColors.Add(s.color);
                 s.color = s.color with { a = 0f };
             }
-            // Effects are not on the tape: what is in the air now belongs to the result screen, not the replayed moment.
-            else if (r is ParticleSystem p && !p.hidden)
+            // What is in the air now belongs to the result screen, not the replayed moment: the tape's copies stand in.
+            else if (r is ParticleSystem p && !p.driven && !p.hidden)
             {
                 p.hidden = true;
                 hiddenEffects.Add(p);
@@ -420,11 +425,45 @@ public sealed class ReplayViewer : MonoBehaviour
             ghosts[t].color = Color.clear;
             ghosts[t].gameObject.SetActive(true);
         }
+        CopyEffects(effectGhosts, effectsShown, false);
+        state.effects = effectsShown;
+    }
+
+    /// <summary>A copy of each of the tape's effect systems that was found, from a pool kept between openings.</summary>
+    void CopyEffects(List<ParticleSystem> pool, List<ParticleSystem?> copies, bool hide)
+    {
+        copies.Clear();
+        for (int t = 0; t < tape!.EffectCount; t++)
+        {
+            var template = tape.effects[t];
+            if (template == null) { copies.Add(null); continue; }
+            while (pool.Count <= t)
+            {
+                var go = new GameObject("ReplayEffect");
+                go.SetActive(false);
+                var made = go.AddComponent<ParticleSystem>();
+                made.driven = true;
+                pool.Add(made);
+            }
+            var ghost = pool[t];
+            ghost.CopySettings(template);
+            ghost.hidden = hide;
+            ghost.gameObject.SetActive(true);
+            copies.Add(ghost);
+        }
+    }
+
+    static void HideEffects(List<ParticleSystem?> copies, bool hide)
+    {
+        foreach (var c in copies) if (c != null) c.hidden = hide;
     }
 
     void Restore()
     {
         foreach (var g in ghosts) if (g.IsAlive()) g.gameObject.SetActive(false);
+        foreach (var g in effectGhosts) if (g.IsAlive()) g.gameObject.SetActive(false);
+        foreach (var g in clipGhosts) if (g.IsAlive()) g.gameObject.SetActive(false);
+        state.effects = Array.Empty<ParticleSystem?>();
         for (int i = 0; i < hidden.Count; i++)
             if (hidden[i].IsAlive()) hidden[i].color = hiddenColors[i];
         hidden.Clear();
@@ -496,6 +535,8 @@ public sealed class ReplayViewer : MonoBehaviour
         {
             clip = new ReplayClip(tape, from, to, hd ? 1280 : 640, hd ? 720 : 360, folder, FileName(),
                 Camera.main?.backgroundColor ?? Color.black, ReplayClip.FindFfmpeg());
+            CopyEffects(clipGhosts, clipEffects, true);
+            clip.Effects = clipEffects;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception)
         {
@@ -512,7 +553,12 @@ public sealed class ReplayViewer : MonoBehaviour
         var capture = Engine.Current.WorldCapture;
         if (capture != null && !clip.Finished)
         {
+            // While the clip draws, its own effect copies stand in for the viewer's.
+            HideEffects(effectsShown, true);
+            HideEffects(clipEffects, false);
             clip.Step(ApplyState, capture);
+            HideEffects(clipEffects, true);
+            HideEffects(effectsShown, false);
             // The ghosts go back to the viewer's frame before the window draws.
             ApplyState(state);
         }

@@ -52,4 +52,44 @@ public class ColliderTests
         Assert.Same(tip, hit.collider);
         Assert.Equal(1.2f, hit.point.X, 2);
     }
+
+    [Fact]
+    public void A_collider_switched_off_and_on_comes_back_as_it_is_now()
+    {
+        using var host = new HeadlessHost(Dt);
+        Ground(Vector2.Zero);
+        // A pooled ball: parked, moved while parked, out again; it still lands on the ground.
+        var ball = Ball(new Vector2(0, 1));
+        host.Frames(40);
+        ball.gameObject.SetActive(false);
+        ball.transform.position = new Vector3(3, 2, 0);
+        ball.gameObject.SetActive(true);
+        host.Frames(60);
+        Assert.Equal(3f, ball.position.X, 2);
+        Assert.InRange(ball.position.Y, 0.2f, 0.3f);
+
+        // A piece under a body, moved on the body while it was off: it is found where it is now.
+        var holder = Body("holder", new Vector2(-5, 5));
+        holder.bodyType = RigidbodyType2D.Kinematic;
+        var piece = new GameObject("piece");
+        piece.transform.SetParent(holder.transform, false);
+        var box = piece.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(0.2f, 0.2f);
+        host.Frame();
+        piece.SetActive(false);
+        piece.transform.localPosition = new Vector3(1, 0, 0);
+        piece.SetActive(true);
+        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(-4, 5)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(-5, 5)));
+
+        // Resized while switched off: it comes back at the new size.
+        box.enabled = false;
+        box.size = new Vector2(1f, 1f);
+        box.enabled = true;
+        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(-4.4f, 5)));
+        box.enabled = false;
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(-4.4f, 5)));
+        box.enabled = true;
+        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(-4.4f, 5)));
+    }
 }

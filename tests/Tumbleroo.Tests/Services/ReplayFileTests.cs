@@ -23,8 +23,13 @@ public sealed class ReplayFileTests : GameTest
         var r = new GameObject("s").AddComponent<SpriteRenderer>();
         r.sprite = sprite;
         var tape = new ReplayTape(1 << 16);
+        var dust = new GameObject("dust").AddComponent<ParticleSystem>();
+        dust.main.simulationSpace = ParticleSystemSimulationSpace.World;
+        dust.emission.SetBursts(new Burst(0.1f, 12));
+        host.Engine.Rendering.ParticleLog = tape;
         for (int i = 0; i < 30; i++)
         {
+            dust.transform.position = new Vector3(i * 0.1f, 0f, 0f);
             r.transform.position = new Vector3(i * 0.37f, -i * 0.11f, 0f);
             r.transform.rotationZ = i * 7f;
             r.color = new Color(1f, 1f - i / 30f, 1f, 1f);
@@ -32,6 +37,7 @@ public sealed class ReplayFileTests : GameTest
             host.Frame();
             tape.Record(i / 60f, 1f, cam, host.Engine.Rendering);
         }
+        host.Engine.Rendering.ParticleLog = null;
         return (tape, sprite);
     }
 
@@ -48,22 +54,46 @@ public sealed class ReplayFileTests : GameTest
     public void A_saved_replay_reads_back_frame_for_frame()
     {
         var path = Saved(out var tape, out var sprite);
-        var back = ReplayFile.Load(path, n => n == "crate" ? sprite : null);
+        var dust = tape.effects.Single()!;
+        var back = ReplayFile.Load(path, n => n == "crate" ? sprite : null, n => n == "dust" ? dust : null);
         Assert.Equal(4, back.map);
         Assert.Equal(19, back.totals.total);
         Assert.Equal(new[] { "head", "leg L1" }, back.marks.Select(m => m.part));
         Assert.Equal(tape.FrameCount, back.tape.FrameCount);
-        var a = new ReplayState();
-        var b = new ReplayState();
+        // The effect read back is played by a copy of the system found by its name, particle for particle.
+        var a = new ReplayState { effects = new[] { Copy(dust) } };
+        var b = new ReplayState { effects = new[] { Copy(dust) } };
+        int particles = 0;
         for (int f = 0; f < tape.FrameCount; f++)
         {
             tape.Seek(a, f);
             back.tape.Seek(b, f);
+            Assert.Equal(State(a.effects[0]!), State(b.effects[0]!));
+            particles += a.effects[0]!.particleCount;
             Assert.Equal(a.camera, b.camera);
             Assert.Equal(a.tracks[0], b.tracks[0]);
             Assert.Equal(tape.TimeOf(f), back.tape.TimeOf(f));
         }
         Assert.Same(sprite, back.tape.sprites[a.tracks[0].sprite]);
+        Assert.True(particles > 0);
+    }
+
+    static ParticleSystem Copy(ParticleSystem of)
+    {
+        var go = new GameObject("copy");
+        go.SetActive(false);
+        var copy = go.AddComponent<ParticleSystem>();
+        copy.driven = true;
+        copy.CopySettings(of);
+        go.SetActive(true);
+        return copy;
+    }
+
+    static byte[] State(ParticleSystem p)
+    {
+        var bytes = new byte[p.StateSize];
+        p.SaveState(bytes);
+        return bytes;
     }
 
     public static TheoryData<string, int, byte, string> Damage => new()

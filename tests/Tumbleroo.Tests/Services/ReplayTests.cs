@@ -36,6 +36,20 @@ public sealed class ReplayTests : GameTest
         return g.sprites;
     }
 
+    /// <summary>
+    /// Every particle the effects draw (blood, dust, smoke, bursts), in a set order: the run's systems
+    /// and the replay's copies of them are registered in different orders.
+    /// </summary>
+    List<Draw> Particles()
+    {
+        var g = new DrawLog();
+        var view = Camera.main!.View;
+        host.Engine.Rendering.CopyWorld(world);
+        foreach (var r in world) if (r is ParticleSystem) r.Render(g, view);
+        return g.sprites.OrderBy(d => d.dest.x).ThenBy(d => d.dest.y).ThenBy(d => d.dest.width).ThenBy(d => d.rotation)
+            .ThenBy(d => d.tint.r).ThenBy(d => d.tint.g).ThenBy(d => d.tint.b).ThenBy(d => d.tint.a).ToList();
+    }
+
     void Launch(int map, string ride)
     {
         BadLogic.nameMap = map;
@@ -63,24 +77,29 @@ public sealed class ReplayTests : GameTest
     {
         Launch(map, ride);
         var recorder = ReplayRecorderManager.Instance!;
-        var live = new List<(int frame, List<Draw> draws)>();
+        var live = new List<(int frame, List<Draw> draws, List<Draw> particles)>();
         for (int i = 0; i < 61 * 60 && BadLogic.playing && !BadLogic.pause; i++)
         {
             host.Frame();
-            if (recorder.IsRecording && recorder.Recording.FrameCount > 0) live.Add((recorder.Recording.FrameCount - 1, Sprites()));
+            if (recorder.IsRecording && recorder.Recording.FrameCount > 0) live.Add((recorder.Recording.FrameCount - 1, Sprites(), Particles()));
         }
         Assert.True(host.RunUntil(() => recorder.LastTape != null, 600), "the run never ended");
         var final = Sprites();
         Assert.True(live.Count > 100);
+        Assert.True(live.Sum(f => f.particles.Count) > 0, "the run drew no effect, so the test shows nothing about them");
 
         recorder.PlayLastVideo();
         var viewer = recorder.viewer!;
         Assert.True(viewer.IsOpen);
-        foreach (var (frame, draws) in live)
+        // Forward frame by frame, then a few jumps back: scrubbing starts the effects over and brings them to the frame.
+        var order = live.Concat(live.Where((_, i) => i % 97 == 50).Reverse());
+        foreach (var (frame, draws, particles) in order)
         {
             viewer.GoTo(frame);
             var replayed = Sprites();
             if (!draws.SequenceEqual(replayed)) Assert.Fail($"frame {frame}: {Describe(draws, replayed)}");
+            var burst = Particles();
+            if (!particles.SequenceEqual(burst)) Assert.Fail($"frame {frame}, particles: {Describe(particles, burst)}");
         }
 
         viewer.Close();

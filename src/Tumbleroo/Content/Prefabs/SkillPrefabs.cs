@@ -6,7 +6,7 @@ namespace Tumbleroo.Content.Prefabs;
 
 /// <summary>
 /// The special skills' templates: the knife the arrow rain drops (pooled as "Arrow"), the arrow the
-/// trap shoots, and the glowing meteor (pooled as "meteo") that bursts into the crate explosion.
+/// trap shoots, and the glowing meteor (pooled as "meteo") that bursts into a lighter crate blast.
 /// </summary>
 public static class SkillPrefabs
 {

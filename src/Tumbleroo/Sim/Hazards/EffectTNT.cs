@@ -14,12 +14,16 @@ public class EffectTNT : MonoBehaviour
     const float ReturnDelay = 5f;
     const float GrowthPerStep = 0.1f;
     public const string PoolName = "ExplosionShit";
+    /// <summary>The lighter burst a meteor makes.</summary>
+    public const string MeteorBurstName = "MeteorBurst";
 
     public ParticleSystem? parS;
     public CircleCollider2D? circleCollider2D;
     public bool playing;
     public float maxRadius;
     public AudioSource? ads;
+    /// <summary>The pool this blast goes back to.</summary>
+    public string poolName = PoolName;
 
     public void Play()
     {
@@ -31,7 +35,7 @@ public class EffectTNT : MonoBehaviour
         SoundScript.Instance?._PlayClipExplsion();
         playing = true;
         if (circleCollider2D != null) circleCollider2D.enabled = true;
-        Pooling.Instance.ReturnObject(PoolName, gameObject, ReturnDelay);
+        Pooling.Instance.ReturnObject(poolName, gameObject, ReturnDelay);
     }
 
     public float GetdurationPar() => parS != null ? parS.main.duration : 0f;

@@ -12,7 +12,7 @@ namespace Tumbleroo.Sim.Skills;
 public class MeteoChil : MonoBehaviour
 {
     public EffectTNT? tnt;
-    public string nametnt = EffectTNT.PoolName;
+    public string nametnt = EffectTNT.MeteorBurstName;
     public bool isCol;
     /// <summary>The speed a meteor leaves its drop point with: down and a little ahead, so its trail slants.</summary>
     public Vector2 startVelocity = new(1.5f, -7f);

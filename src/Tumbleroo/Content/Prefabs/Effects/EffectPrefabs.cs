@@ -17,12 +17,13 @@ public static class EffectPrefabs
     public static readonly Prefab DustTemplate = new(Dust, BuildDust);
     public static readonly Prefab BloodTemplate = new(Blood, BuildBlood);
     public static readonly Prefab GearTemplate = new(Gear, BuildGear);
-    public static readonly Prefab ExplosionTemplate = new(EffectTNT.PoolName, BuildExplosion);
+    public static readonly Prefab ExplosionTemplate = new(EffectTNT.PoolName, () => BuildExplosion(EffectTNT.PoolName, CrateBlast));
+    public static readonly Prefab MeteorBurstTemplate = new(EffectTNT.MeteorBurstName, () => BuildExplosion(EffectTNT.MeteorBurstName, MeteorBlast));
     public static readonly Prefab FireworkTemplate = new(Firework, BuildFirework);
 
     public static void Install(ResourceRegistry resources)
     {
-        foreach (var t in new[] { DustTemplate, BloodTemplate, GearTemplate, ExplosionTemplate, FireworkTemplate })
+        foreach (var t in new[] { DustTemplate, BloodTemplate, GearTemplate, ExplosionTemplate, MeteorBurstTemplate, FireworkTemplate })
             resources.Register(Folder + t.Name, t);
     }
 
@@ -146,14 +147,25 @@ public static class EffectPrefabs
         return go;
     }
 
+    /// <summary>How many pieces a blast throws.</summary>
+    readonly record struct BlastSize(int Fire, int Smoke, int Splinters);
+
+    /// <summary>A crate goes up alone: the full blast.</summary>
+    static readonly BlastSize CrateBlast = new(30, 14, 12);
     /// <summary>
-    /// The crate blast: a flash, a fireball that swells and darkens, smoke that rises, splinters
-    /// flying out, and the solid circle that grows and shoves what it overlaps. 2 s of particles.
+    /// A shower bursts a dozen meteors a second: each burst throws a third of a crate's pieces, so
+    /// the sky stays readable and the frame stays cheap. The blast circle is the same.
     /// </summary>
-    static GameObject BuildExplosion()
+    static readonly BlastSize MeteorBlast = new(10, 4, 4);
+
+    /// <summary>
+    /// A blast: a flash, a fireball that swells and darkens, smoke that rises, splinters flying out,
+    /// and the solid circle that grows and shoves what it overlaps. 2 s of particles.
+    /// </summary>
+    static GameObject BuildExplosion(string name, BlastSize size)
     {
-        var go = new GameObject(EffectTNT.PoolName);
-        var fire = Burst(go, 2f, 30, 50);
+        var go = new GameObject(name);
+        var fire = Burst(go, 2f, size.Fire, 50);
         fire.main.startLifetime = new MinMaxCurve(0.35f, 0.75f);
         fire.main.startSpeed = new MinMaxCurve(1.5f, 6f);
         fire.main.startSize = new MinMaxCurve(0.6f, 1.3f);
@@ -172,7 +184,7 @@ public static class EffectPrefabs
         flash.main.startColor = EffectPalette.Flash.WithAlpha(0.9f);
         Fade(flash, 0f);
 
-        var smoke = Child(go, "Smoke", 2f, 14, 49);
+        var smoke = Child(go, "Smoke", 2f, size.Smoke, 49);
         smoke.main.startLifetime = new MinMaxCurve(1f, 1.8f);
         smoke.main.startSpeed = new MinMaxCurve(0.8f, 2.5f);
         smoke.main.startSize = new MinMaxCurve(0.9f, 1.7f);
@@ -184,7 +196,7 @@ public static class EffectPrefabs
         Fade(smoke, 0.3f);
         Grow(smoke, 0.6f, 1.8f);
 
-        var debris = Child(go, "Splinters", 2f, 12, 51);
+        var debris = Child(go, "Splinters", 2f, size.Splinters, 51);
         Tumbling(debris, EffectArt.Splinter, new(0.8f, 1.4f), new(5f, 10f), new(0.18f, 0.35f), gravity: 1.3f, spin: 720f);
         debris.shape.shapeType = ParticleSystemShapeType.Circle;
 
@@ -197,6 +209,7 @@ public static class EffectPrefabs
         // Big enough to shove a body standing next to the crate, small enough that a crate two
         // lengths away survives the neighbour's blast.
         effect.maxRadius = 2.5f;
+        effect.poolName = name;
         return go;
     }
 
