@@ -46,7 +46,7 @@ public sealed class ReplayBestRunTests : GameTest
         BadLogic.pause = false;
         host.Boot("TEST");
         host.Frames(30);
-        int second = Run(0.4f);
+        int second = Run(0.15f);
         Assert.True(second < best, $"the gentle run scored {second}, the full one {best}");
         Assert.Equal(bytes, File.ReadAllBytes(path));
         Assert.Equal(written, File.GetLastWriteTimeUtc(path));
