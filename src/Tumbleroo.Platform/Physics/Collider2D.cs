@@ -161,7 +161,8 @@ public abstract class Collider2D : Component
         if (world == null || zone) { Rebuild(); return; }
         if (!InSimulation)
         {
-            if (fixtures.Count == 0) { Rebuild(); return; }
+            // Already out (switched off, then its object parked too): what is parked stays parked.
+            if (fixtures.Count == 0) return;
             parkedOn = fixtures[0].Body;
             foreach (var f in fixtures)
             {

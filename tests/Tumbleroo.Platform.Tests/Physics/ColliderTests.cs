@@ -91,5 +91,14 @@ public class ColliderTests
         Assert.Null(Physics2D.OverlapPoint(new Vector2(-4.4f, 5)));
         box.enabled = true;
         Assert.Same(box, Physics2D.OverlapPoint(new Vector2(-4.4f, 5)));
+
+        // Switched off, then its object parked and back (a pooled blast): it comes back once, whole.
+        box.enabled = false;
+        piece.SetActive(false);
+        piece.SetActive(true);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(-4.4f, 5)));
+        box.enabled = true;
+        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(-4.4f, 5)));
+        Assert.Single(box.fixtures);
     }
 }
