@@ -259,8 +259,8 @@ public sealed class TypeReferences : IDisposable
                     found.Add((TypeDefinitionHandle)handle);
                     break;
                 case HandleKind.TypeSpecification:
-                    var spec = md.GetBlobReader(md.GetTypeSpecification((TypeSpecificationHandle)handle).Signature);
-                    Decoder.DecodeType(ref spec);
+                    var instance = md.GetBlobReader(md.GetTypeSpecification((TypeSpecificationHandle)handle).Signature);
+                    Decoder.DecodeType(ref instance);
                     break;
                 case HandleKind.MethodDefinition:
                     var own = md.GetMethodDefinition((MethodDefinitionHandle)handle);

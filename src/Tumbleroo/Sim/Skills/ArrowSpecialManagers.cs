@@ -29,6 +29,7 @@ public sealed class ArrowSpecialManagers : PersistentSingleton<ArrowSpecialManag
     public Action? callback;
 
     Action? stop;
+    Action<Transform>? launch;
 
     public void OnStart(Action? call)
     {
@@ -56,7 +57,7 @@ public sealed class ArrowSpecialManagers : PersistentSingleton<ArrowSpecialManag
     }
 
     /// <summary>Starts one volley now.</summary>
-    public void SetUpArrow() => StartCoroutine(RentSequence<Volley>().Set(this));
+    public void SetUpArrow() => StartCoroutine(RentSequence<SkillVolley>().Set(listStartPointArrow, delayTime, launch ??= Launch));
 
     protected override void Update()
     {
@@ -90,30 +91,5 @@ public sealed class ArrowSpecialManagers : PersistentSingleton<ArrowSpecialManag
         arrow.gameObject.SetActive(true);
         arrow.SetTarget(Target!);
         SoundScript.Instance?._PlayClipArrowWhoosh();
-    }
-
-    /// <summary>One arrow from every launch point in order, <see cref="delayTime"/> seconds apart.</summary>
-    sealed class Volley : ReusableSequence
-    {
-        readonly WaitForSeconds gap = new(0f);
-        ArrowSpecialManagers owner = null!;
-
-        public Volley Set(ArrowSpecialManagers manager)
-        {
-            owner = manager;
-            gap.Seconds = manager.delayTime;
-            return this;
-        }
-
-        protected override bool Step(int index, out object? wait)
-        {
-            wait = gap;
-            var points = owner.listStartPointArrow;
-            if (index >= points.Count) return false;
-            owner.Launch(points[index]);
-            return index + 1 < points.Count;
-        }
-
-        protected override void Released() => owner = null!;
     }
 }

@@ -31,6 +31,7 @@ public sealed class MeteorSpecialManagers : PersistentSingleton<MeteorSpecialMan
     public Action? callback;
 
     Action? stop;
+    Action<Transform>? drop;
 
     public void OnStart(Action? call)
     {
@@ -63,7 +64,7 @@ public sealed class MeteorSpecialManagers : PersistentSingleton<MeteorSpecialMan
         Inited = true;
     }
 
-    public void SetUpMeteor() => StartCoroutine(RentSequence<Volley>().Set(this, delayTime));
+    public void SetUpMeteor() => StartCoroutine(RentSequence<SkillVolley>().Set(ListStartPointMeteor, delayTime, drop ??= Drop));
 
     protected override void Update()
     {
@@ -97,29 +98,5 @@ public sealed class MeteorSpecialManagers : PersistentSingleton<MeteorSpecialMan
         // Every drop pays afresh, a pooled meteor as much as a new one.
         reward.Arm(StorageLocal.Instance.isTry ? 0 : RewardedCoin);
         SoundScript.Instance?._PlayClipMeteorWhistle();
-    }
-
-    sealed class Volley : ReusableSequence
-    {
-        readonly WaitForSeconds gap = new(0f);
-        MeteorSpecialManagers owner = null!;
-
-        public Volley Set(MeteorSpecialManagers manager, float seconds)
-        {
-            owner = manager;
-            gap.Seconds = seconds;
-            return this;
-        }
-
-        protected override bool Step(int index, out object? wait)
-        {
-            wait = gap;
-            var points = owner.ListStartPointMeteor;
-            if (index >= points.Count) return false;
-            owner.Drop(points[index]);
-            return index + 1 < points.Count;
-        }
-
-        protected override void Released() => owner = null!;
     }
 }
