@@ -8,7 +8,9 @@ namespace Tumbleroo.Platform.Rendering;
 /// its bottom at this object's height, sliding with the camera by <see cref="parallax"/> (0 stays
 /// with the world, 1 moves with the camera), so far layers drift slower than near ones. Below the
 /// band the view can be filled in one colour, so a zoomed-out camera never sees past its foot.
-/// With <see cref="fillView"/> the picture instead covers the whole view (a sky).
+/// With <see cref="fillView"/> the picture instead covers the whole view (a sky). A band whose
+/// picture can paint itself larger is drawn from tiles painted at the size it is shown, so it stays
+/// sharp however close the camera comes.
 /// </summary>
 public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
 {
@@ -29,9 +31,15 @@ public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
     // already uploaded by another layer, whose pixels are gone.
     Texture2D? measured;
     int left, top, right, bottom;
+    BackdropTiles? tiles;
 
     protected internal override void OnEnable() => Engine.Current.Rendering.Add(this);
-    protected internal override void OnDisable() => Engine.Current.Rendering.Remove(this);
+
+    protected internal override void OnDisable()
+    {
+        Engine.Current.Rendering.Remove(this);
+        tiles?.Clear();
+    }
 
     public void Render(IGraphics g, CameraView view)
     {
@@ -56,6 +64,22 @@ public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
         float bottomPx = topLeft.Y + tileSize.Y * k;
         if (topLeft.Y > view.screenHeight) { FillBelow(g, view, MathF.Min(topLeft.Y, view.screenHeight)); return; }
         float first = MathF.Floor((viewLeft - anchor.X) / w);
+        if (!empty && texture.paintsLarger)
+        {
+            if (tiles == null || tiles.picture != texture)
+            {
+                tiles?.Clear();
+                tiles = new BackdropTiles(texture);
+            }
+            // A copy either side of the view, so the tiles just beyond its edges are painted ahead.
+            float copyLeft = view.WorldToScreen(new Vector2(anchor.X + (first - 1f) * w, 0)).X;
+            int copies = (int)MathF.Ceiling((viewRight - (anchor.X + (first - 1f) * w)) / w) + 1;
+            if (tiles.Draw(g, view, copyLeft, w * k, copies, topLeft.Y, tileSize.Y * k, top, color))
+            {
+                FillBelow(g, view, bottomPx);
+                return;
+            }
+        }
         // Tiles overlap by a pixel so their seams never open at fractional positions.
         for (float x = anchor.X + first * w; !empty && x < viewRight; x += w)
         {
