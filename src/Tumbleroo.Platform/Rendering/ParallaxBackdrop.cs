@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleroo.Platform.Core;
+using Tumbleroo.Platform.Timing;
 
 namespace Tumbleroo.Platform.Rendering;
 
@@ -32,6 +33,9 @@ public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
     Texture2D? measured;
     int left, top, right, bottom;
     BackdropTiles? tiles;
+    // Engine frames in a row this band has been drawn in: a view held only for one frame (a map's
+    // picture captured for its card) is drawn as painted rather than set tiles painting for nothing.
+    int lastFrame = -2, framesShown;
 
     protected internal override void OnEnable() => Engine.Current.Rendering.Add(this);
 
@@ -64,7 +68,9 @@ public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
         float bottomPx = topLeft.Y + tileSize.Y * k;
         if (topLeft.Y > view.screenHeight) { FillBelow(g, view, MathF.Min(topLeft.Y, view.screenHeight)); return; }
         float first = MathF.Floor((viewLeft - anchor.X) / w);
-        if (!empty && texture.paintsLarger)
+        int now = Time.frameCount;
+        if (now != lastFrame) (framesShown, lastFrame) = (now == lastFrame + 1 ? framesShown + 1 : 1, now);
+        if (!empty && texture.paintsLarger && framesShown >= 2)
         {
             if (tiles == null || tiles.picture != texture)
             {

@@ -28,8 +28,8 @@ public sealed class BackdropSharpnessTests : GameTest
     static CameraView View(float halfHeight, int width, int height) =>
         new() { center = Vector2.Zero, orthographicSize = halfHeight, screenWidth = width, screenHeight = height };
 
-    /// <summary>Draws the band until its tiles are painted (they are painted on workers), and returns the last frame's draws.</summary>
-    static Recorder Settled(ParallaxBackdrop band, CameraView view)
+    /// <summary>Draws the band frame after frame until its tiles are painted (on workers), and returns the last frame's draws.</summary>
+    Recorder Settled(ParallaxBackdrop band, CameraView view)
     {
         var watch = Stopwatch.StartNew();
         while (true)
@@ -38,6 +38,7 @@ public sealed class BackdropSharpnessTests : GameTest
             band.Render(g, view);
             if (g.drawn.TrueForAll(d => d.texture != band.texture) || watch.Elapsed > TimeSpan.FromSeconds(20)) return g;
             Thread.Sleep(5);
+            host.Frame();
         }
     }
 
@@ -60,6 +61,19 @@ public sealed class BackdropSharpnessTests : GameTest
         // The band's foot runs along the bottom of this view: the tiles cover it without a gap.
         for (float x = 0.5f; x < width; x += 3f)
             Assert.Contains(g.drawn, d => d.dest.Contains(new Vector2(x, height - 1.5f)));
+    }
+
+    [Fact]
+    public void A_view_held_for_one_frame_only_draws_the_band_as_painted()
+    {
+        var band = NearBand();
+        var g = new Recorder();
+        for (int i = 0; i < 3; i++)
+        {
+            band.Render(g, View(3.7f, 1280, 720));
+            Thread.Sleep(20);
+        }
+        Assert.All(g.drawn, d => Assert.Same(band.texture, d.texture));
     }
 
     [Fact]
