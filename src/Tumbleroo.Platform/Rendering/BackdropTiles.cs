@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Tumbleroo.Platform.Core;
 
@@ -5,9 +6,9 @@ namespace Tumbleroo.Platform.Rendering;
 
 /// <summary>
 /// A backdrop band painted again at the size the camera shows it, in square tiles, for a view that
-/// comes closer than the picture was painted for. Only the tiles in view and a column either side
-/// are painted (on worker threads) and they go a moment after they leave it, so what is held is
-/// about one screenful of pixels at any zoom. Until a tile is ready its piece of the plain picture
+/// comes closer than the picture was painted for. Only the tiles in view (and a strip beyond its
+/// edges) are painted, on worker threads, and they go a moment after they leave it, so what is held
+/// is about a screenful of pixels a band at any zoom. Until a tile is ready its piece of the plain picture
 /// stands in; when the camera zooms, the tiles of the old size stay on until the new ones cover the
 /// view, so a close-in never shows the blurred picture while it repaints.
 /// </summary>
@@ -20,6 +21,8 @@ internal sealed class BackdropTiles
     const float StepsPerOctave = 4f;
     /// <summary>A plain picture drawn at most this much larger than painted still looks sharp.</summary>
     const float PlainEnough = 1.1f;
+    /// <summary>Share of a tile beyond the view's edges painted ahead of a band sliding in.</summary>
+    const float Ahead = 0.25f;
     /// <summary>Frames a tile stays after it was last in view.</summary>
     const int KeepFrames = 30;
     /// <summary>Frames the zoom must hold still before the tiles are painted again at its size.</summary>
@@ -30,11 +33,19 @@ internal sealed class BackdropTiles
     static int painting;
     static readonly int MaxPainting = Math.Max(1, Environment.ProcessorCount / 2);
 
+    // A tile's pixels live only from its painting to its upload: they are handed on to the next
+    // tile rather than left for the collector, a quarter of a megabyte each on the large-object heap.
+    const int Bytes = (Size + 2 * Border) * (Size + 2 * Border) * 4;
+    const int SpareBuffers = 16;
+    static readonly ConcurrentBag<byte[]> spare = new();
+
     enum State { Painting, Ready, Empty, Failed }
 
-    sealed class Tile(Texture2D texture)
+    sealed class Tile(Texture2D texture, byte[] buffer)
     {
         public readonly Texture2D texture = texture;
+        /// <summary>The lent pixels, until the texture is done with them.</summary>
+        public byte[]? buffer = buffer;
         volatile State state;
         public int seen;
         public State Now { get => state; set => state = value; }
@@ -108,7 +119,7 @@ internal sealed class BackdropTiles
         missing = 0;
         Visit(current, spec, Pass.Request, 0f);
         currentComplete = missing == 0;
-        Visit(current, spec, Pass.Request, copyWidth * Size / current.width);
+        Visit(current, spec, Pass.Request, Ahead * copyWidth * Size / current.width);
         if (currentComplete)
         {
             Drop(previous);
@@ -172,7 +183,10 @@ internal sealed class BackdropTiles
                             var dest = new RectF(x0, y0, x1 - x0, y1 - y0);
                             var state = tile?.Now ?? State.Painting;
                             if (state == State.Ready)
+                            {
                                 f.g.DrawTexture(tile!.texture, new RectF(Border, Border, tile.texture.width - 2 * Border, tile.texture.height - 2 * Border), dest, Vector2.Zero, 0f, f.tint);
+                                if (!tile.texture.hasPixels) GiveBack(tile);
+                            }
                             else if (state != State.Empty)
                             {
                                 float inv = 1f / level.scale;
@@ -195,7 +209,8 @@ internal sealed class BackdropTiles
             return null;
         }
         int w = Math.Min(Size, level.width - c * Size), h = Math.Min(Size, level.height - r * Size);
-        var tile = new Tile(new Texture2D(w + 2 * Border, h + 2 * Border, picture.name + " tile") { mipmaps = false });
+        if (!spare.TryTake(out var buffer)) buffer = new byte[Bytes];
+        var tile = new Tile(new Texture2D(w + 2 * Border, h + 2 * Border, buffer, picture.name + " tile") { mipmaps = false }, buffer);
         level.tiles[r << 16 | c] = tile;
         bool lastColumn = c == level.columns - 1, lastRow = r == level.rows - 1;
         var source = picture;
@@ -211,11 +226,18 @@ internal sealed class BackdropTiles
                 if (lastColumn) CopyColumn(px, tile.texture.width, tile.texture.height, tile.texture.width - 2, tile.texture.width - 1);
                 if (r == 0) CopyRow(px, tile.texture.width, 1, 0);
                 if (lastRow) CopyRow(px, tile.texture.width, tile.texture.height - 2, tile.texture.height - 1);
-                tile.Now = IsClear(px) ? State.Empty : State.Ready;
+                if (!IsClear(px, tile.texture.width * tile.texture.height * 4))
+                {
+                    tile.Now = State.Ready;
+                    return;
+                }
+                Let(tile);
+                tile.Now = State.Empty;
             }
             catch (Exception)
             {
                 // Its piece of the plain picture stays in its place.
+                Let(tile);
                 tile.Now = State.Failed;
             }
             finally
@@ -233,9 +255,9 @@ internal sealed class BackdropTiles
 
     static void CopyRow(byte[] px, int width, int from, int to) => Buffer.BlockCopy(px, from * width * 4, px, to * width * 4, width * 4);
 
-    static bool IsClear(byte[] px)
+    static bool IsClear(byte[] px, int length)
     {
-        for (int i = 3; i < px.Length; i += 4)
+        for (int i = 3; i < length; i += 4)
             if (px[i] != 0) return false;
         return true;
     }
@@ -246,8 +268,22 @@ internal sealed class BackdropTiles
         {
             if (frame - tile.seen <= KeepFrames || tile.Now == State.Painting) continue;
             level.tiles.Remove(key);
-            tile.texture.Discard();
+            Let(tile);
         }
+    }
+
+    /// <summary>A tile gone for good: its picture, and its pixels back to the spares.</summary>
+    static void Let(Tile tile)
+    {
+        tile.texture.Discard();
+        GiveBack(tile);
+    }
+
+    static void GiveBack(Tile tile)
+    {
+        if (tile.buffer == null) return;
+        if (spare.Count < SpareBuffers) spare.Add(tile.buffer);
+        tile.buffer = null;
     }
 
     static void Drop(Level? level)
@@ -255,7 +291,7 @@ internal sealed class BackdropTiles
         if (level == null) return;
         // A tile still on a worker is left to it; it is never drawn and goes with the worker.
         foreach (var tile in level.tiles.Values)
-            if (tile.Now != State.Painting) tile.texture.Discard();
+            if (tile.Now != State.Painting) Let(tile);
         level.tiles.Clear();
     }
 }

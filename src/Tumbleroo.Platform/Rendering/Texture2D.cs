@@ -17,6 +17,18 @@ public sealed class Texture2D
         this.name = name;
     }
 
+    /// <summary>
+    /// A texture over a buffer the caller lends (pooled, at least width × height × 4 bytes; what is
+    /// beyond is never read). The texture uses and lets it go as its own; the caller may take it
+    /// back once the texture no longer holds it (<see cref="hasPixels"/> false after the upload, or
+    /// after <see cref="Discard"/>).
+    /// </summary>
+    public Texture2D(int width, int height, byte[] pixels, string name = "") : this(width, height, name)
+    {
+        if (pixels.Length < width * height * 4) throw new ArgumentException($"{width}x{height} pixels need {width * height * 4} bytes, not {pixels.Length}", nameof(pixels));
+        data = pixels;
+    }
+
     public readonly int width;
     public readonly int height;
     public string name;
