@@ -88,7 +88,8 @@ internal sealed class BackdropTiles
     public bool Draw(IGraphics g, CameraView view, float firstLeft, float copyWidth, int repeats, float topY, float bandHeight, int firstRow, Color tint)
     {
         frame++;
-        float shown = copyWidth / picture.width;
+        // A picture stretched over the view may be shown larger one way than the other: the finer way counts.
+        float shown = MathF.Max(copyWidth / picture.width, bandHeight / picture.height);
         settled = MathF.Abs(shown - lastShown) <= shown * 0.01f ? settled + 1 : 0;
         lastShown = shown;
         // Zooming in, the tiles in hand serve until the zoom comes to rest (a close-in eases in over

@@ -49,11 +49,13 @@ public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
     {
         if (texture == null || color.a <= 0f) return;
         if (measured != texture) Measure(texture);
+        int now = Time.frameCount;
+        if (now != lastFrame) (framesShown, lastFrame) = (now == lastFrame + 1 ? framesShown + 1 : 1, now);
         bool empty = right < left;
         int tw = texture.width, th = texture.height;
         if (fillView)
         {
-            if (empty) return;
+            if (empty || Tiles(g, view, -1f, view.screenWidth + 2f, 1, -1f, view.screenHeight + 2f)) return;
             float sx = (view.screenWidth + 2f) / tw, sy = (view.screenHeight + 2f) / th;
             g.DrawTexture(texture, new RectF(left, top, right - left, bottom - top),
                 new RectF(-1 + left * sx, -1 + top * sy, (right - left) * sx, (bottom - top) * sy), Vector2.Zero, 0f, color);
@@ -68,31 +70,31 @@ public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
         float bottomPx = topLeft.Y + tileSize.Y * k;
         if (topLeft.Y > view.screenHeight) { FillBelow(g, view, MathF.Min(topLeft.Y, view.screenHeight)); return; }
         float first = MathF.Floor((viewLeft - anchor.X) / w);
-        int now = Time.frameCount;
-        if (now != lastFrame) (framesShown, lastFrame) = (now == lastFrame + 1 ? framesShown + 1 : 1, now);
-        if (!empty && texture.paintsLarger && framesShown >= 2)
+        // A copy either side of the view, so the tiles just beyond its edges can be painted ahead.
+        float copyLeft = view.WorldToScreen(new Vector2(anchor.X + (first - 1f) * w, 0)).X;
+        int copies = (int)MathF.Ceiling((viewRight - (anchor.X + (first - 1f) * w)) / w) + 1;
+        if (!empty && !Tiles(g, view, copyLeft, w * k, copies, topLeft.Y, tileSize.Y * k))
         {
-            if (tiles == null || tiles.picture != texture)
+            // Copies overlap by a pixel so their seams never open at fractional positions.
+            for (float x = anchor.X + first * w; x < viewRight; x += w)
             {
-                tiles?.Clear();
-                tiles = new BackdropTiles(texture);
+                float sx = view.WorldToScreen(new Vector2(x, 0)).X;
+                g.DrawTexture(texture, src, new RectF(MathF.Floor(sx), topLeft.Y + tileSize.Y * k * top / th, w * k + 1f, tileSize.Y * k * (bottom - top) / th), Vector2.Zero, 0f, color);
             }
-            // A copy either side of the view, so the tiles just beyond its edges are painted ahead.
-            float copyLeft = view.WorldToScreen(new Vector2(anchor.X + (first - 1f) * w, 0)).X;
-            int copies = (int)MathF.Ceiling((viewRight - (anchor.X + (first - 1f) * w)) / w) + 1;
-            if (tiles.Draw(g, view, copyLeft, w * k, copies, topLeft.Y, tileSize.Y * k, top, color))
-            {
-                FillBelow(g, view, bottomPx);
-                return;
-            }
-        }
-        // Tiles overlap by a pixel so their seams never open at fractional positions.
-        for (float x = anchor.X + first * w; !empty && x < viewRight; x += w)
-        {
-            float sx = view.WorldToScreen(new Vector2(x, 0)).X;
-            g.DrawTexture(texture, src, new RectF(MathF.Floor(sx), topLeft.Y + tileSize.Y * k * top / th, w * k + 1f, tileSize.Y * k * (bottom - top) / th), Vector2.Zero, 0f, color);
         }
         FillBelow(g, view, bottomPx);
+    }
+
+    /// <summary>Draws the picture from tiles painted at the size it is shown, when it can paint itself larger and is shown larger.</summary>
+    bool Tiles(IGraphics g, CameraView view, float firstLeft, float copyWidth, int copies, float topY, float copyHeight)
+    {
+        if (!texture!.paintsLarger || framesShown < 2) return false;
+        if (tiles == null || tiles.picture != texture)
+        {
+            tiles?.Clear();
+            tiles = new BackdropTiles(texture);
+        }
+        return tiles.Draw(g, view, firstLeft, copyWidth, copies, topY, copyHeight, top, color);
     }
 
     void Measure(Texture2D t)

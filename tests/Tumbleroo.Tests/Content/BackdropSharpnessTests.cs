@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Tumbleroo.Content.Art;
 using Tumbleroo.Content.Maps;
 using Tumbleroo.Content.Scenes;
 using Tumbleroo.Platform.Core;
@@ -28,15 +29,15 @@ public sealed class BackdropSharpnessTests : GameTest
     static CameraView View(float halfHeight, int width, int height) =>
         new() { center = Vector2.Zero, orthographicSize = halfHeight, screenWidth = width, screenHeight = height };
 
-    /// <summary>Draws the band frame after frame until its tiles are painted (on workers), and returns the last frame's draws.</summary>
-    Recorder Settled(ParallaxBackdrop band, CameraView view)
+    /// <summary>Draws a layer frame after frame until its tiles are painted (on workers), and returns the last frame's draws.</summary>
+    Recorder Settled(ParallaxBackdrop layer, CameraView view)
     {
         var watch = Stopwatch.StartNew();
         while (true)
         {
             var g = new Recorder();
-            band.Render(g, view);
-            if (g.drawn.TrueForAll(d => d.texture != band.texture) || watch.Elapsed > TimeSpan.FromSeconds(20)) return g;
+            layer.Render(g, view);
+            if (g.drawn.TrueForAll(d => d.texture != layer.texture) || watch.Elapsed > TimeSpan.FromSeconds(20)) return g;
             Thread.Sleep(5);
             host.Frame();
         }
@@ -61,6 +62,23 @@ public sealed class BackdropSharpnessTests : GameTest
         // The band's foot runs along the bottom of this view: the tiles cover it without a gap.
         for (float x = 0.5f; x < width; x += 3f)
             Assert.Contains(g.drawn, d => d.dest.Contains(new Vector2(x, height - 1.5f)));
+    }
+
+    [Theory]
+    [InlineData("bolt", 1920, 1080)]
+    [InlineData("blueprint", 1024, 768)]    // stretched more across than down
+    public void A_camera_backdrop_over_the_whole_view_is_drawn_from_pixels_as_fine_as_the_window(string picture, int width, int height)
+    {
+        var layer = new GameObject("Backdrop").AddComponent<ParallaxBackdrop>();
+        layer.texture = picture == "bolt" ? CameraBackdropArt.Bolt : CameraBackdropArt.Blueprint;
+        layer.fillView = true;
+
+        var g = Settled(layer, View(PlayMapRig.PlaySize, width, height));
+
+        Assert.NotEmpty(g.drawn);
+        Assert.DoesNotContain(g.drawn, d => d.texture == layer.texture);
+        Assert.All(g.drawn, d => Assert.True(d.dest.width <= d.source.width + 1f && d.dest.height <= d.source.height + 1f,
+            $"{d.source.width}x{d.source.height} pixels drawn over {d.dest.width}x{d.dest.height}"));
     }
 
     [Fact]
