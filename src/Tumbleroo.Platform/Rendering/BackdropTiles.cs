@@ -24,7 +24,7 @@ internal sealed class BackdropTiles
     /// <summary>Share of a tile beyond the view's edges painted ahead of a band sliding in.</summary>
     const float Ahead = 0.25f;
     /// <summary>Frames a tile stays after it was last in view.</summary>
-    const int KeepFrames = 30;
+    const int KeepFrames = 20;
     /// <summary>Frames the zoom must hold still before the tiles are painted again at its size.</summary>
     const int SettleFrames = 4;
     /// <summary>Tiles this much finer than shown are more pixels than the view needs.</summary>
@@ -36,8 +36,10 @@ internal sealed class BackdropTiles
     // A tile's pixels live only from its painting to its upload: they are handed on to the next
     // tile rather than left for the collector, a quarter of a megabyte each on the large-object heap.
     const int Bytes = (Size + 2 * Border) * (Size + 2 * Border) * 4;
-    const int SpareBuffers = 16;
+    const int SpareBuffers = 6;
     static readonly ConcurrentBag<byte[]> spare = new();
+    // Levels held by every band: when none is left (the scene is gone) the spare pixels go too.
+    static int levels;
 
     enum State { Painting, Ready, Empty, Failed }
 
@@ -113,6 +115,7 @@ internal sealed class BackdropTiles
                 }
                 else Drop(current);
                 current = new Level(scale, Math.Max(1, (int)MathF.Round(picture.width * scale)), Math.Max(1, (int)MathF.Ceiling(picture.height * scale)));
+                levels++;
                 currentComplete = false;
             }
         }
@@ -129,7 +132,7 @@ internal sealed class BackdropTiles
         }
         else if (previous != null && Complete(previous, spec)) Visit(previous, spec, Pass.Draw, 0f);
         else Visit(current, spec, Pass.Draw, 0f);
-        if (frame % 15 == 0) Evict(current);
+        if (frame % 10 == 0) Evict(current);
         return true;
     }
 
@@ -283,7 +286,7 @@ internal sealed class BackdropTiles
     static void GiveBack(Tile tile)
     {
         if (tile.buffer == null) return;
-        if (spare.Count < SpareBuffers) spare.Add(tile.buffer);
+        if (Volatile.Read(ref levels) > 0 && spare.Count < SpareBuffers) spare.Add(tile.buffer);
         tile.buffer = null;
     }
 
@@ -294,5 +297,6 @@ internal sealed class BackdropTiles
         foreach (var tile in level.tiles.Values)
             if (tile.Now != State.Painting) Let(tile);
         level.tiles.Clear();
+        if (--levels == 0) spare.Clear();
     }
 }
