@@ -8,9 +8,9 @@ namespace Tumbleroo.Platform.Rendering;
 /// A backdrop band painted again at the size the camera shows it, in square tiles, for a view that
 /// comes closer than the picture was painted for. Only the tiles in view (and a strip beyond its
 /// edges) are painted, on worker threads, and they go a moment after they leave it, so what is held
-/// is about a screenful of pixels a band at any zoom. Until a tile is ready its piece of the plain picture
-/// stands in; when the camera zooms, the tiles of the old size stay on until the new ones cover the
-/// view, so a close-in never shows the blurred picture while it repaints.
+/// is about a screenful of pixels a band at any zoom. Until a tile is ready its piece of the plain
+/// picture stands in; when the camera zooms, the tiles of the old size stay on until the new ones
+/// cover the view, so a close-in never falls back to the blurred picture while it repaints.
 /// </summary>
 internal sealed class BackdropTiles
 {
@@ -235,6 +235,7 @@ internal sealed class BackdropTiles
                     tile.Now = State.Ready;
                     return;
                 }
+                // Never uploaded, so letting it go here touches nothing of the GPU's.
                 Let(tile);
                 tile.Now = State.Empty;
             }
