@@ -567,7 +567,22 @@ public sealed class ReplayViewer : MonoBehaviour
             exportFill.sizeDelta = new Vector2(back.rect.width * clip.Progress, exportFill.sizeDelta.Y);
         if (!clip.Finished) return;
         if (clip.Failure is string why) Say("Clip not made: " + why);
+        else if (clip.Mp4Failure is string noMp4) Say("Clip saved to " + clip.GifPath + "; no MP4: " + noMp4);
         else Say("Clip saved to " + clip.GifPath + (clip.Mp4Path != null ? " and " + Path.GetFileName(clip.Mp4Path) : ""));
+        clip = null;
+    }
+
+    // A clip still being made when the game closes or the scene goes is stopped and its hidden files removed.
+    protected override void OnApplicationQuit() => AbandonClip();
+    protected override void OnDestroy()
+    {
+        AbandonClip();
+        base.OnDestroy();
+    }
+
+    void AbandonClip()
+    {
+        if (clip != null && !clip.Finished) clip.Abandon();
         clip = null;
     }
 
