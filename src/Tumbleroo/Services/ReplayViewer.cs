@@ -22,6 +22,13 @@ public sealed class ReplayViewer : MonoBehaviour
     public const KeyCode PlayKey = KeyCode.Space, CloseKey = KeyCode.Escape, FollowKey = KeyCode.F, HideKey = KeyCode.H;
     public const KeyCode PhotoKey = KeyCode.P, ClipKey = KeyCode.C;
     public const KeyCode SlowerKey = KeyCode.Down, FasterKey = KeyCode.Up, StepBackKey = KeyCode.Left, StepKey = KeyCode.Right;
+    /// <summary>The free camera from the keyboard: moved with W A S D, zoomed with - and =.</summary>
+    public const KeyCode PanLeftKey = KeyCode.A, PanRightKey = KeyCode.D, PanUpKey = KeyCode.W, PanDownKey = KeyCode.S;
+    public const KeyCode ZoomOutKey = KeyCode.Minus, ZoomInKey = KeyCode.Equals;
+    /// <summary>The pad frees the camera with this button; its directions then move the camera instead of stepping.</summary>
+    public const KeyCode PadCameraKey = KeyCode.PadY;
+    /// <summary>Views a second the free camera travels when moved by keys or the pad.</summary>
+    const float PanSpeed = 0.9f;
 
     /// <summary>The viewer's controls, hidden for a clean picture.</summary>
     public GameObject? controls;
@@ -209,6 +216,13 @@ public sealed class ReplayViewer : MonoBehaviour
         RefreshTexts();
     }
 
+    /// <summary>Glides the free camera along a direction for a time, as far as the view is wide: the same feel at every zoom.</summary>
+    public void PanCamera(Vector2 direction, float seconds)
+    {
+        if (!FreeCamera) MoveCamera(Vector2.Zero);
+        MoveCamera(direction * (2f * freeSize * PanSpeed * seconds));
+    }
+
     protected override void Update()
     {
         if (!IsOpen || tape == null) return;
@@ -233,17 +247,32 @@ public sealed class ReplayViewer : MonoBehaviour
     {
         if (Input.GetKeyDown(CloseKey) || Input.GetKeyDown(KeyCode.PadB)) { Close(); return; }
         if (Input.GetKeyDown(PlayKey) || Input.GetKeyDown(KeyCode.PadA)) TogglePlay();
-        if (Input.GetKeyDown(FasterKey) || Input.GetKeyDown(KeyCode.PadUp)) Faster();
-        if (Input.GetKeyDown(SlowerKey) || Input.GetKeyDown(KeyCode.PadDown)) Slower();
-        if (Input.GetKeyDown(StepKey) || Input.GetKeyDown(KeyCode.PadRight)) Step(1);
-        if (Input.GetKeyDown(StepBackKey) || Input.GetKeyDown(KeyCode.PadLeft)) Step(-1);
-        if (Input.GetKeyDown(FollowKey) || Input.GetKeyDown(KeyCode.PadY)) Follow();
+        // The pad has one set of directions: they step and change speed while the camera follows, and move it once freed.
+        bool padSteps = !FreeCamera;
+        if (Input.GetKeyDown(FasterKey) || padSteps && Input.GetKeyDown(KeyCode.PadUp)) Faster();
+        if (Input.GetKeyDown(SlowerKey) || padSteps && Input.GetKeyDown(KeyCode.PadDown)) Slower();
+        if (Input.GetKeyDown(StepKey) || padSteps && Input.GetKeyDown(KeyCode.PadRight)) Step(1);
+        if (Input.GetKeyDown(StepBackKey) || padSteps && Input.GetKeyDown(KeyCode.PadLeft)) Step(-1);
+        if (Input.GetKeyDown(FollowKey)) Follow();
+        if (Input.GetKeyDown(PadCameraKey))
+        {
+            if (FreeCamera) Follow();
+            else MoveCamera(Vector2.Zero);
+        }
         if (Input.GetKeyDown(HideKey) || Input.GetKeyDown(KeyCode.PadX)) ToggleControls();
         if (Input.GetKeyDown(PhotoKey)) Photo();
         if (Input.GetKeyDown(ClipKey) || Input.GetKeyDown(KeyCode.PadStart)) ExportClip();
-        // Bumpers run the free camera's zoom from the pad.
-        if (Input.GetKey(KeyCode.PadLeftBumper)) MoveCamera(Vector2.Zero, 1f + Time.unscaledDeltaTime);
-        if (Input.GetKey(KeyCode.PadRightBumper)) MoveCamera(Vector2.Zero, 1f - Time.unscaledDeltaTime * 0.5f);
+
+        var pan = Vector2.Zero;
+        if (Input.GetKey(PanLeftKey) || !padSteps && Input.GetKey(KeyCode.PadLeft)) pan.X -= 1f;
+        if (Input.GetKey(PanRightKey) || !padSteps && Input.GetKey(KeyCode.PadRight)) pan.X += 1f;
+        if (Input.GetKey(PanUpKey) || !padSteps && Input.GetKey(KeyCode.PadUp)) pan.Y += 1f;
+        if (Input.GetKey(PanDownKey) || !padSteps && Input.GetKey(KeyCode.PadDown)) pan.Y -= 1f;
+        float dt = Time.unscaledDeltaTime;
+        if (pan != Vector2.Zero) PanCamera(pan, dt);
+        // Bumpers, and - and =, zoom the free camera out and in.
+        if (Input.GetKey(KeyCode.PadLeftBumper) || Input.GetKey(ZoomOutKey)) MoveCamera(Vector2.Zero, 1f + dt);
+        if (Input.GetKey(KeyCode.PadRightBumper) || Input.GetKey(ZoomInKey)) MoveCamera(Vector2.Zero, 1f - dt * 0.5f);
 
         var pointer = Input.mousePosition;
         bool controlsShown = controls != null && controls.activeSelf;

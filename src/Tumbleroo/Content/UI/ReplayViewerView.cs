@@ -34,8 +34,8 @@ public static class ReplayViewerView
         var title = Label(controls.transform, "REPLAY", 34, Color.white, TextAnchor.UpperLeft, Navy);
         title.rectTransform.Place(new Vector2(0, 1), new Vector2(28, -18), new Vector2(400, 44));
         title.rectTransform.pivot = new Vector2(0, 1);
-        var hint = Label(controls.transform, "DRAG TO MOVE · WHEEL TO ZOOM · H HIDES THIS", 17, Color.white.WithAlpha(0.9f), TextAnchor.UpperLeft, Navy);
-        hint.rectTransform.Place(new Vector2(0, 1), new Vector2(30, -62), new Vector2(700, 24));
+        var hint = Label(controls.transform, "MOVE: DRAG, W A S D, PAD Y + STICK · ZOOM: WHEEL, - =, BUMPERS · H HIDES THIS", 17, Color.white.WithAlpha(0.9f), TextAnchor.UpperLeft, Navy);
+        hint.rectTransform.Place(new Vector2(0, 1), new Vector2(30, -62), new Vector2(960, 24));
         hint.rectTransform.pivot = new Vector2(0, 1);
 
         var strip = Element(controls.transform, "Strip", Vector2.Zero, new Vector2(0, StripHeight), new Vector2(0.5f, 0));
