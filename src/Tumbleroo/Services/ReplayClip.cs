@@ -282,7 +282,8 @@ public sealed class ReplayClip
             if (!p.HasExited) p.Kill(entireProcessTree: true);
             p.WaitForExit(StopWait);
         }
-        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException) { }
+        // Already gone, or handed back by the worker as it finished.
+        catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException or System.ComponentModel.Win32Exception or NotSupportedException) { }
     }
 
     static void Remove(string path)
