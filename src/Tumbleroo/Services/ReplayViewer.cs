@@ -25,6 +25,8 @@ public sealed class ReplayViewer : MonoBehaviour
     /// <summary>The free camera from the keyboard: moved with W A S D, zoomed with - and =.</summary>
     public const KeyCode PanLeftKey = KeyCode.A, PanRightKey = KeyCode.D, PanUpKey = KeyCode.W, PanDownKey = KeyCode.S;
     public const KeyCode ZoomOutKey = KeyCode.Minus, ZoomInKey = KeyCode.Equals;
+    /// <summary>The scoring moments of the receipt one by one: the previous and next one, and on the pad the next (round again after the last).</summary>
+    public const KeyCode PreviousMomentKey = KeyCode.LeftBracket, NextMomentKey = KeyCode.RightBracket, PadMomentKey = KeyCode.PadSelect;
     /// <summary>The pad frees the camera with this button; its directions then move the camera instead of stepping.</summary>
     public const KeyCode PadCameraKey = KeyCode.PadY;
     /// <summary>Views a second the free camera travels when moved by keys or the pad.</summary>
@@ -216,6 +218,29 @@ public sealed class ReplayViewer : MonoBehaviour
         RefreshTexts();
     }
 
+    /// <summary>
+    /// Pauses at the next scoring moment after the playhead (or the one before it), as choosing its row
+    /// of the receipt does; past the last one it goes round to the first, and back before the first to the last.
+    /// </summary>
+    public void GoToMoment(int direction)
+    {
+        if (marks.Count == 0) return;
+        const float Apart = 1e-3f;
+        int pick = -1;
+        if (direction > 0)
+        {
+            for (int i = 0; i < marks.Count && pick < 0; i++) if (marks[i].time > Playhead + Apart) pick = i;
+            if (pick < 0) pick = 0;
+        }
+        else
+        {
+            for (int i = marks.Count - 1; i >= 0 && pick < 0; i--) if (marks[i].time < Playhead - Apart) pick = i;
+            if (pick < 0) pick = marks.Count - 1;
+        }
+        Pause();
+        Seek(marks[pick].time);
+    }
+
     /// <summary>Glides the free camera along a direction for a time, as far as the view is wide: the same feel at every zoom.</summary>
     public void PanCamera(Vector2 direction, float seconds)
     {
@@ -259,6 +284,8 @@ public sealed class ReplayViewer : MonoBehaviour
             if (FreeCamera) Follow();
             else MoveCamera(Vector2.Zero);
         }
+        if (Input.GetKeyDown(NextMomentKey) || Input.GetKeyDown(PadMomentKey)) GoToMoment(+1);
+        if (Input.GetKeyDown(PreviousMomentKey)) GoToMoment(-1);
         if (Input.GetKeyDown(HideKey) || Input.GetKeyDown(KeyCode.PadX)) ToggleControls();
         if (Input.GetKeyDown(PhotoKey)) Photo();
         if (Input.GetKeyDown(ClipKey) || Input.GetKeyDown(KeyCode.PadStart)) ExportClip();

@@ -144,6 +144,19 @@ public sealed class ReplayTests : GameTest
         Tap(ReplayViewer.StepBackKey);
         Assert.Equal(frame, viewer.Frame);
 
+        // The receipt's moments one by one from the keys, and round again after the last from the pad.
+        var marks = recorder.LastMarks;
+        Tap(ReplayViewer.NextMomentKey);
+        var next = marks.First(m => m.time > viewer.Tape!.TimeOf(frame) + 1e-3f);
+        Assert.Equal(next.time, viewer.Playhead, 4);
+        Tap(ReplayViewer.NextMomentKey);
+        Tap(ReplayViewer.PreviousMomentKey);
+        Assert.Equal(next.time, viewer.Playhead, 4);
+        Assert.False(viewer.Playing);
+        viewer.Seek(marks[^1].time);
+        Tap(ReplayViewer.PadMomentKey);
+        Assert.Equal(marks[0].time, viewer.Playhead, 4);
+
         host.Input.Scroll(2);
         host.Frame();
         Assert.True(viewer.FreeCamera);

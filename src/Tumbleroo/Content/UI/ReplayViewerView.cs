@@ -175,6 +175,10 @@ public static class ReplayViewerView
         page.rectTransform.pivot = new Vector2(1, 1);
         receipt.txtPage = page;
 
+        var moments = Label(panel.transform, "[ ] OR SELECT:\nMOMENT BY\nMOMENT", 13, Color.white.WithAlpha(0.75f), TextAnchor.UpperLeft);
+        moments.rectTransform.Place(new Vector2(0, 1), new Vector2(16, -50), new Vector2(130, 54));
+        moments.rectTransform.pivot = new Vector2(0, 1);
+
         // The body standing, far-side limbs a little left of the near ones so both show.
         var body = Element(panel.transform, "Body", new Vector2(0, -44), new Vector2(ReceiptWidth - 32, 176), new Vector2(0.5f, 1));
         body.pivot = new Vector2(0.5f, 1);
