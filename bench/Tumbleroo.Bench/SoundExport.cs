@@ -26,7 +26,7 @@ static class SoundExport
         Console.WriteLine("clip              seconds  peak dBFS  loudness  above 200 Hz  at its channel");
         foreach (var clip in bank.All())
         {
-            var s = clip.Samples.ToArray();
+            var s = clip.ToFloats();
             string path = Path.Combine(folder, clip.name + ".wav");
             WriteWav(path, s, clip.frequency);
             float gain = SoundStacks.GainOf(clip);

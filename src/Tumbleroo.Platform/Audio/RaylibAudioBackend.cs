@@ -211,9 +211,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (sounds.TryGetValue(clip, out var cs)) return cs;
         cs = new ClipSounds();
-        fixed (float* p = clip.Samples)
+        fixed (short* p = clip.Pcm)
         {
-            var wave = new Wave { SampleCount = (uint)clip.samples, SampleRate = (uint)clip.frequency, SampleSize = 32, Channels = 1, Data = p };
+            var wave = new Wave { SampleCount = (uint)clip.samples, SampleRate = (uint)clip.frequency, SampleSize = 16, Channels = 1, Data = p };
             // The sound keeps its own converted copy of the samples.
             cs.source = Raylib.LoadSoundFromWave(wave);
         }

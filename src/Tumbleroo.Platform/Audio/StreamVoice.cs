@@ -12,7 +12,7 @@ sealed unsafe class StreamVoice : IDisposable
     const int BufferFrames = 4096;
 
     readonly AudioStream stream;
-    readonly float[] buffer = new float[BufferFrames];
+    readonly short[] buffer = new short[BufferFrames];
     AudioClip? clip;
     int position;
     bool paused;
@@ -21,7 +21,7 @@ sealed unsafe class StreamVoice : IDisposable
     {
         SampleRate = sampleRate;
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        stream = Raylib.LoadAudioStream((uint)sampleRate, 32, 1);
+        stream = Raylib.LoadAudioStream((uint)sampleRate, 16, 1);
     }
 
     public int SampleRate { get; }
@@ -62,7 +62,7 @@ sealed unsafe class StreamVoice : IDisposable
     public void Feed()
     {
         if (clip == null || paused) return;
-        var src = clip.Samples;
+        var src = clip.Pcm;
         while (Raylib.IsAudioStreamProcessed(stream))
         {
             for (int i = 0; i < BufferFrames; i++)
@@ -70,7 +70,7 @@ sealed unsafe class StreamVoice : IDisposable
                 buffer[i] = src[position];
                 if (++position == src.Length) position = 0;
             }
-            fixed (float* p = buffer) Raylib.UpdateAudioStream(stream, p, BufferFrames);
+            fixed (short* p = buffer) Raylib.UpdateAudioStream(stream, p, BufferFrames);
         }
     }
 

@@ -16,8 +16,12 @@ namespace Tumbleroo.UI;
 /// </summary>
 public class GUIManager : SceneSingleton<GUIManager>
 {
-    /// <summary>How far the camera slides while a choosing panel covers the lower screen.</summary>
-    static readonly Vector2 ChoosingOffset = new(0f, -3.5f);
+    /// <summary>
+    /// How far the camera slides while a choosing panel covers the lower screen: the body lands in the
+    /// clear band between the score bar and the panel, right of the challenge card, at the play camera's
+    /// 4.8 m half-height (3.5 m down was made for a wider view and put the head behind the score).
+    /// </summary>
+    public static readonly Vector2 ChoosingOffset = new(-2.6f, -1.9f);
     const float OffsetOutSeconds = 3f, OffsetBackSeconds = 1f;
     /// <summary>Real seconds before the vehicle badge is refreshed, after start and after playing again.</summary>
     const float StatusDelay = 1f;

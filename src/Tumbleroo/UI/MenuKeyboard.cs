@@ -5,7 +5,7 @@ namespace Tumbleroo.UI;
 
 /// <summary>
 /// The menu from the keyboard and the pad: Enter (or A) plays, Escape (or B) asks to quit; in map selection Left and Right
-/// page through the maps, Enter chooses or unlocks the map in the middle, Escape goes back; on the
+/// page through the maps, Enter chooses or unlocks the map in the middle (or presses a user card's PLAY or NEW MAP), Escape goes back; on the
 /// exit confirmation Enter quits and Escape stays. Open dialogs and a running fade take the keys.
 /// </summary>
 public sealed class MenuKeyboard : MonoBehaviour
@@ -45,6 +45,11 @@ public sealed class MenuKeyboard : MonoBehaviour
         var maps = SelectMapManager.Instance;
         if (!maps.IsAlive() || !mapList.IsAlive()) return;
         int page = mapList.TargetPage;
+        if (page >= maps.btnsChooseMap.Length && page < mapList.PageCount)
+        {
+            mapList.ChildObjects[page].GetComponent<CardAction>()?.Press();
+            return;
+        }
         if (page < 0 || page >= maps.btnsChooseMap.Length || !maps.btnsChooseMap[page].IsAlive()) return;
         var card = maps.btnsChooseMap[page];
         if (card.unlocked) card.clickChooseMap();

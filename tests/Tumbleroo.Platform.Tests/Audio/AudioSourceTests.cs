@@ -85,7 +85,10 @@ public class AudioSourceTests
     {
         var fromShorts = AudioClip.Create("s", new short[] { 0, 16384, -32768, 32767 }, 8);
         Assert.Equal(0.5f, fromShorts.length);
-        Assert.Equal(new[] { 0f, 0.5f, -1f, 32767f / 32768f }, fromShorts.Samples.ToArray());
+        Assert.Equal(new[] { 0f, 0.5f, -1f, 32767f / 32768f }, fromShorts.ToFloats());
+        // Floats are rounded to 16 bits; what lies outside -1..1 is clipped and NaN is silence.
+        var fromFloats = AudioClip.Create("f", new[] { 0f, 1f, -1f, 2f, -2f, float.NaN, 0.5f }, 8);
+        Assert.Equal(new short[] { 0, 32767, -32767, 32767, -32768, 0, 16384 }, fromFloats.Pcm.ToArray());
         Assert.Throws<ArgumentException>(() => AudioClip.Create("empty", Array.Empty<float>(), 44100));
         Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.Create("rate", new float[4], 0));
     }

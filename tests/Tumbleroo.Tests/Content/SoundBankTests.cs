@@ -1,4 +1,5 @@
 using Tumbleroo.Content.Audio;
+using Tumbleroo.Platform.Audio;
 
 namespace Tumbleroo.Tests.Content;
 
@@ -11,7 +12,7 @@ public class SoundBankTests
     public void Every_clip_peaks_near_minus_3_dBFS_without_offset_and_starts_and_ends_without_a_click(string name)
     {
         var clip = SoundBank.Shared.All().Single(c => c.name == name);
-        var s = clip.Samples;
+        var s = clip.ToFloats();
         float peak = 0f;
         double sum = 0;
         foreach (var v in s)
@@ -41,6 +42,6 @@ public class SoundBankTests
     {
         Assert.Equal(ImpactSounds.BoneBreak(1), ImpactSounds.BoneBreak(1));
         Assert.Equal(VoiceSounds.Cry(2), VoiceSounds.Cry(2));
-        Assert.Equal(SoundBank.Shared.BodyHits[0].Samples.ToArray(), ImpactSounds.BodyHit(0));
+        Assert.Equal(SoundBank.Shared.BodyHits[0].Pcm.ToArray(), ImpactSounds.BodyHit(0).Select(AudioClip.ToPcm).ToArray());
     }
 }

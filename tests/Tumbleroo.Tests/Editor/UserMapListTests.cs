@@ -99,4 +99,17 @@ public sealed class UserMapListTests : GameTest
         Assert.False(File.Exists(maps.PathOf(1)));
         Assert.Null(EngineObject.FindObjectOfType<MapEditor>()!.Fault);
     }
+
+    /// <summary>Enter presses the card in the middle, as it chooses a built-in map there.</summary>
+    [Theory]
+    [InlineData(0, "TEST")]
+    [InlineData(2, EditorSession.Scene)]
+    public void Enter_on_a_centred_user_card_presses_its_play_or_new_map(int card, string scene)
+    {
+        var list = EngineObject.FindObjectOfType<ScrollSnap>()!;
+        list.GoToScreen(Shelf.builtIn + card, immediate: true);
+        host.Frames(2);
+        host.Input.Tap(Platform.Input.KeyCode.Return);
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveScene.name == scene, 300));
+    }
 }

@@ -144,6 +144,19 @@ public sealed class ReplayTests : GameTest
         Tap(ReplayViewer.StepBackKey);
         Assert.Equal(frame, viewer.Frame);
 
+        // The receipt's moments one by one from the keys, and round again after the last from the pad.
+        var marks = recorder.LastMarks;
+        Tap(ReplayViewer.NextMomentKey);
+        var next = marks.First(m => m.time > viewer.Tape!.TimeOf(frame) + 1e-3f);
+        Assert.Equal(next.time, viewer.Playhead, 4);
+        Tap(ReplayViewer.NextMomentKey);
+        Tap(ReplayViewer.PreviousMomentKey);
+        Assert.Equal(next.time, viewer.Playhead, 4);
+        Assert.False(viewer.Playing);
+        viewer.Seek(marks[^1].time);
+        Tap(ReplayViewer.PadMomentKey);
+        Assert.Equal(marks[0].time, viewer.Playhead, 4);
+
         host.Input.Scroll(2);
         host.Frame();
         Assert.True(viewer.FreeCamera);
@@ -156,6 +169,48 @@ public sealed class ReplayTests : GameTest
         Assert.False(viewer.IsOpen);
         host.Frames(30);
         Assert.True(GUIManager.Instance!.scoreEndGame!.gameObject.activeInHierarchy, "the back key also left the result screen");
+    }
+
+    public static TheoryData<KeyCode, KeyCode, KeyCode> CameraControls => new()
+    {
+        // The keyboard moves the camera with its own keys, which free it on the way.
+        { KeyCode.None, ReplayViewer.PanRightKey, ReplayViewer.ZoomOutKey },
+        // The pad frees it first; then its directions move it instead of stepping frames.
+        { ReplayViewer.PadCameraKey, KeyCode.PadRight, KeyCode.PadLeftBumper },
+    };
+
+    [Theory]
+    [MemberData(nameof(CameraControls))]
+    public void The_free_camera_moves_and_zooms_from_the_keyboard_and_the_pad(KeyCode free, KeyCode right, KeyCode zoomOut)
+    {
+        var recorder = Recorded();
+        recorder.PlayLastVideo();
+        var viewer = recorder.viewer!;
+        Tap(ReplayViewer.PlayKey);
+        Assert.False(viewer.Playing);
+        int frame = viewer.Frame;
+        var cam = Camera.main!;
+        var followed = cam.transform.position;
+        float size = cam.orthographicSize;
+        if (free != KeyCode.None) Tap(free);
+
+        host.Input.Press(right);
+        host.Frames(30);
+        host.Input.Release(right);
+        Assert.True(viewer.FreeCamera);
+        Assert.True(cam.transform.position.X > followed.X + size * 0.5f, $"the camera moved from {followed.X} to {cam.transform.position.X}");
+        Assert.Equal(followed.Y, cam.transform.position.Y, 3);
+        Assert.Equal(frame, viewer.Frame);
+
+        host.Input.Press(zoomOut);
+        host.Frames(30);
+        host.Input.Release(zoomOut);
+        Assert.True(cam.orthographicSize > size * 1.2f, $"the view grew from {size} to {cam.orthographicSize}");
+
+        Tap(free != KeyCode.None ? free : ReplayViewer.FollowKey);
+        Assert.False(viewer.FreeCamera);
+        Assert.Equal(followed.X, cam.transform.position.X, 3);
+        Assert.Equal(size, cam.orthographicSize, 3);
     }
 
     static string Describe(List<Draw> live, List<Draw> replayed)

@@ -37,8 +37,9 @@ public static class SoundStacks
         var sum = new float[length];
         foreach (var v in voices)
         {
-            var s = v.Clip.Samples;
-            for (int i = 0; i < s.Length; i++) sum[i] += s[i] * v.Gain;
+            var s = v.Clip.Pcm;
+            float scale = v.Gain / 32768f;
+            for (int i = 0; i < s.Length; i++) sum[i] += s[i] * scale;
         }
         return sum;
     }

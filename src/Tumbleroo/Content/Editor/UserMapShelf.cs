@@ -87,7 +87,8 @@ public sealed class UserMapShelf : MonoBehaviour
                 cup.transform.localRotationZ = -12;
                 Picture(cup, MenuArt.Cup, Color.white);
             }
-            MenuPieces.Candy(root.transform, "PLAY", Green, new Vector2(-82, 118), new Vector2(150, 64), Bottom, () => Play(slot), UIArt.Play);
+            var play = MenuPieces.Candy(root.transform, "PLAY", Green, new Vector2(-82, 118), new Vector2(150, 64), Bottom, () => Play(slot), UIArt.Play);
+            root.gameObject.AddComponent<Tumbleroo.UI.CardAction>().primary = play;
             MenuPieces.Candy(root.transform, "EDIT", Blue, new Vector2(86, 118), new Vector2(150, 64), Bottom, () => EditorSession.Open(slot));
             var rename = MenuPieces.Candy(root.transform, "RENAME", Purple, new Vector2(-124, 44), new Vector2(112, 52), Bottom, () => Rename(slot, name));
             rename.gameObject.name = "Rename";
@@ -133,7 +134,8 @@ public sealed class UserMapShelf : MonoBehaviour
         Label(frame.transform, "+", 150, InkSoft).rectTransform.Stretch();
         var text = Label(root.transform, "Build your own map", 30, Ink);
         text.rectTransform.Place(Top, new Vector2(0, -290), new Vector2(360, 50));
-        MenuPieces.Candy(root.transform, "NEW MAP", Orange, new Vector2(0, 70), new Vector2(250, 88), Bottom, () => EditorSession.Open(null));
+        var create = MenuPieces.Candy(root.transform, "NEW MAP", Orange, new Vector2(0, 70), new Vector2(250, 88), Bottom, () => EditorSession.Open(null));
+        root.gameObject.AddComponent<Tumbleroo.UI.CardAction>().primary = create;
         return root.gameObject;
     }
 

@@ -51,7 +51,7 @@ public static class RideShowcaseScene
         var go = OnMap("SHOP_CART");
         go.AddComponent<ShowcaseParking>().ride = go.GetComponent<VehiclesMovement>();
         var follow = EngineObject.FindObjectOfType<CameraFollow2D>();
-        if (follow != null) follow.overallOffset = new Vector2(0f, -3.5f);
+        if (follow != null) follow.overallOffset = Tumbleroo.UI.GUIManager.ChoosingOffset;
         VehicleSelectPanel.Create().ShowVehicleSelect();
     }
 

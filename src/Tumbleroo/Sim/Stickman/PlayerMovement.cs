@@ -55,6 +55,8 @@ public class PlayerMovement : MonoBehaviour
     public bool addFlipTime;
     public float timerAir;
     public bool isAir;
+    /// <summary>The ride this rider sits on, set by the ride; none on foot.</summary>
+    public Vehicles.VehiclesMovement? ride;
     public float timer = RestCountdown;
     /// <summary>How long the root has been above rest speed without a break.</summary>
     float movingFor;
@@ -147,6 +149,9 @@ public class PlayerMovement : MonoBehaviour
         if (rg2d != null) rg2d.isKinematic = false;
         _KinematicOfRg2dChils(false);
         setInertia(PosedInertia);
+        // A root held on its seat may never meet a platform zone, so it would never be seen to leave
+        // one; it starts in the air, and the first step inside a zone says otherwise.
+        isAir = true;
     }
 
     /// <summary>Throws the rider off; the direction's length scales the throw.</summary>
@@ -227,20 +232,27 @@ public class PlayerMovement : MonoBehaviour
         if (withVehicles) WatchVehicleBreaks();
         else WatchFlight();
         WatchFlips();
-        if (!intro && isAir)
+        if (!intro && InAir())
         {
             timerAir += Time.deltaTime;
             WithScore()?.setTimeAir(timerAir);
         }
     }
 
-    /// <summary>The run ends once the root has stayed below rest speed for 3.4 s; a push starts the count again.</summary>
+    /// <summary>
+    /// The body is in the air when its root has left the platform zones. A seated root is held above
+    /// their reach, so a seated rider is in the air only while its ride is clear of the ground too;
+    /// once off the seat the root alone decides.
+    /// </summary>
+    bool InAir() => isAir && !(ride.IsAlive() && !ride.playerExit && ride.OnGround);
+
     /// <summary>The visible count, 3, 2 and then 1, made once: it is shown every frame of the rest.</summary>
     static readonly string[] Counts = { "0", "1", "2", "3" };
 
     /// <summary>The count the in-game screen shows while the body rests: the nearest integer to the time left plus one, halves to even.</summary>
     public static string CountdownText(float timer) => Counts[Math.Clamp((int)MathF.Round(timer + 1f), 0, Counts.Length - 1)];
 
+    /// <summary>The run ends once the root has stayed below rest speed for 3.4 s; a push starts the count again.</summary>
     void WatchRest()
     {
         // In play mode the in-game screen shows the count and ends or restarts the run; the score is the keeper's.

@@ -14,6 +14,8 @@ public partial class VehiclesMovement
 
     public PlayerMovement? playerMovenent;
     public RigidbodyContact? rgTemp;
+    /// <summary>The ride's own pieces as the seated rider's air time sees them; made when the ride first drives off.</summary>
+    RideGround[] grounds = Array.Empty<RideGround>();
 
     void createPlayer()
     {
@@ -31,6 +33,7 @@ public partial class VehiclesMovement
             return;
         }
         if (intro) rider.transform.rotationZ += IntroRiderTurn;
+        playerMovenent.ride = this;
         contactARM = playerMovenent.contactRg;
         if (contactARM) _ContactToARM();
         playerMovenent._Start();
@@ -50,7 +53,57 @@ public partial class VehiclesMovement
         }
     }
 
-    void ReleaseRider() => playerMovenent?.StartWithVehicles();
+    void ReleaseRider()
+    {
+        playerMovenent?.StartWithVehicles();
+        // The menu's demonstration counts no air time, so its pieces need not meet the zones.
+        if (!intro) WatchGround(true);
+    }
+
+    /// <summary>
+    /// Whether the ride is on the ground: any piece still on it, or broken off but still in the
+    /// rider's hands (a cart's basket), touching the ground or in a "PLATFORM" zone. Only known while
+    /// the ride drives with its rider seated.
+    /// </summary>
+    public bool OnGround
+    {
+        get
+        {
+            foreach (var g in grounds)
+                if (g.IsAlive() && (g.OnRide || Held(g.piece.attachedRigidbody)) && g.OnGround) return true;
+            return false;
+        }
+    }
+
+    bool Held(Rigidbody2D? body)
+    {
+        if (!contactARM || rgTemp == null || body == null) return false;
+        foreach (var grip in rgTemp.fixedJoint2DARM)
+            if (grip.IsAlive() && grip.enabled && !grip.isBroken && grip.connectedBody == body) return true;
+        return false;
+    }
+
+    void WatchGround(bool on)
+    {
+        if (on && grounds.Length == 0) grounds = MakeGrounds();
+        foreach (var g in grounds)
+            if (g.IsAlive()) g.Watching = on;
+    }
+
+    /// <summary>Chassis, wheels and welded parts: the solid colliders on the ride's own layer (the seats and the rider are on others).</summary>
+    RideGround[] MakeGrounds()
+    {
+        var list = new List<RideGround>();
+        foreach (var c in GetComponentsInChildren<Collider2D>())
+        {
+            if (c.isTrigger || c.gameObject.layer != gameObject.layer) continue;
+            var g = c.gameObject.AddComponent<RideGround>();
+            g.piece = c;
+            g.breakable = c.GetComponent<WheelScript>();
+            list.Add(g);
+        }
+        return list.ToArray();
+    }
 
     static void ShowEjectButton() => GUIManager.Instance?.showButtonEject();
 
@@ -119,6 +172,8 @@ public partial class VehiclesMovement
             {
                 playerExit = true;
                 ignore_ = false;
+                // The rider's air time follows its own root from here on.
+                WatchGround(false);
             }
             return;
         }
