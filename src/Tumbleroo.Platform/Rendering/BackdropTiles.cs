@@ -36,7 +36,7 @@ internal sealed class BackdropTiles
     // A tile's pixels live only from its painting to its upload: they are handed on to the next
     // tile rather than left for the collector, a quarter of a megabyte each on the large-object heap.
     const int Bytes = (Size + 2 * Border) * (Size + 2 * Border) * 4;
-    const int SpareBuffers = 6;
+    static readonly int SpareBuffers = MaxPainting + 1;
     static readonly ConcurrentBag<byte[]> spare = new();
     // Levels held by every band: when none is left (the scene is gone) the spare pixels go too.
     static int levels;
@@ -176,8 +176,20 @@ internal sealed class BackdropTiles
                     {
                         case Pass.Request:
                             tile ??= Start(level, c, r);
-                            if (tile != null) tile.seen = frame;
-                            if (tile == null || tile.Now == State.Painting) missing++;
+                            if (tile == null || tile.Now == State.Painting)
+                            {
+                                missing++;
+                                if (tile != null) tile.seen = frame;
+                                break;
+                            }
+                            tile.seen = frame;
+                            // Uploaded as soon as painted, even while the old size is still shown,
+                            // so its pixels serve the next tile at once.
+                            if (tile.buffer != null && tile.Now == State.Ready)
+                            {
+                                f.g.Upload(tile.texture);
+                                if (!tile.texture.hasPixels) GiveBack(tile);
+                            }
                             break;
                         case Pass.Check:
                             if (tile == null || tile.Now == State.Painting) missing++;

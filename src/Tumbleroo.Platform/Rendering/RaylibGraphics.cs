@@ -222,6 +222,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, ITextureOwner, IDisposabl
     /// <summary>Paints (if deferred) and uploads a texture now, ahead of its first draw.</summary>
     internal void Preload(Texture2D texture) => Upload(texture);
 
+    void IGraphics.Upload(Texture2D texture) => Upload(texture);
+
     Raylib_cs.Texture2D Upload(Texture2D texture)
     {
         texture.Prepare();
