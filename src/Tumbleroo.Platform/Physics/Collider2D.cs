@@ -176,6 +176,7 @@ public abstract class Collider2D : Component
         }
         var body = host != null ? host.body : ownStatic;
         if (parked.Count == 0 || fixtures.Count != 0 || body == null || body != parkedOn || !BuiltFor(body)) { Rebuild(); return; }
+        if (host == null) PlaceOwnStatic();
         foreach (var f in parked)
         {
             ApplySurface(f);
@@ -235,7 +236,10 @@ public abstract class Collider2D : Component
         var t = transform;
         if (host == null)
         {
-            ownStatic?.SetTransform(t.position.ToV2().ToAether(), t.rotationZ * Mathf.Deg2Rad);
+            // Switched off, its own body need not follow (a thing moved by game code every step, such
+            // as a cast projectile, would pay for it): it is put in place when the collider returns.
+            if (!InSimulation) return;
+            PlaceOwnStatic();
             if (ScaleOf(t) != builtScale) Rebuild();
             return;
         }
@@ -253,6 +257,7 @@ public abstract class Collider2D : Component
         {
             var t = transform;
             var body = host != null ? host.body : EnsureOwnStatic();
+            if (host == null) PlaceOwnStatic();
             RelativePose(out builtPos, out builtRot);
             builtScale = ScaleOf(t);
             try { BuildShapes(CurrentFrame()); }
@@ -409,6 +414,13 @@ public abstract class Collider2D : Component
         ownStatic = world!.Aether.CreateBody(t.position.ToV2().ToAether(), t.rotationZ * Mathf.Deg2Rad, BodyType.Static);
         ownStatic.IgnoreCCD = true;
         return ownStatic;
+    }
+
+    /// <summary>The collider's own static body where its transform is now.</summary>
+    void PlaceOwnStatic()
+    {
+        var t = transform;
+        ownStatic?.SetTransform(t.position.ToV2().ToAether(), t.rotationZ * Mathf.Deg2Rad);
     }
 
     void DestroyOwnStatic()

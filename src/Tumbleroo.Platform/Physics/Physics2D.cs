@@ -56,6 +56,14 @@ public static class Physics2D
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers) =>
         World.ColliderAtPoint(point, layerMask);
 
+    /// <summary>
+    /// Tells <paramref name="struck"/>'s behaviours (and its body's) of a collision game code found, as
+    /// the start of a contact with <paramref name="striker"/>: for things moved by casts rather than the
+    /// simulation. <paramref name="normal"/> points out of the struck surface.
+    /// </summary>
+    public static void ReportStrike(Collider2D struck, Collider2D striker, Vector2 point, Vector2 normal, Vector2 strikerVelocity) =>
+        World.ReportStrike(struck, striker, point, normal, strikerVelocity);
+
     /// <summary>Switches collisions between two layers off (or on again); existing contacts follow at the next step.</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) =>
         World.IgnoreLayerCollision(layer1, layer2, ignore);

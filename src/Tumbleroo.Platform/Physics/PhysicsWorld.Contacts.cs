@@ -178,6 +178,26 @@ sealed partial class PhysicsWorld
         return false;
     }
 
+    /// <summary>
+    /// A collision game code found itself (a thing it moves, not the physics, struck
+    /// <paramref name="struck"/>): the struck side's behaviours hear it now as the start of a contact,
+    /// as they would one of the step. <paramref name="normal"/> points out of the struck surface.
+    /// </summary>
+    public void ReportStrike(Collider2D struck, Collider2D striker, Vector2 point, Vector2 normal, Vector2 strikerVelocity)
+    {
+        if (!struck.IsAlive() || !striker.IsAlive()) return;
+        StartFrameIfNew();
+        var at = point.ToAether();
+        var body = struck.Body;
+        var v = body != null ? body.GetLinearVelocityFromWorldPoint(ref at).ToNumerics() : Vector2.Zero;
+        var e = new ContactEvent
+        {
+            phase = Phase.Enter, a = striker, b = struck, relativeVelocity = v - strikerVelocity,
+            normal = -normal, pointCount = 1, point0 = point, point1 = point,
+        };
+        Deliver(e, struck, striker, ownIsB: true);
+    }
+
     void DeliverContacts()
     {
         // Callbacks may end more contacts (an object switched off); those are delivered in this pass too.

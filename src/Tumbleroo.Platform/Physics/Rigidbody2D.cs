@@ -170,6 +170,13 @@ public sealed class Rigidbody2D : Component
         else body.ApplyForce(ref f, ref p);
     }
 
+    /// <summary>Velocity of the body's material at a world point (its spin included), in metres per second.</summary>
+    public Vector2 GetPointVelocity(Vector2 worldPoint)
+    {
+        var p = worldPoint.ToAether();
+        return body.GetLinearVelocityFromWorldPoint(ref p).ToNumerics();
+    }
+
     /// <summary>A torque in newton-metres for the next step (or an angular impulse now).</summary>
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {

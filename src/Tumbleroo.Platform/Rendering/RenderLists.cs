@@ -28,6 +28,8 @@ public sealed class RenderLists
     internal readonly List<Camera> Cameras = new(4);
 
     public int WorldCount => world.Count;
+    /// <summary>What the world pass draws at a place of its list, for a reader that walks it each frame without copying it.</summary>
+    public IWorldRenderable WorldAt(int index) => world[index].item;
 
     /// <summary>Hears every change of every particle system while set (a recorder of what effects did).</summary>
     public IParticleLog? ParticleLog { get; set; }

@@ -8,7 +8,8 @@ namespace Tumbleroo.Services;
 /// Renders a span of a tape off-screen at 30 frames a second and writes it as an animated GIF, and as
 /// MP4 too when ffmpeg is on the PATH (raw frames into its standard input). The game thread draws a
 /// couple of frames per game frame; a worker encodes them, so the viewer keeps playing. Files are
-/// written under a hidden name and moved into place when whole; a failure leaves nothing behind.
+/// written under a hidden name and moved into place when whole; a failure leaves nothing behind, and
+/// an MP4 that ffmpeg could not make says why and leaves the GIF standing.
 /// </summary>
 public sealed class ReplayClip
 {
@@ -16,6 +17,10 @@ public sealed class ReplayClip
     public const float MaxSeconds = 20f;
     /// <summary>Frames drawn per game frame, and frames waiting for the encoder before drawing waits too.</summary>
     const int PerFrame = 2, Waiting = 8;
+    /// <summary>How long ffmpeg may take to finish its file, or to go once stopped.</summary>
+    static readonly TimeSpan FfmpegWait = TimeSpan.FromSeconds(20), StopWait = TimeSpan.FromSeconds(5);
+    /// <summary>A hidden file this old in the clips folder was left by a game that ended mid-clip.</summary>
+    static readonly TimeSpan LeftOver = TimeSpan.FromMinutes(1);
 
     /// <summary>The default span: from 2 s before the first broken bone to 3 s after the last hit, at most 20 s.</summary>
     public static (float start, float end) DefaultSpan(IReadOnlyList<ReplayMark> marks, float duration)
@@ -52,16 +57,22 @@ public sealed class ReplayClip
     readonly Color background;
     int drawn;
     volatile int encoded;
-    volatile string? failure;
+    volatile string? failure, mp4Failure;
     Process? ffmpeg;
+    /// <summary>ffmpeg's last word on its error stream, for the message when it fails.</summary>
+    volatile string? ffmpegSaid;
+    readonly ManualResetEventSlim ffmpegDone = new();
 
     public int FrameCount => frameCount;
     public float Progress => frameCount == 0 ? 1f : (drawn + encoded) / (2f * frameCount);
     public bool Finished => worker.IsCompleted;
     /// <summary>Why it failed, or null.</summary>
     public string? Failure => failure ?? (worker.IsFaulted ? worker.Exception?.GetBaseException().Message : null);
+    /// <summary>Why there is no MP4 beside a GIF that was made, or null.</summary>
+    public string? Mp4Failure => mp4Failure;
     public string GifPath => gifPath;
-    public string? Mp4Path => mp4Path;
+    /// <summary>The MP4 once it is in place, or null.</summary>
+    public string? Mp4Path => Finished && failure == null && mp4Failure == null ? mp4Path : null;
 
     public ReplayClip(ReplayTape tape, float start, float end, int width, int height, string folder, string name, Color background, string? ffmpegPath)
     {
@@ -73,6 +84,7 @@ public sealed class ReplayClip
         frameCount = Math.Max(1, (int)MathF.Ceiling((end - start) * Fps));
         view = new CameraView { screenWidth = width, screenHeight = height };
         Directory.CreateDirectory(folder);
+        RemoveLeftovers(folder);
         gifPath = Path.Combine(folder, name + ".gif");
         gifTemp = Path.Combine(folder, "." + name + ".gif.part");
         if (ffmpegPath != null)
@@ -114,9 +126,24 @@ public sealed class ReplayClip
                      "-movflags", "+faststart", "-f", "mp4", "-y", output })
             info.ArgumentList.Add(a);
         var p = Process.Start(info) ?? throw new IOException("ffmpeg did not start");
-        p.ErrorDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data == null) ffmpegDone.Set();
+            else if (e.Data.Trim().Length > 0) ffmpegSaid = e.Data.Trim();
+        };
         p.BeginErrorReadLine();
         return p;
+    }
+
+    /// <summary>Hidden files of clips a game stopped in the middle of (closed hard, or cut off) go.</summary>
+    static void RemoveLeftovers(string folder)
+    {
+        try
+        {
+            foreach (var f in Directory.EnumerateFiles(folder, ".*.part"))
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(f) > LeftOver) Remove(f);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>Draws the next frames, a few per game frame. The ghosts are put back by the caller's own drawing of its frame.</summary>
@@ -149,10 +176,21 @@ public sealed class ReplayClip
         view.orthographicSize = MathF.Max(0.01f, c.size);
     }
 
+    /// <summary>Stops the clip; what it had begun is taken away by its worker.</summary>
     public void Cancel()
     {
         failure ??= "stopped";
         if (!frames.IsAddingCompleted) frames.CompleteAdding();
+        // The worker may be waiting on ffmpeg to take a frame: stopping it lets the worker go on to clean up.
+        StopFfmpeg();
+    }
+
+    /// <summary>The game is closing: the clip stops and its hidden files are gone before the process ends.</summary>
+    public void Abandon()
+    {
+        Cancel();
+        try { worker.Wait(StopWait); }
+        catch (AggregateException) { }
     }
 
     void Encode()
@@ -166,7 +204,7 @@ public sealed class ReplayClip
                 if (failure != null) break;
                 // 30 a second in hundredths: 3, 3, 4, ...
                 gif.Add(f, i % 3 == 2 ? 4 : 3);
-                if (ffmpeg != null) ffmpeg.StandardInput.BaseStream.Write(f);
+                Feed(f);
                 i++;
                 encoded = i;
             }
@@ -176,24 +214,15 @@ public sealed class ReplayClip
                 gif.WriteTo(file);
                 file.Flush(flushToDisk: true);
             }
+            if (failure != null) throw new IOException(failure);
             File.Move(gifTemp, gifPath, overwrite: false);
-            if (ffmpeg != null)
-            {
-                ffmpeg.StandardInput.Close();
-                ffmpeg.WaitForExit();
-                if (ffmpeg.ExitCode != 0) throw new IOException($"ffmpeg ended with code {ffmpeg.ExitCode}; the GIF was kept");
-                File.Move(mp4Temp!, mp4Path!, overwrite: false);
-            }
+            FinishMp4();
         }
         catch (Exception e)
         {
             failure ??= e.Message;
             Remove(gifTemp);
-            if (ffmpeg != null)
-            {
-                try { if (!ffmpeg.HasExited) ffmpeg.Kill(); } catch (InvalidOperationException) { }
-                ffmpeg.WaitForExit();
-            }
+            StopFfmpeg();
             if (mp4Temp != null) Remove(mp4Temp);
             throw;
         }
@@ -201,6 +230,60 @@ public sealed class ReplayClip
         {
             ffmpeg?.Dispose();
         }
+    }
+
+    /// <summary>A frame to ffmpeg. Once it stops taking them the MP4 is given up; the GIF goes on.</summary>
+    void Feed(byte[] frame)
+    {
+        if (ffmpeg == null || mp4Failure != null) return;
+        try { ffmpeg.StandardInput.BaseStream.Write(frame); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException)
+        {
+            mp4Failure = FfmpegFailure();
+        }
+    }
+
+    /// <summary>ffmpeg is told the frames are all there and given time to finish its file, which then moves into place.</summary>
+    void FinishMp4()
+    {
+        if (ffmpeg == null) return;
+        if (mp4Failure == null)
+        {
+            try { ffmpeg.StandardInput.Close(); }
+            catch (IOException) { }
+            if (!ffmpeg.WaitForExit(FfmpegWait)) mp4Failure = "ffmpeg did not finish in time";
+            else if (ffmpeg.ExitCode != 0) mp4Failure = FfmpegFailure();
+        }
+        if (mp4Failure == null) File.Move(mp4Temp!, mp4Path!, overwrite: false);
+        else
+        {
+            StopFfmpeg();
+            Remove(mp4Temp!);
+        }
+    }
+
+    /// <summary>What ffmpeg said before it stopped, or its exit code when it said nothing.</summary>
+    string FfmpegFailure()
+    {
+        var p = ffmpeg!;
+        if (!p.WaitForExit(StopWait)) return "ffmpeg stopped taking frames";
+        // Its error stream closes as it ends; its last line is the reason.
+        ffmpegDone.Wait(StopWait);
+        return ffmpegSaid is string said ? "ffmpeg: " + said : $"ffmpeg ended with code {p.ExitCode}";
+    }
+
+    /// <summary>ffmpeg and whatever it started end now (a wrapper's children would keep writing otherwise).</summary>
+    void StopFfmpeg()
+    {
+        var p = ffmpeg;
+        if (p == null) return;
+        try
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+            p.WaitForExit(StopWait);
+        }
+        // Already gone, or handed back by the worker as it finished.
+        catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException or System.ComponentModel.Win32Exception or NotSupportedException) { }
     }
 
     static void Remove(string path)

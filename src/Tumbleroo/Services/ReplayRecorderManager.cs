@@ -105,7 +105,7 @@ public sealed class ReplayRecorderManager : SceneSingleton<ReplayRecorderManager
         }
     }
 
-    /// <summary>Opens a saved replay asked for from a map card, its sprites found among the scene's.</summary>
+    /// <summary>Opens a saved replay asked for from a map card, its sprites found among the scene's, the resources and the outfits.</summary>
     void WatchSaved()
     {
         int map = ServiceState.Current.watchReplay;
@@ -116,6 +116,10 @@ public sealed class ReplayRecorderManager : SceneSingleton<ReplayRecorderManager
         foreach (var r in FindObjectsOfType<SpriteRenderer>(includeInactive: true))
             if (r.sprite != null) byName.TryAdd(r.sprite.name, r.sprite);
         foreach (var s in Resources.LoadAll<Sprite>("")) byName.TryAdd(s.name, s);
+        // The run may have been made in clothes the stickman no longer wears: every outfit's pictures are found too.
+        foreach (var outfit in Data.Config.GetSkinData()?.skinWraper ?? Array.Empty<Data.SkinWrapper>())
+            foreach (var part in outfit.skinComponents)
+                if (part.SpriteSkinCpn != null) byName.TryAdd(part.SpriteSkinCpn.name, part.SpriteSkinCpn);
         var effectByName = new Dictionary<string, ParticleSystem>();
         foreach (var p in FindObjectsOfType<ParticleSystem>(includeInactive: true))
             if (!p.driven) effectByName.TryAdd(p.gameObject.name, p);

@@ -20,7 +20,7 @@ public sealed class ReplayTape : IParticleLog
     public const int DefaultCapacity = 4 << 20;
 
     const byte FrameTag = 1, CameraTag = 2, PoseTag = 3, ScaleTag = 4, LookTag = 5, ShownTag = 6;
-    const byte EffectTag = 7, EffectPoseTag = 8, EffectEventTag = 9;
+    const byte EffectTag = 7, EffectPoseTag = 8, EffectEventTag = 9, OrderTag = 10;
     /// <summary>The most one renderer can write in one frame: a pose, a scale and a look.</summary>
     const int WorstPerTrack = 15 + 11 + 34 + 4;
 
@@ -60,10 +60,22 @@ public sealed class ReplayTape : IParticleLog
     readonly Dictionary<IWorldRenderable, int> trackOf = new(512, ReferenceEqualityComparer.Instance);
     TrackState[] last = new TrackState[512];
     int[] seenAt = new int[512];
+    /// <summary>The sprite each track showed last, so an unchanged one costs a compare rather than a lookup.</summary>
+    Sprite?[] lastSprite = new Sprite?[512];
+    /// <summary>Each track's transform, held so a frame does not go through the renderer's object for it.</summary>
+    Transform?[] transformOf = new Transform?[512];
     internal readonly List<Sprite?> sprites = new(256) { null };
     readonly Dictionary<Sprite, int> spriteOf = new(256, ReferenceEqualityComparer.Instance);
-    readonly List<IWorldRenderable> scratch = new(1024);
     CameraState lastCamera;
+
+    // The world list keeps its order from one frame to the next, so what stood at a place last frame is
+    // nearly always there again: a reference compare finds its track with no type test and no hash.
+    const int NotSprite = -1, EffectSlot = -2;
+    IWorldRenderable?[] slotItem = new IWorldRenderable?[1024];
+    int[] slotKind = new int[1024];
+    /// <summary>The tracks drawn this frame, in the world's order, and those of the last order written.</summary>
+    int[] drawn = new int[1024], lastDrawn = new int[1024];
+    int lastDrawnCount;
 
     int loadedTracks;
     /// <summary>Sprites the tape follows (those of a tape read from a file have no live renderer).</summary>
@@ -101,6 +113,10 @@ public sealed class ReplayTape : IParticleLog
         sprites.Clear();
         sprites.Add(null);
         spriteOf.Clear();
+        Array.Clear(lastSprite);
+        Array.Clear(transformOf);
+        Array.Clear(slotItem);
+        lastDrawnCount = 0;
         lastCamera = default;
         effects.Clear();
         effectNames.Clear();
@@ -179,15 +195,30 @@ public sealed class ReplayTape : IParticleLog
     public void Record(float time, float timeScale, Camera? camera, RenderLists lists)
     {
         if (Full) return;
-        lists.CopyWorld(scratch);
-        // Effects drawn with particles in the air: met now if not yet, and where a local one's emitter is when drawn.
-        for (int i = 0; i < scratch.Count && !Full; i++)
+        int count = lists.WorldCount;
+        if (slotItem.Length < count)
         {
-            if (scratch[i] is not ParticleSystem ps || ps.driven || ps.particleCount == 0) continue;
-            int t = EffectTrack(ps);
-            if (t >= 0 && heardLength + 32 <= heard.Length && ps.main.simulationSpace == ParticleSystemSimulationSpace.Local) NoteEmitter(t, ps);
+            Array.Resize(ref slotItem, count * 2);
+            Array.Resize(ref slotKind, count * 2);
+            Array.Resize(ref drawn, count * 2);
+            Array.Resize(ref lastDrawn, count * 2);
         }
-        if (Full || length + 32 + heardLength + WorstPerTrack * (tracks.Count + scratch.Count) > data.Length)
+        int drawnCount = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var item = lists.WorldAt(i);
+            int kind;
+            if (ReferenceEquals(item, slotItem[i])) kind = slotKind[i];
+            else
+            {
+                kind = KindOf(item);
+                slotItem[i] = item;
+                slotKind[i] = kind;
+            }
+            if (kind >= 0) drawn[drawnCount++] = kind;
+            else if (kind == EffectSlot && !Full) NoteEffect((ParticleSystem)item);
+        }
+        if (Full || length + 32 + heardLength + WorstPerTrack * (tracks.Count + drawnCount) + 2 * drawnCount > data.Length)
         {
             Full = true;
             return;
@@ -217,10 +248,21 @@ public sealed class ReplayTape : IParticleLog
             }
         }
 
-        for (int i = 0; i < scratch.Count; i++)
+        // Sprites of the same layer and order are drawn in the order they joined the world: a pooled knife
+        // or meteor that flies again joins anew. The order is written whenever it changed.
+        var order = drawn.AsSpan(0, drawnCount);
+        if (!order.SequenceEqual(lastDrawn.AsSpan(0, lastDrawnCount)))
         {
-            if (scratch[i] is not SpriteRenderer r) continue;
-            if (!trackOf.TryGetValue(r, out int t)) t = AddTrack(r);
+            Byte(OrderTag); Index(drawnCount);
+            foreach (int t in order) Index(t);
+            order.CopyTo(lastDrawn);
+            lastDrawnCount = drawnCount;
+        }
+
+        for (int k = 0; k < drawnCount; k++)
+        {
+            int t = drawn[k];
+            var r = tracks[t];
             seenAt[t] = frame + 1;
             WriteTrack(t, r, r.sprite != null && r.color.a > 0f);
         }
@@ -232,6 +274,22 @@ public sealed class ReplayTape : IParticleLog
         }
     }
 
+    /// <summary>A sprite's track (made when first met), or what else the world draws.</summary>
+    int KindOf(IWorldRenderable item)
+    {
+        if (item is ParticleSystem) return EffectSlot;
+        if (item is not SpriteRenderer r) return NotSprite;
+        return trackOf.TryGetValue(r, out int t) ? t : AddTrack(r);
+    }
+
+    /// <summary>An effect drawn with particles in the air: met now if not yet, and where a local one's emitter is when drawn.</summary>
+    void NoteEffect(ParticleSystem ps)
+    {
+        if (ps.driven || ps.particleCount == 0) return;
+        int t = EffectTrack(ps);
+        if (t >= 0 && heardLength + 32 <= heard.Length && ps.main.simulationSpace == ParticleSystemSimulationSpace.Local) NoteEmitter(t, ps);
+    }
+
     int AddTrack(SpriteRenderer r)
     {
         int t = tracks.Count;
@@ -241,9 +299,13 @@ public sealed class ReplayTape : IParticleLog
         {
             Array.Resize(ref last, t * 2);
             Array.Resize(ref seenAt, t * 2);
+            Array.Resize(ref lastSprite, t * 2);
+            Array.Resize(ref transformOf, t * 2);
         }
         last[t] = default;
         seenAt[t] = 0;
+        lastSprite[t] = null;
+        transformOf[t] = r.transform;
         return t;
     }
 
@@ -251,7 +313,7 @@ public sealed class ReplayTape : IParticleLog
     {
         ref var s = ref last[t];
         bool fresh = !s.known;
-        var tr = r.transform;
+        var tr = transformOf[t]!;
         var p = tr.position;
         float rot = tr.rotationZ;
         if (fresh || p.X != s.x || p.Y != s.y || rot != s.rotation)
@@ -259,8 +321,15 @@ public sealed class ReplayTape : IParticleLog
             // Each number as its difference in bits from the last one, without the bytes that did not change.
             uint dx = Bits(p.X) ^ Bits(s.x), dy = Bits(p.Y) ^ Bits(s.y), dr = Bits(rot) ^ Bits(s.rotation);
             int nx = Significant(dx), ny = Significant(dy), nr = Significant(dr);
-            Byte((byte)(PoseTag | nr << 4)); Byte((byte)(nx | ny << 4)); Index(t);
-            Low(dx, nx); Low(dy, ny); Low(dr, nr);
+            // Written straight into the buffer: most sprites of a run move every frame, so this is the hot path.
+            int at = length;
+            data[at] = (byte)(PoseTag | nr << 4);
+            data[at + 1] = (byte)(nx | ny << 4);
+            at += 2 + WriteIndex(data, at + 2, t);
+            Low(ref at, dx, nx);
+            Low(ref at, dy, ny);
+            Low(ref at, dr, nr);
+            length = at;
             s.x = p.X; s.y = p.Y; s.rotation = rot;
         }
         var sc = tr.lossyScale;
@@ -269,14 +338,16 @@ public sealed class ReplayTape : IParticleLog
             Byte(ScaleTag); Index(t); Float(sc.X); Float(sc.Y);
             s.sx = sc.X; s.sy = sc.Y;
         }
-        int sprite = SpriteId(r.sprite);
+        var sprite = r.sprite;
         int flags = (r.flipX ? 1 : 0) | (r.flipY ? 2 : 0);
-        if (fresh || sprite != s.sprite || !r.color.Equals(s.color) || r.sortingOrder != s.order || r.sortingLayer != s.layer || flags != s.flags)
+        if (fresh || !ReferenceEquals(sprite, lastSprite[t]) || !r.color.Equals(s.color) || r.sortingOrder != s.order || r.sortingLayer != s.layer || flags != s.flags)
         {
-            Byte(LookTag); Index(t); UShort(sprite);
+            int id = SpriteId(sprite);
+            Byte(LookTag); Index(t); UShort(id);
             Float(r.color.r); Float(r.color.g); Float(r.color.b); Float(r.color.a);
             Int(r.sortingOrder); Short(r.sortingLayer); Byte((byte)flags);
-            s.sprite = sprite; s.color = r.color; s.order = r.sortingOrder; s.layer = r.sortingLayer; s.flags = flags;
+            s.sprite = id; s.color = r.color; s.order = r.sortingOrder; s.layer = r.sortingLayer; s.flags = flags;
+            lastSprite[t] = sprite;
         }
         if (fresh || shown != s.shown)
         {
@@ -390,6 +461,20 @@ public sealed class ReplayTape : IParticleLog
                     ghost?.Replay(e, value);
                     break;
                 }
+                case OrderTag:
+                {
+                    int n = ReadIndex(ref at);
+                    if (n > st.tracks.Length) throw new InvalidDataException($"replay order broken at byte {at}");
+                    if (st.order.Length < n) Array.Resize(ref st.order, Math.Max(n, st.order.Length * 2));
+                    for (int k = 0; k < n; k++)
+                    {
+                        int t = ReadIndex(ref at);
+                        if (t >= st.tracks.Length) throw new InvalidDataException($"replay order broken at byte {at}");
+                        st.order[k] = t;
+                    }
+                    st.orderCount = n;
+                    break;
+                }
                 default:
                     throw new InvalidDataException($"replay data broken at byte {at - 1}");
             }
@@ -416,7 +501,12 @@ public sealed class ReplayTape : IParticleLog
     static float Float(uint bits) => BitConverter.UInt32BitsToSingle(bits);
     /// <summary>Bytes needed for a difference: the high bytes of a number that moved a little stay the same.</summary>
     static int Significant(uint d) => d == 0 ? 0 : (39 - System.Numerics.BitOperations.LeadingZeroCount(d)) / 8;
-    void Low(uint d, int n) { for (int i = 0; i < n; i++) data[length++] = (byte)(d >> (8 * i)); }
+    /// <summary>All four bytes are written (a frame keeps room for them); only the low ones count.</summary>
+    void Low(ref int at, uint d, int n)
+    {
+        BinaryPrimitives.WriteUInt32LittleEndian(data.AsSpan(at), d);
+        at += n;
+    }
     uint ReadLow(ref int at, int n)
     {
         uint d = 0;
@@ -464,6 +554,10 @@ public sealed class ReplayState
     public float timeScale = 1f;
     public CameraState camera;
     public TrackState[] tracks = new TrackState[512];
+    /// <summary>The tracks drawn, in the order the world drew them (which settles sprites of the same layer and order); none known before the first.</summary>
+    public int[] order = new int[512];
+    public int orderCount;
+    public ReadOnlySpan<int> Order => order.AsSpan(0, orderCount);
     /// <summary>The copies that play the tape's effects, by effect track; none when only the sprites are wanted.</summary>
     public IReadOnlyList<ParticleSystem?> effects = Array.Empty<ParticleSystem?>();
 
@@ -475,6 +569,7 @@ public sealed class ReplayState
         foreach (var e in effects) e?.Replay(ParticleEvent.Disable, 0f);
         timeScale = 1f;
         camera = default;
+        orderCount = 0;
         Grow(count);
         Array.Clear(tracks);
     }

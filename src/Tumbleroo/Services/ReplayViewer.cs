@@ -22,6 +22,15 @@ public sealed class ReplayViewer : MonoBehaviour
     public const KeyCode PlayKey = KeyCode.Space, CloseKey = KeyCode.Escape, FollowKey = KeyCode.F, HideKey = KeyCode.H;
     public const KeyCode PhotoKey = KeyCode.P, ClipKey = KeyCode.C;
     public const KeyCode SlowerKey = KeyCode.Down, FasterKey = KeyCode.Up, StepBackKey = KeyCode.Left, StepKey = KeyCode.Right;
+    /// <summary>The free camera from the keyboard: moved with W A S D, zoomed with - and =.</summary>
+    public const KeyCode PanLeftKey = KeyCode.A, PanRightKey = KeyCode.D, PanUpKey = KeyCode.W, PanDownKey = KeyCode.S;
+    public const KeyCode ZoomOutKey = KeyCode.Minus, ZoomInKey = KeyCode.Equals;
+    /// <summary>The scoring moments of the receipt one by one: the previous and next one, and on the pad the next (round again after the last).</summary>
+    public const KeyCode PreviousMomentKey = KeyCode.LeftBracket, NextMomentKey = KeyCode.RightBracket, PadMomentKey = KeyCode.PadSelect;
+    /// <summary>The pad frees the camera with this button; its directions then move the camera instead of stepping.</summary>
+    public const KeyCode PadCameraKey = KeyCode.PadY;
+    /// <summary>Views a second the free camera travels when moved by keys or the pad.</summary>
+    const float PanSpeed = 0.9f;
 
     /// <summary>The viewer's controls, hidden for a clean picture.</summary>
     public GameObject? controls;
@@ -209,6 +218,36 @@ public sealed class ReplayViewer : MonoBehaviour
         RefreshTexts();
     }
 
+    /// <summary>
+    /// Pauses at the next scoring moment after the playhead (or the one before it), as choosing its row
+    /// of the receipt does; past the last one it goes round to the first, and back before the first to the last.
+    /// </summary>
+    public void GoToMoment(int direction)
+    {
+        if (marks.Count == 0) return;
+        const float Apart = 1e-3f;
+        int pick = -1;
+        if (direction > 0)
+        {
+            for (int i = 0; i < marks.Count && pick < 0; i++) if (marks[i].time > Playhead + Apart) pick = i;
+            if (pick < 0) pick = 0;
+        }
+        else
+        {
+            for (int i = marks.Count - 1; i >= 0 && pick < 0; i--) if (marks[i].time < Playhead - Apart) pick = i;
+            if (pick < 0) pick = marks.Count - 1;
+        }
+        Pause();
+        Seek(marks[pick].time);
+    }
+
+    /// <summary>Glides the free camera along a direction for a time, as far as the view is wide: the same feel at every zoom.</summary>
+    public void PanCamera(Vector2 direction, float seconds)
+    {
+        if (!FreeCamera) MoveCamera(Vector2.Zero);
+        MoveCamera(direction * (2f * freeSize * PanSpeed * seconds));
+    }
+
     protected override void Update()
     {
         if (!IsOpen || tape == null) return;
@@ -233,17 +272,34 @@ public sealed class ReplayViewer : MonoBehaviour
     {
         if (Input.GetKeyDown(CloseKey) || Input.GetKeyDown(KeyCode.PadB)) { Close(); return; }
         if (Input.GetKeyDown(PlayKey) || Input.GetKeyDown(KeyCode.PadA)) TogglePlay();
-        if (Input.GetKeyDown(FasterKey) || Input.GetKeyDown(KeyCode.PadUp)) Faster();
-        if (Input.GetKeyDown(SlowerKey) || Input.GetKeyDown(KeyCode.PadDown)) Slower();
-        if (Input.GetKeyDown(StepKey) || Input.GetKeyDown(KeyCode.PadRight)) Step(1);
-        if (Input.GetKeyDown(StepBackKey) || Input.GetKeyDown(KeyCode.PadLeft)) Step(-1);
-        if (Input.GetKeyDown(FollowKey) || Input.GetKeyDown(KeyCode.PadY)) Follow();
+        // The pad has one set of directions: they step and change speed while the camera follows, and move it once freed.
+        bool padSteps = !FreeCamera;
+        if (Input.GetKeyDown(FasterKey) || padSteps && Input.GetKeyDown(KeyCode.PadUp)) Faster();
+        if (Input.GetKeyDown(SlowerKey) || padSteps && Input.GetKeyDown(KeyCode.PadDown)) Slower();
+        if (Input.GetKeyDown(StepKey) || padSteps && Input.GetKeyDown(KeyCode.PadRight)) Step(1);
+        if (Input.GetKeyDown(StepBackKey) || padSteps && Input.GetKeyDown(KeyCode.PadLeft)) Step(-1);
+        if (Input.GetKeyDown(FollowKey)) Follow();
+        if (Input.GetKeyDown(PadCameraKey))
+        {
+            if (FreeCamera) Follow();
+            else MoveCamera(Vector2.Zero);
+        }
+        if (Input.GetKeyDown(NextMomentKey) || Input.GetKeyDown(PadMomentKey)) GoToMoment(+1);
+        if (Input.GetKeyDown(PreviousMomentKey)) GoToMoment(-1);
         if (Input.GetKeyDown(HideKey) || Input.GetKeyDown(KeyCode.PadX)) ToggleControls();
         if (Input.GetKeyDown(PhotoKey)) Photo();
         if (Input.GetKeyDown(ClipKey) || Input.GetKeyDown(KeyCode.PadStart)) ExportClip();
-        // Bumpers run the free camera's zoom from the pad.
-        if (Input.GetKey(KeyCode.PadLeftBumper)) MoveCamera(Vector2.Zero, 1f + Time.unscaledDeltaTime);
-        if (Input.GetKey(KeyCode.PadRightBumper)) MoveCamera(Vector2.Zero, 1f - Time.unscaledDeltaTime * 0.5f);
+
+        var pan = Vector2.Zero;
+        if (Input.GetKey(PanLeftKey) || !padSteps && Input.GetKey(KeyCode.PadLeft)) pan.X -= 1f;
+        if (Input.GetKey(PanRightKey) || !padSteps && Input.GetKey(KeyCode.PadRight)) pan.X += 1f;
+        if (Input.GetKey(PanUpKey) || !padSteps && Input.GetKey(KeyCode.PadUp)) pan.Y += 1f;
+        if (Input.GetKey(PanDownKey) || !padSteps && Input.GetKey(KeyCode.PadDown)) pan.Y -= 1f;
+        float dt = Time.unscaledDeltaTime;
+        if (pan != Vector2.Zero) PanCamera(pan, dt);
+        // Bumpers, and - and =, zoom the free camera out and in.
+        if (Input.GetKey(KeyCode.PadLeftBumper) || Input.GetKey(ZoomOutKey)) MoveCamera(Vector2.Zero, 1f + dt);
+        if (Input.GetKey(KeyCode.PadRightBumper) || Input.GetKey(ZoomInKey)) MoveCamera(Vector2.Zero, 1f - dt * 0.5f);
 
         var pointer = Input.mousePosition;
         bool controlsShown = controls != null && controls.activeSelf;
@@ -291,9 +347,28 @@ public sealed class ReplayViewer : MonoBehaviour
         ApplyCamera();
     }
 
+    /// <summary>The order the ghosts last joined the world in, as tracks.</summary>
+    int[] ghostOrder = new int[512];
+    int ghostOrderCount;
+
     void ApplyState(ReplayState state)
     {
         if (tape == null) return;
+        // The ghosts join the world again in the order the run drew its sprites, so sprites of the same
+        // layer and order overlap as they did; only when that order changed.
+        var order = state.Order;
+        if (!order.SequenceEqual(ghostOrder.AsSpan(0, ghostOrderCount)))
+        {
+            foreach (int t in order)
+            {
+                if (t >= ghosts.Count) continue;
+                ghosts[t].enabled = false;
+                ghosts[t].enabled = true;
+            }
+            if (ghostOrder.Length < order.Length) ghostOrder = new int[order.Length * 2];
+            order.CopyTo(ghostOrder);
+            ghostOrderCount = order.Length;
+        }
         for (int t = 0; t < tape.TrackCount && t < ghosts.Count; t++)
         {
             ref var s = ref state.tracks[t];
@@ -425,6 +500,7 @@ public sealed class ReplayViewer : MonoBehaviour
             ghosts[t].color = Color.clear;
             ghosts[t].gameObject.SetActive(true);
         }
+        ghostOrderCount = 0;
         CopyEffects(effectGhosts, effectsShown, false);
         state.effects = effectsShown;
     }
@@ -567,7 +643,22 @@ public sealed class ReplayViewer : MonoBehaviour
             exportFill.sizeDelta = new Vector2(back.rect.width * clip.Progress, exportFill.sizeDelta.Y);
         if (!clip.Finished) return;
         if (clip.Failure is string why) Say("Clip not made: " + why);
+        else if (clip.Mp4Failure is string noMp4) Say("Clip saved to " + clip.GifPath + "; no MP4: " + noMp4);
         else Say("Clip saved to " + clip.GifPath + (clip.Mp4Path != null ? " and " + Path.GetFileName(clip.Mp4Path) : ""));
+        clip = null;
+    }
+
+    // A clip still being made when the game closes or the scene goes is stopped and its hidden files removed.
+    protected override void OnApplicationQuit() => AbandonClip();
+    protected override void OnDestroy()
+    {
+        AbandonClip();
+        base.OnDestroy();
+    }
+
+    void AbandonClip()
+    {
+        if (clip != null && !clip.Finished) clip.Abandon();
         clip = null;
     }
 

@@ -1,4 +1,5 @@
 using Tumbleroo.Core;
+using Tumbleroo.Data;
 using Tumbleroo.Services;
 using Tumbleroo.Sim;
 
@@ -50,5 +51,41 @@ public sealed class ReplayBestRunTests : GameTest
         Assert.True(second < best, $"the gentle run scored {second}, the full one {best}");
         Assert.Equal(bytes, File.ReadAllBytes(path));
         Assert.Equal(written, File.GetLastWriteTimeUtc(path));
+    }
+
+    static void Wear(int outfit, bool on)
+    {
+        var skins = StorageLocal.Instance.GetDataSkins()!;
+        var record = skins.skinObjects[outfit];
+        record.isbuyed = true;
+        record.isActived = on;
+        foreach (var part in record.skinDataChooses) { part.isbuyed = true; part.isActived = on; }
+        StorageLocal.Instance.SaveDataSkins(skins);
+    }
+
+    [Fact]
+    public void A_kept_run_plays_in_the_outfit_it_was_run_in_after_the_player_changed_clothes()
+    {
+        var outfit = Config.GetSkinData()!.skinWraper[1].nameSkin;
+        BadLogic.nameMap = 0;
+        // The first launch writes the outfits' first state; the run is made in the next scene, dressed.
+        host.Boot("TEST");
+        Wear(1, true);
+        host.Boot("TEST");
+        host.Frames(30);
+        Run(1f);
+        Assert.True(File.Exists(ReplayFile.PathFor(Folder, 0)));
+
+        Wear(1, false);
+        BadLogic.pause = false;
+        ServiceState.Current.watchReplay = 0;
+        host.Boot("TEST");
+        host.Frames(60);
+        var viewer = ReplayRecorderManager.Instance!.viewer!;
+        Assert.True(viewer.IsOpen, "the kept run did not open");
+        var sprites = viewer.Tape!.sprites;
+        Assert.Contains(sprites, s => s != null && s.name.StartsWith(outfit + " ", StringComparison.Ordinal));
+        // Index 0 stands for no sprite; every other one the run showed must be found again.
+        Assert.All(sprites.Skip(1), s => Assert.NotNull(s));
     }
 }

@@ -10,11 +10,24 @@ namespace Tumbleroo.Tests.Services;
 public sealed class ReplayClipTests : GameTest, IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "replay-clips-" + Guid.NewGuid().ToString("N"));
+    /// <summary>Stand-ins for ffmpeg live beside the clips folder, not in it.</summary>
+    readonly string tools = Path.Combine(Path.GetTempPath(), "replay-tools-" + Guid.NewGuid().ToString("N"));
 
     public override void Dispose()
     {
         base.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        if (Directory.Exists(tools)) Directory.Delete(tools, true);
+    }
+
+    /// <summary>A program that takes ffmpeg's place: a shell script; its output file is its last argument.</summary>
+    string FakeFfmpeg(string body)
+    {
+        Directory.CreateDirectory(tools);
+        var path = Path.Combine(tools, "ffmpeg");
+        File.WriteAllText(path, "#!/bin/sh\nfor a; do out=\"$a\"; done\n" + body + "\n");
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return path;
     }
 
     static ReplayMark M(float t, ReplayMarkKind k) => new(t, k, "head", 100f, 1);
@@ -106,5 +119,77 @@ public sealed class ReplayClipTests : GameTest, IDisposable
         Finish(clip, new FakeCapture(works: false));
         Assert.Contains("could not be made", clip.Failure);
         Assert.Empty(Directory.GetFiles(folder, "*", SearchOption.AllDirectories));
+    }
+
+    public static TheoryData<string, string[], string?> Mp4Outcomes => new()
+    {
+        // The frames arrive raw on its standard input and the file it wrote is moved into place.
+        { "cat > \"$out\"", new[] { "map01-mp4.gif", "map01-mp4.mp4" }, null },
+        // It refuses: the GIF stands, and the reason is ffmpeg's own.
+        { "echo \"Unknown encoder 'libx264'\" >&2\nexit 1", new[] { "map01-mp4.gif" }, "ffmpeg: Unknown encoder 'libx264'" },
+        // It dies half way through, having begun its file.
+        { "head -c 20000 > \"$out\"\necho \"Conversion failed!\" >&2\nexit 1", new[] { "map01-mp4.gif" }, "ffmpeg: Conversion failed!" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Mp4Outcomes))]
+    public void An_mp4_is_made_through_ffmpeg_or_its_failure_says_why_and_leaves_no_part_of_it(string script, string[] files, string? why)
+    {
+        // What a game closed mid-clip left behind long ago is cleared as the next clip starts.
+        Directory.CreateDirectory(folder);
+        var stale = Path.Combine(folder, ".map01-old.mp4.part");
+        File.WriteAllText(stale, "half");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-2));
+
+        var clip = new ReplayClip(Tape(), 0.2f, 1.2f, 64, 36, folder, "map01-mp4", Color.black, FakeFfmpeg(script));
+        Finish(clip, new FakeCapture(works: true));
+
+        Assert.Null(clip.Failure);
+        Assert.Equal(why, clip.Mp4Failure);
+        Assert.Equal(files, Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        if (why == null) Assert.Equal(30L * 64 * 36 * 4, new FileInfo(clip.Mp4Path!).Length);
+    }
+
+    [Fact]
+    public void A_clip_given_up_mid_encode_stops_ffmpeg_and_leaves_no_hidden_file()
+    {
+        // A wrapper that hands the work to a child of its own, as installed launchers do (a child in the
+        // background would read nothing, so the wrapper's input is handed over as another descriptor).
+        var pids = Path.Combine(tools, "pids");
+        var clip = new ReplayClip(Tape(), 0f, 1.3f, 64, 36, folder, "map01-quit", Color.black,
+            FakeFfmpeg($"echo $$ > \"{pids}\"\nexec 3<&0\ncat <&3 > \"$out\" &\necho $! >> \"{pids}\"\nwait"));
+        var capture = new FakeCapture(works: true);
+        var part = Path.Combine(folder, ".map01-quit.mp4.part");
+        var limit = DateTime.UtcNow.AddMinutes(1);
+        while ((!File.Exists(part) || new FileInfo(part).Length == 0) && DateTime.UtcNow < limit)
+        {
+            clip.Step(_ => { }, capture);
+            Thread.Sleep(2);
+        }
+        Assert.True(File.Exists(part), "ffmpeg never began its file");
+        Assert.False(clip.Finished);
+
+        clip.Abandon();
+
+        Assert.True(clip.Finished);
+        Assert.Equal("stopped", clip.Failure);
+        Assert.Empty(Directory.GetFiles(folder));
+        foreach (var pid in File.ReadAllLines(pids).Select(int.Parse))
+            Assert.False(Runs(pid), $"process {pid} of the stand-in ffmpeg still runs");
+    }
+
+    /// <summary>Whether a process is alive a moment on: a killed one may wait a little to be reaped, as a zombie.</summary>
+    static bool Runs(int pid)
+    {
+        var limit = DateTime.UtcNow.AddSeconds(5);
+        while (true)
+        {
+            string stat;
+            try { stat = File.ReadAllText($"/proc/{pid}/stat"); }
+            catch (IOException) { return false; }
+            if (stat[(stat.LastIndexOf(')') + 2)..].StartsWith('Z')) return false;
+            if (DateTime.UtcNow > limit) return true;
+            Thread.Sleep(20);
+        }
     }
 }

@@ -41,17 +41,13 @@ public static class SkillPrefabs
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.sprite = look;
         sprite.sortingOrder = FlyingOrder;
-        var body = go.AddComponent<Rigidbody2D>();
-        body.mass = ArrowMass;
-        body.gravityScale = 1f;
-        body.freezeRotation = true;
-        body.simulated = false;
-        // The front two thirds: the point and the blade strike, the tail does not.
+        // The front two thirds: the point and the blade strike, the tail does not. Switched off: the
+        // arrow is flown by casts from its point, not by the physics.
         var col = go.AddComponent<BoxCollider2D>();
         col.size = new Vector2(length * 0.6f, 0.1f);
         col.offset = new Vector2(-length * 0.18f, 0f);
+        col.enabled = false;
         var arrow = go.AddComponent<ArrowScript>();
-        arrow.rg2d = body;
         arrow.moveSpeed = speed;
         arrow.isKnife = isKnife;
         arrow.mass = ArrowMass;
@@ -94,11 +90,11 @@ public static class SkillPrefabs
         var rock = go.AddComponent<SpriteRenderer>();
         rock.sprite = SkillArt.Meteor();
         rock.sortingOrder = FlyingOrder;
-        var body = go.AddComponent<Rigidbody2D>();
-        body.mass = MeteorMass;
-        body.gravityScale = 1f;
-        go.AddComponent<CircleCollider2D>().radius = SkillArt.MeteorSize * 0.36f;
-        go.AddComponent<MeteoChil>();
+        // Its size for the casts that fly it; switched off, the physics never sees it.
+        var col = go.AddComponent<CircleCollider2D>();
+        col.radius = SkillArt.MeteorSize * 0.36f;
+        col.enabled = false;
+        go.AddComponent<MeteoChil>().mass = MeteorMass;
         return go;
     }
 

@@ -34,8 +34,8 @@ public static class ReplayViewerView
         var title = Label(controls.transform, "REPLAY", 34, Color.white, TextAnchor.UpperLeft, Navy);
         title.rectTransform.Place(new Vector2(0, 1), new Vector2(28, -18), new Vector2(400, 44));
         title.rectTransform.pivot = new Vector2(0, 1);
-        var hint = Label(controls.transform, "DRAG TO MOVE · WHEEL TO ZOOM · H HIDES THIS", 17, Color.white.WithAlpha(0.9f), TextAnchor.UpperLeft, Navy);
-        hint.rectTransform.Place(new Vector2(0, 1), new Vector2(30, -62), new Vector2(700, 24));
+        var hint = Label(controls.transform, "MOVE: DRAG, W A S D, PAD Y + STICK · ZOOM: WHEEL, - =, BUMPERS · H HIDES THIS", 17, Color.white.WithAlpha(0.9f), TextAnchor.UpperLeft, Navy);
+        hint.rectTransform.Place(new Vector2(0, 1), new Vector2(30, -62), new Vector2(960, 24));
         hint.rectTransform.pivot = new Vector2(0, 1);
 
         var strip = Element(controls.transform, "Strip", Vector2.Zero, new Vector2(0, StripHeight), new Vector2(0.5f, 0));
@@ -174,6 +174,10 @@ public static class ReplayViewerView
         page.rectTransform.Place(new Vector2(1, 1), new Vector2(-16, -16), new Vector2(180, 22));
         page.rectTransform.pivot = new Vector2(1, 1);
         receipt.txtPage = page;
+
+        var moments = Label(panel.transform, "[ ] OR SELECT:\nMOMENT BY\nMOMENT", 13, Color.white.WithAlpha(0.75f), TextAnchor.UpperLeft);
+        moments.rectTransform.Place(new Vector2(0, 1), new Vector2(16, -50), new Vector2(130, 54));
+        moments.rectTransform.pivot = new Vector2(0, 1);
 
         // The body standing, far-side limbs a little left of the near ones so both show.
         var body = Element(panel.transform, "Body", new Vector2(0, -44), new Vector2(ReceiptWidth - 32, 176), new Vector2(0.5f, 1));

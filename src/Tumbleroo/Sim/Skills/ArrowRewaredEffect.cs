@@ -23,8 +23,6 @@ public class ArrowRewaredEffect : MonoBehaviour
         Inited = true;
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other) => Touch(other);
-
     /// <summary>Pays once when <paramref name="other"/> is part of the stickman.</summary>
     public void Touch(Collider2D other)
     {

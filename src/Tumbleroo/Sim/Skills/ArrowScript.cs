@@ -10,10 +10,11 @@ namespace Tumbleroo.Sim.Skills;
 /// <summary>
 /// An arrow (or a falling knife): it flies straight at constant speed and, on its first contact with
 /// a body part, a ride or the ground, stops dead, sticks into what it hit, raises dust or blood and
-/// goes back where it came from a second later. Its body is switched off rather than destroyed when
-/// it sticks, so a pooled arrow flies again without making a new one.
+/// goes back where it came from a second later. It is flown by <see cref="SkillFlight"/>, not by the
+/// physics: its collider stays switched off and only gives the shape of its striking end, so a stuck
+/// arrow is a picture that rides with what it is stuck in.
 /// </summary>
-public class ArrowScript : MonoBehaviour, IPooledItem
+public class ArrowScript : SkillFlier, IPooledItem
 {
     public const string PlatformTag = "PLATFORM", VehiclesTag = "VEHICLES", VehiclesBoxTag = "VEHICLES_BOX";
     /// <summary>Game seconds a stuck arrow stays before it goes.</summary>
@@ -22,15 +23,18 @@ public class ArrowScript : MonoBehaviour, IPooledItem
     public const float LostAfter = 8f;
     /// <summary>How far either side of the target an aimed arrow may aim (m).</summary>
     const float AimSpread = 2.5f;
+    /// <summary>How deep the point goes into what it strikes (m).</summary>
+    const float Embed = 0.12f;
 
     /// <summary>Speed factor: metres per second per metre of a physics step.</summary>
     public float moveSpeed = 1000f;
-    public Rigidbody2D? rg2d;
     public Transform? target;
     public Vector3 direction;
     public bool inPool { get; set; }
     public bool iscoll;
+    /// <summary>Mass (kg) the arrow strikes with: what it hits takes its share of the blow.</summary>
     public float mass = 1000f;
+    /// <summary>How much of the world's gravity pulls it once it is no longer driven.</summary>
     public float gravity;
     public bool isrun;
     public bool isKnife;
@@ -39,13 +43,25 @@ public class ArrowScript : MonoBehaviour, IPooledItem
     /// <summary>Where a trap's arrow is kept between runs; pool arrows have none and go back to the pool.</summary>
     public Transform? home;
 
+    Collider2D? shape;
+    /// <summary>From the arrow's middle to its striking end along the flight line (m).</summary>
+    float point;
+    int strikes = Physics2D.AllLayers;
     float flown;
-    /// <summary>Out of the pool and not yet stuck: it flies (driven or loose) until it strikes or is lost.</summary>
-    bool flying;
+    Vector2 velocity;
+    Vector2 next;
+    /// <summary>What a loose arrow bounced off: it no longer stops it.</summary>
+    Collider2D? glanced;
     Action? hide;
     Coroutine? hiding;
 
-    protected override void Awake() => rg2d ??= GetComponent<Rigidbody2D>();
+    protected override void Awake()
+    {
+        shape = GetComponent<Collider2D>();
+        if (shape is not BoxCollider2D box) return;
+        // The art points along -x: the striking end is the box's far side on -x.
+        point = MathF.Max(0f, box.size.X * 0.5f - box.offset.X);
+    }
 
     protected override void Start() => StartArrow();
 
@@ -65,16 +81,11 @@ public class ArrowScript : MonoBehaviour, IPooledItem
             StopCoroutine(hiding);
             hiding = null;
         }
-        if (rg2d == null)
-        {
-            rg2d = gameObject.AddComponent<Rigidbody2D>();
-            rg2d.mass = mass;
-            rg2d.gravityScale = gravity;
-        }
         parenrtArrow = transform.parent;
         iscoll = false;
         flown = 0f;
-        flying = true;
+        glanced = null;
+        strikes = Physics2D.GetLayerCollisionMask(gameObject.layer);
         var p = transform.position;
         if (isKnife) direction = new Vector3(0f, -1f, 0f);
         else
@@ -83,14 +94,10 @@ public class ArrowScript : MonoBehaviour, IPooledItem
             var d = aim - new Vector3(p.X, p.Y, 0f);
             direction = d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : new Vector3(0f, -1f, 0f);
         }
-        rg2d.bodyType = RigidbodyType2D.Dynamic;
-        rg2d.simulated = true;
-        mass = rg2d.mass;
-        gravity = rg2d.gravityScale;
         // The art points along -x: turned half a turn from its flight direction.
         transform.SetPositionAndRotation(p, MathF.Atan2(direction.Y, direction.X) * Mathf.Rad2Deg - 180f);
-        rg2d.velocity = Velocity;
-        rg2d.angularVelocity = 0f;
+        velocity = Velocity;
+        TakeOff();
     }
 
     /// <summary>
@@ -99,51 +106,72 @@ public class ArrowScript : MonoBehaviour, IPooledItem
     /// </summary>
     Vector2 Velocity => new Vector2(direction.X, direction.Y) * (moveSpeed * SlowmotionManager.BaseFixedStep);
 
-    protected override void FixedUpdate()
+    internal override int Plan(CastBatch paths, in FlightStep step)
     {
-        if (!flying || rg2d == null) return;
-        flown += Time.fixedDeltaTime;
-        // Taken out of the world below the map, or flown off it: it will never strike anything.
-        if (!rg2d.simulated || flown > LostAfter)
+        float dt = step.dt;
+        flown += dt;
+        var at = transform.position.ToV2();
+        // Flown off the map or below it: it will never strike anything.
+        if (flown > LostAfter || at.Y < step.floor)
         {
             Hide();
-            return;
+            return -1;
         }
-        if (isrun) rg2d.velocity = Velocity;
+        // Driven, it keeps its line; loose, it falls.
+        if (isrun) velocity = Velocity;
+        else velocity += step.gravity * (gravity * dt);
+        next = at + velocity * dt;
+        var ahead = new Vector2(direction.X, direction.Y) * point;
+        return paths.Add(at + ahead, next + ahead, 0f, strikes, glanced);
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision)
+    internal override void Fly(in RaycastHit2D hit)
     {
-        if (iscoll) return;
-        var other = collision.gameObject;
+        if (!hit)
+        {
+            transform.position = new Vector3(next.X, next.Y, 0f);
+            return;
+        }
+        var line = new Vector2(direction.X, direction.Y);
+        var struck = hit.collider!;
+        var other = struck.gameObject;
         var part = other.GetComponent<CollisionControl>();
         bool ground = other.CompareTag(PlatformTag);
         bool rideTag = other.CompareTag(VehiclesTag) || other.CompareTag(VehiclesBoxTag);
-        if (part != null || ground || rideTag || other.GetComponent<VehiclesMovement>() != null)
+        bool sticks = part != null || ground || rideTag || other.GetComponent<VehiclesMovement>() != null;
+        var tip = sticks ? hit.point + line * Embed : hit.point;
+        transform.position = new Vector3(tip.X - line.X * point, tip.Y - line.Y * point, 0f);
+        SkillStrike.Blow(struck, shape, hit, velocity, mass, whole: sticks);
+        if (!sticks)
         {
-            iscoll = true;
-            flying = false;
-            if (rg2d != null) rg2d.simulated = false;
-            var at = collision.contactCount > 0 ? collision.GetContact(0).point.ToV3() : transform.position;
-            var sound = SoundScript.Instance;
-            if (ground || rideTag)
-            {
-                DustManager.Instance?.play(at);
-                sound?._PlayClipArrowThunk();
-            }
-            else if (part != null)
-            {
-                if (StorageLocal.Instance.GetIsBlood()) DustManager.Instance?.playBlood(at);
-                sound?._PlayClipBoneBreak();
-                sound?._PlayClipHitBody();
-                sound?._PlayClipStickmanHit();
-                GetComponent<ArrowRewaredEffect>()?.Touch(collision.collider);
-                transform.SetParent(part.transform, true);
-            }
-            if (rideTag) transform.SetParent(other.transform, true);
-            hiding = StartCoroutine(RentSequence<SkillDelay>().Set(StuckSeconds, false, hide ??= Hide));
+            // Anything else turns it loose: it falls from here, sliding off what it met.
+            isrun = false;
+            glanced = struck;
+            float into = Vector2.Dot(velocity, hit.normal);
+            if (into < 0f) velocity -= hit.normal * into;
+            return;
         }
+        iscoll = true;
         isrun = false;
+        Land();
+        var at = hit.point.ToV3();
+        var sound = SoundScript.Instance;
+        if (ground || rideTag)
+        {
+            DustManager.Instance?.play(at);
+            sound?._PlayClipArrowThunk();
+        }
+        else if (part != null)
+        {
+            if (StorageLocal.Instance.GetIsBlood()) DustManager.Instance?.playBlood(at);
+            sound?._PlayClipBoneBreak();
+            sound?._PlayClipHitBody();
+            sound?._PlayClipStickmanHit();
+            GetComponent<ArrowRewaredEffect>()?.Touch(struck);
+            transform.SetParent(part.transform, true);
+        }
+        if (rideTag) transform.SetParent(other.transform, true);
+        hiding = StartCoroutine(RentSequence<SkillDelay>().Set(StuckSeconds, false, hide ??= Hide));
     }
 
     /// <summary>Back to the trap that shot it, or to the pool.</summary>
@@ -151,8 +179,7 @@ public class ArrowScript : MonoBehaviour, IPooledItem
     {
         hiding = null;
         isrun = false;
-        flying = false;
-        if (rg2d != null) rg2d.simulated = false;
+        Land();
         if (home.Alive())
         {
             transform.SetParent(home, true);

@@ -7,60 +7,92 @@ namespace Tumbleroo.Sim.Skills;
 
 /// <summary>
 /// A meteor: it falls glowing and explodes on the first thing it touches; a strike on the stickman
-/// sounds and bleeds. It is gone at once and back where it came from when the blast is over.
+/// sounds and bleeds. It is gone at once and back where it came from when the blast is over. It falls
+/// under <see cref="SkillFlight"/>, not the physics: its collider stays switched off and only gives its size.
 /// </summary>
-public class MeteoChil : MonoBehaviour
+public class MeteoChil : SkillFlier
 {
     public EffectTNT? tnt;
     public string nametnt = EffectTNT.MeteorBurstName;
     public bool isCol;
     /// <summary>The speed a meteor leaves its drop point with: down and a little ahead, so its trail slants.</summary>
     public Vector2 startVelocity = new(1.5f, -7f);
+    /// <summary>Mass (kg) it strikes with: what it hits takes its share of the blow.</summary>
+    public float mass = 3f;
     /// <summary>The meteor field that keeps this meteor, which it goes back to; a shower's meteors go back to the pool.</summary>
     public Transform? store;
 
     /// <summary>Game seconds a meteor falls before it is taken back if it has met nothing.</summary>
     public const float LostAfter = 10f;
 
-    Rigidbody2D? body;
+    Collider2D? shape;
+    float radius;
+    int strikes = Physics2D.AllLayers;
     float fallen;
+    Vector2 velocity;
+    Vector2 next;
+
+    protected override void Awake()
+    {
+        shape = GetComponent<Collider2D>();
+        if (shape is CircleCollider2D circle) radius = circle.radius;
+    }
 
     protected override void OnEnable()
     {
         isCol = false;
         fallen = 0f;
-        body ??= GetComponent<Rigidbody2D>();
-        if (body == null) return;
-        body.velocity = startVelocity;
-        body.angularVelocity = 0f;
+        velocity = startVelocity;
+        strikes = Physics2D.GetLayerCollisionMask(gameObject.layer);
+        TakeOff();
     }
 
-    protected override void FixedUpdate()
+    internal override int Plan(CastBatch paths, in FlightStep step)
     {
-        if (isCol) return;
-        fallen += Time.fixedDeltaTime;
-        // Below the map the world takes it out of the simulation: it would hang there for good.
-        if ((body != null && !body.simulated) || fallen > LostAfter) GoBack(0f);
+        fallen += step.dt;
+        var at = transform.position.ToV2();
+        // Below the map, or falling for ever: it will never strike anything.
+        if (fallen > LostAfter || at.Y < step.floor)
+        {
+            GoBack(0f);
+            return -1;
+        }
+        velocity += step.gravity * step.dt;
+        next = at + velocity * step.dt;
+        return paths.Add(at, next, radius, strikes);
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision)
+    internal override void Fly(in RaycastHit2D hit)
     {
-        if (isCol) return;
+        if (!hit)
+        {
+            transform.position = new Vector3(next.X, next.Y, 0f);
+            return;
+        }
+        var centre = Vector2.Lerp(transform.position.ToV2(), next, hit.fraction);
+        transform.position = new Vector3(centre.X, centre.Y, 0f);
+        Burst(hit);
+    }
+
+    void Burst(in RaycastHit2D hit)
+    {
         isCol = true;
+        Land();
+        var struck = hit.collider!;
         var at = transform.position;
         tnt = Pooling.Instance.SpawnObject(nametnt, true, CONSTANTS.EFFECTS)?.GetComponent<EffectTNT>();
         if (tnt != null) tnt.transform.SetPositionAndRotation(at, 0f);
-        if (collision.gameObject.GetComponentInParent<PlayerMovement>() != null)
+        SkillStrike.Blow(struck, shape, hit, velocity, mass, whole: false);
+        if (struck.IsAlive() && struck.gameObject.GetComponentInParent<PlayerMovement>() != null)
         {
             var sound = SoundScript.Instance;
             sound?._PlayClipBoneBreak();
             sound?._PlayClipHitBody();
             sound?._PlayClipStickmanHit();
-            if (StorageLocal.Instance.GetIsBlood())
-                DustManager.Instance?.playBlood(collision.contactCount > 0 ? collision.GetContact(0).point.ToV3() : at);
+            if (StorageLocal.Instance.GetIsBlood()) DustManager.Instance?.playBlood(hit.point.ToV3());
         }
-        // Paid before the meteor goes: a switched-off object hears no more of this contact.
-        GetComponent<MeteorRewaredEffect>()?.Touch(collision);
+        // Paid before the meteor goes, as the blast starts.
+        if (struck.IsAlive()) GetComponent<MeteorRewaredEffect>()?.Touch(struck, hit.point);
         SoundScript.Instance?._PlayClipMeteorBoom();
         float back = 0f;
         if (tnt != null)
@@ -74,7 +106,6 @@ public class MeteoChil : MonoBehaviour
     /// <summary>Gone at once; back in the pool after <paramref name="delay"/> real seconds, or in its field's store.</summary>
     void GoBack(float delay)
     {
-        if (body != null) body.simulated = true;
         if (store == null) Pooling.Instance.ReturnObject(MeteorSpecialManagers.PoolName, gameObject, delay);
         gameObject.SetActive(false);
     }

@@ -17,13 +17,11 @@ public class MeteorRewaredEffect : MonoBehaviour
         Inited = true;
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision);
-
-    public void Touch(Collision2D collision)
+    /// <summary>Pays once when the meteor strikes <paramref name="other"/>, a part of the stickman, at <paramref name="point"/>.</summary>
+    public void Touch(Collider2D other, Vector2 point)
     {
-        if (!Inited || isRewared || collision.gameObject.GetComponentInParent<PlayerMovement>() == null) return;
+        if (!Inited || isRewared || other.GetComponentInParent<PlayerMovement>() == null) return;
         isRewared = true;
-        var at = collision.contactCount > 0 ? collision.GetContact(0).point.ToV3() : transform.position;
-        ArrowRewaredEffect.Pay(nname, at, Rewared);
+        ArrowRewaredEffect.Pay(nname, point.ToV3(), Rewared);
     }
 }

@@ -58,7 +58,7 @@ public class SkillsTests : GameTest
             foreach (var a in EngineObject.FindObjectsOfType<ArrowScript>(includeInactive: true))
             {
                 if (a.name != ArrowSpecialManagers.PoolName) continue;
-                bool now = a.isrun || (a.rg2d != null && a.rg2d.simulated);
+                bool now = a.InFlight;
                 if (now && flying.Add(a)) launches++;
                 else if (!now) flying.Remove(a);
             }
@@ -197,7 +197,7 @@ public class SkillsTests : GameTest
         knife.SetTarget(Stickman.transform);
         for (int i = 0; i < 120 && !knife.iscoll; i++) host.Frame();
         Assert.True(knife.iscoll);
-        Assert.False(knife.rg2d!.simulated);
+        Assert.False(knife.InFlight);
         var stuckIn = knife.transform.parent?.gameObject.GetComponent<CollisionControl>();
         Assert.NotNull(stuckIn);
         // It rides with the part it is stuck in.
