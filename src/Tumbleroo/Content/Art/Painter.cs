@@ -207,15 +207,19 @@ public sealed class Painter
             // softness (a glow, a haze) grows with it.
             float softness = Softness(s.Softness, scale), clipSoftness = unit;
             for (int y = y0; y <= y1; y++)
+            {
+                // Exactly the pixel centres of the picture itself at a scale of 1.
+                float py = (y + 0.5f) * unit;
                 for (int x = x0; x <= x1; x++)
                 {
-                    var p = scale == 1f ? new Vector2(x + 0.5f, y + 0.5f) : new Vector2((x + 0.5f) * unit, (y + 0.5f) * unit);
+                    var p = new Vector2((x + 0.5f) * unit, py);
                     float cover = Inside(s.Shape.Distance(p), softness);
                     if (cover <= 0f) continue;
                     if (clip != null) cover *= Inside(clip.Distance(p), clipSoftness);
                     if (cover <= 0f) continue;
                     Blend(px, ((y - top) * stride + x - left) * 4, s.Paint!.At(p), cover * s.Opacity);
                 }
+            }
         }
     }
 
