@@ -14,8 +14,12 @@ namespace Tumbleroo.Platform.Rendering;
 /// </summary>
 internal sealed class BackdropTiles
 {
-    /// <summary>Pixels along a tile's side, without the border its filtering reads.</summary>
-    public const int Size = 256;
+    /// <summary>
+    /// Pixels along a tile's side, without the border its filtering reads. Large tiles where small
+    /// ones would show less than a quarter of the view's height: a software renderer pays for every
+    /// piece drawn, and a close view of a large window would take a hundred small ones and more.
+    /// </summary>
+    const int SmallTile = 256, LargeTile = 512;
     const int Border = 1;
     /// <summary>Sizes come in steps of a fourth of an octave, so a zoom repaints only when it has gone a step.</summary>
     const float StepsPerOctave = 4f;
@@ -31,13 +35,17 @@ internal sealed class BackdropTiles
     static readonly float Coarser = MathF.Pow(2f, 2f / StepsPerOctave);
 
     static int painting;
-    static readonly int MaxPainting = Math.Max(1, Environment.ProcessorCount / 2);
+    // A few workers: the rest of the machine draws the frame (a software renderer uses every core).
+    static readonly int MaxPainting = Math.Max(1, Environment.ProcessorCount / 4);
 
     // A tile's pixels live only from its painting to its upload: they are handed on to the next
-    // tile rather than left for the collector, a quarter of a megabyte each on the large-object heap.
-    const int Bytes = (Size + 2 * Border) * (Size + 2 * Border) * 4;
+    // tile rather than left for the collector, a quarter of a megabyte and more each on the
+    // large-object heap. A pile for each size of tile.
     static readonly int SpareBuffers = MaxPainting + 1;
-    static readonly ConcurrentBag<byte[]> spare = new();
+    static readonly ConcurrentBag<byte[]> spareSmall = new(), spareLarge = new();
+
+    static int BytesFor(int size) => (size + 2 * Border) * (size + 2 * Border) * 4;
+    static ConcurrentBag<byte[]> SpareFor(int bytes) => bytes == BytesFor(LargeTile) ? spareLarge : spareSmall;
     // Levels held by every band: when none is left (the scene is gone) the spare pixels go too.
     static int levels;
 
@@ -54,11 +62,11 @@ internal sealed class BackdropTiles
     }
 
     /// <summary>One size of the picture: its tiles by column and row.</summary>
-    sealed class Level(float scale, int width, int height)
+    sealed class Level(float scale, int width, int height, int size)
     {
         public readonly float scale = scale;
-        public readonly int width = width, height = height;
-        public readonly int columns = (width + Size - 1) / Size, rows = (height + Size - 1) / Size;
+        public readonly int width = width, height = height, size = size;
+        public readonly int columns = (width + size - 1) / size, rows = (height + size - 1) / size;
         public readonly Dictionary<int, Tile> tiles = new();
     }
 
@@ -114,7 +122,9 @@ internal sealed class BackdropTiles
                     previous = current;
                 }
                 else Drop(current);
-                current = new Level(scale, Math.Max(1, (int)MathF.Round(picture.width * scale)), Math.Max(1, (int)MathF.Ceiling(picture.height * scale)));
+                int width = Math.Max(1, (int)MathF.Round(picture.width * scale));
+                int size = SmallTile * copyWidth / width * 4f < view.screenHeight ? LargeTile : SmallTile;
+                current = new Level(scale, width, Math.Max(1, (int)MathF.Ceiling(picture.height * scale)), size);
                 levels++;
                 currentComplete = false;
             }
@@ -123,7 +133,7 @@ internal sealed class BackdropTiles
         missing = 0;
         Visit(current, spec, Pass.Request, 0f);
         currentComplete = missing == 0;
-        Visit(current, spec, Pass.Request, Ahead * copyWidth * Size / current.width);
+        Visit(current, spec, Pass.Request, Ahead * copyWidth * current.size / current.width);
         if (currentComplete)
         {
             Drop(previous);
@@ -159,17 +169,18 @@ internal sealed class BackdropTiles
     void Visit(Level level, in Frame f, Pass pass, float margin)
     {
         float fx = f.copyWidth / level.width, fy = f.bandHeight / (picture.height * level.scale);
-        int firstRow = Math.Min(level.rows, (int)(f.firstRow * level.scale) / Size);
+        int size = level.size;
+        int firstRow = Math.Min(level.rows, (int)(f.firstRow * level.scale) / size);
         for (int k = 0; k < f.repeats; k++)
         {
             float left = f.firstLeft + k * f.copyWidth;
             for (int c = 0; c < level.columns; c++)
             {
-                float x0 = MathF.Round(left + c * Size * fx), x1 = MathF.Round(left + Math.Min((c + 1) * Size, level.width) * fx);
+                float x0 = MathF.Round(left + c * size * fx), x1 = MathF.Round(left + Math.Min((c + 1) * size, level.width) * fx);
                 if (x1 < -margin || x0 > f.view.screenWidth + margin) continue;
                 for (int r = firstRow; r < level.rows; r++)
                 {
-                    float y0 = MathF.Round(f.topY + r * Size * fy), y1 = MathF.Round(f.topY + Math.Min((r + 1) * Size, level.height) * fy);
+                    float y0 = MathF.Round(f.topY + r * size * fy), y1 = MathF.Round(f.topY + Math.Min((r + 1) * size, level.height) * fy);
                     if (y1 < 0f || y0 > f.view.screenHeight) continue;
                     level.tiles.TryGetValue(r << 16 | c, out var tile);
                     switch (pass)
@@ -206,8 +217,8 @@ internal sealed class BackdropTiles
                             else if (state != State.Empty)
                             {
                                 float inv = 1f / level.scale;
-                                int w = Math.Min(Size, level.width - c * Size), h = Math.Min(Size, level.height - r * Size);
-                                f.g.DrawTexture(picture, new RectF(c * Size * inv, r * Size * inv, w * inv, h * inv), dest, Vector2.Zero, 0f, f.tint);
+                                int w = Math.Min(size, level.width - c * size), h = Math.Min(size, level.height - r * size);
+                                f.g.DrawTexture(picture, new RectF(c * size * inv, r * size * inv, w * inv, h * inv), dest, Vector2.Zero, 0f, f.tint);
                             }
                             break;
                     }
@@ -224,8 +235,9 @@ internal sealed class BackdropTiles
             Interlocked.Decrement(ref painting);
             return null;
         }
-        int w = Math.Min(Size, level.width - c * Size), h = Math.Min(Size, level.height - r * Size);
-        if (!spare.TryTake(out var buffer)) buffer = new byte[Bytes];
+        int size = level.size, bytes = BytesFor(size);
+        int w = Math.Min(size, level.width - c * size), h = Math.Min(size, level.height - r * size);
+        if (!SpareFor(bytes).TryTake(out var buffer)) buffer = new byte[bytes];
         var tile = new Tile(new Texture2D(w + 2 * Border, h + 2 * Border, buffer, picture.name + " tile") { mipmaps = false }, buffer);
         level.tiles[r << 16 | c] = tile;
         bool lastColumn = c == level.columns - 1, lastRow = r == level.rows - 1;
@@ -235,7 +247,7 @@ internal sealed class BackdropTiles
         {
             try
             {
-                source.PaintPart(tile.texture, c * Size - Border, r * Size - Border, scale);
+                source.PaintPart(tile.texture, c * size - Border, r * size - Border, scale);
                 var px = tile.texture.pixels;
                 // The picture's own edges read as a clamped texture's would: the border repeats the edge.
                 if (c == 0) CopyColumn(px, tile.texture.width, tile.texture.height, 1, 0);
@@ -299,6 +311,7 @@ internal sealed class BackdropTiles
     static void GiveBack(Tile tile)
     {
         if (tile.buffer == null) return;
+        var spare = SpareFor(tile.buffer.Length);
         if (Volatile.Read(ref levels) > 0 && spare.Count < SpareBuffers) spare.Add(tile.buffer);
         tile.buffer = null;
     }
@@ -310,6 +323,8 @@ internal sealed class BackdropTiles
         foreach (var tile in level.tiles.Values)
             if (tile.Now != State.Painting) Let(tile);
         level.tiles.Clear();
-        if (--levels == 0) spare.Clear();
+        if (--levels > 0) return;
+        spareSmall.Clear();
+        spareLarge.Clear();
     }
 }
