@@ -20,7 +20,9 @@ public interface IScreenRenderable
 /// <summary>What the renderer draws this frame. Components add themselves when enabled.</summary>
 public sealed class RenderLists
 {
-    readonly List<(IWorldRenderable item, long seq)> world = new(256);
+    // Each entry keeps its layer and order as one key, read once a frame before the sort: the sort
+    // compares hundreds of neighbours and would otherwise ask every item for them again and again.
+    readonly List<(IWorldRenderable item, long seq, long key)> world = new(256);
     readonly List<(IScreenRenderable item, long seq)> screen = new(16);
     long nextSeq;
 
@@ -41,8 +43,16 @@ public sealed class RenderLists
         for (int i = 0; i < world.Count; i++) into.Add(world[i].item);
     }
 
-    public void Add(IWorldRenderable r) => world.Add((r, nextSeq++));
-    public void Remove(IWorldRenderable r) => RemoveItem(world, r);
+    public void Add(IWorldRenderable r) => world.Add((r, nextSeq++, 0L));
+
+    public void Remove(IWorldRenderable r)
+    {
+        int kept = 0;
+        for (int i = 0; i < world.Count; i++)
+            if (!ReferenceEquals(world[i].item, r)) world[kept++] = world[i];
+        world.RemoveRange(kept, world.Count - kept);
+    }
+
     public void Add(IScreenRenderable r) => screen.Add((r, nextSeq++));
     public void Remove(IScreenRenderable r) => RemoveItem(screen, r);
 
@@ -84,20 +94,18 @@ public sealed class RenderLists
 
     void SortWorld()
     {
+        for (int i = 0; i < world.Count; i++)
+        {
+            var (item, seq, _) = world[i];
+            world[i] = (item, seq, ((long)item.sortingLayer << 32) + ((long)item.sortingOrder - int.MinValue));
+        }
         for (int i = 1; i < world.Count; i++)
         {
             var e = world[i];
             int j = i - 1;
-            while (j >= 0 && Later(world[j], e)) { world[j + 1] = world[j]; j--; }
+            while (j >= 0 && (world[j].key > e.key || (world[j].key == e.key && world[j].seq > e.seq))) { world[j + 1] = world[j]; j--; }
             world[j + 1] = e;
         }
-    }
-
-    static bool Later((IWorldRenderable item, long seq) a, (IWorldRenderable item, long seq) b)
-    {
-        if (a.item.sortingLayer != b.item.sortingLayer) return a.item.sortingLayer > b.item.sortingLayer;
-        if (a.item.sortingOrder != b.item.sortingOrder) return a.item.sortingOrder > b.item.sortingOrder;
-        return a.seq > b.seq;
     }
 
     void SortScreen()

@@ -73,13 +73,14 @@ public static class SkillPrefabs
         ps.main.loop = true;
         ps.main.duration = 1f;
         ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        ps.main.maxParticles = 24;
-        ps.main.startLifetime = new MinMaxCurve(0.3f, 0.5f);
+        // A dozen puffs, larger, make the same streak as two dozen: a shower drops twenty at once.
+        ps.main.maxParticles = 12;
+        ps.main.startLifetime = new MinMaxCurve(0.3f, 0.45f);
         ps.main.startSpeed = new MinMaxCurve(0.1f, 0.5f);
-        ps.main.startSize = new MinMaxCurve(0.35f, 0.6f);
+        ps.main.startSize = new MinMaxCurve(0.45f, 0.7f);
         ps.main.startColor = new MinMaxGradient(EffectPalette.FireCore, EffectPalette.Fire);
         ps.main.gravityModifier = -0.05f;
-        ps.emission.rateOverTime = 45f;
+        ps.emission.rateOverTime = 26f;
         ps.shape.radius = 0.15f;
         ps.colorOverLifetime.enabled = true;
         ps.colorOverLifetime.color = ParticleGradient.FadeOut(0.2f);

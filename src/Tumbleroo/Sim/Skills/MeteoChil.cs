@@ -44,21 +44,23 @@ public class MeteoChil : SkillFlier
         fallen = 0f;
         velocity = startVelocity;
         strikes = Physics2D.GetLayerCollisionMask(gameObject.layer);
+        // Out again before its last blast was over: it is flying, not waiting for the pool.
+        CancelTimer();
         TakeOff();
     }
 
     internal override int Plan(CastBatch paths, in FlightStep step)
     {
-        fallen += step.dt;
+        fallen += step.Dt;
         var at = transform.position.ToV2();
         // Below the map, or falling for ever: it will never strike anything.
-        if (fallen > LostAfter || at.Y < step.floor)
+        if (fallen > LostAfter || at.Y < step.Floor)
         {
             GoBack(0f);
             return -1;
         }
-        velocity += step.gravity * step.dt;
-        next = at + velocity * step.dt;
+        velocity += step.Gravity * step.Dt;
+        next = at + velocity * step.Dt;
         return paths.Add(at, next, radius, strikes);
     }
 
@@ -106,7 +108,14 @@ public class MeteoChil : SkillFlier
     /// <summary>Gone at once; back in the pool after <paramref name="delay"/> real seconds, or in its field's store.</summary>
     void GoBack(float delay)
     {
-        if (store == null) Pooling.Instance.ReturnObject(MeteorSpecialManagers.PoolName, gameObject, delay);
+        if (store == null)
+        {
+            if (delay > 0f) After(delay, realTime: true);
+            else Pooling.Instance.ReturnObject(MeteorSpecialManagers.PoolName, gameObject, 0f);
+        }
         gameObject.SetActive(false);
     }
+
+    /// <summary>Its blast is over: back in the pool.</summary>
+    protected override void TimeUp() => Pooling.Instance.ReturnObject(MeteorSpecialManagers.PoolName, gameObject, 0f);
 }
