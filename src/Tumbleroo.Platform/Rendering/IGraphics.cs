@@ -47,6 +47,9 @@ public interface IGraphics
     void DrawText(string text, Vector2 position, Vector2 origin, float rotation, float size, Color color) =>
         DrawText(text, position - origin, size, color);
 
+    /// <summary>Uploads a texture now, ahead of its first draw; a backend without a GPU does nothing.</summary>
+    void Upload(Texture2D texture) { }
+
     /// <summary>Clips drawing to a rect until the matching pop.</summary>
     void PushClip(RectF rect);
     void PopClip();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleroo.Platform.Core;
+using Tumbleroo.Platform.Timing;
 
 namespace Tumbleroo.Platform.Rendering;
 
@@ -8,7 +9,9 @@ namespace Tumbleroo.Platform.Rendering;
 /// its bottom at this object's height, sliding with the camera by <see cref="parallax"/> (0 stays
 /// with the world, 1 moves with the camera), so far layers drift slower than near ones. Below the
 /// band the view can be filled in one colour, so a zoomed-out camera never sees past its foot.
-/// With <see cref="fillView"/> the picture instead covers the whole view (a sky).
+/// With <see cref="fillView"/> the picture instead covers the whole view (a sky). A band whose
+/// picture can paint itself larger is drawn from tiles painted at the size it is shown, so it stays
+/// sharp however close the camera comes.
 /// </summary>
 public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
 {
@@ -29,19 +32,30 @@ public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
     // already uploaded by another layer, whose pixels are gone.
     Texture2D? measured;
     int left, top, right, bottom;
+    BackdropTiles? tiles;
+    // Engine frames in a row this band has been drawn in: a view held only for one frame (a map's
+    // picture captured for its card) is drawn as painted rather than set tiles painting for nothing.
+    int lastFrame = -2, framesShown;
 
     protected internal override void OnEnable() => Engine.Current.Rendering.Add(this);
-    protected internal override void OnDisable() => Engine.Current.Rendering.Remove(this);
+
+    protected internal override void OnDisable()
+    {
+        Engine.Current.Rendering.Remove(this);
+        tiles?.Clear();
+    }
 
     public void Render(IGraphics g, CameraView view)
     {
         if (texture == null || color.a <= 0f) return;
         if (measured != texture) Measure(texture);
+        int now = Time.frameCount;
+        if (now != lastFrame) (framesShown, lastFrame) = (now == lastFrame + 1 ? framesShown + 1 : 1, now);
         bool empty = right < left;
         int tw = texture.width, th = texture.height;
         if (fillView)
         {
-            if (empty) return;
+            if (empty || Tiles(g, view, -1f, view.screenWidth + 2f, 1, -1f, view.screenHeight + 2f)) return;
             float sx = (view.screenWidth + 2f) / tw, sy = (view.screenHeight + 2f) / th;
             g.DrawTexture(texture, new RectF(left, top, right - left, bottom - top),
                 new RectF(-1 + left * sx, -1 + top * sy, (right - left) * sx, (bottom - top) * sy), Vector2.Zero, 0f, color);
@@ -56,13 +70,31 @@ public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
         float bottomPx = topLeft.Y + tileSize.Y * k;
         if (topLeft.Y > view.screenHeight) { FillBelow(g, view, MathF.Min(topLeft.Y, view.screenHeight)); return; }
         float first = MathF.Floor((viewLeft - anchor.X) / w);
-        // Tiles overlap by a pixel so their seams never open at fractional positions.
-        for (float x = anchor.X + first * w; !empty && x < viewRight; x += w)
+        // A copy either side of the view, so the tiles just beyond its edges can be painted ahead.
+        float copyLeft = view.WorldToScreen(new Vector2(anchor.X + (first - 1f) * w, 0)).X;
+        int copies = (int)MathF.Ceiling((viewRight - (anchor.X + (first - 1f) * w)) / w) + 1;
+        if (!empty && !Tiles(g, view, copyLeft, w * k, copies, topLeft.Y, tileSize.Y * k))
         {
-            float sx = view.WorldToScreen(new Vector2(x, 0)).X;
-            g.DrawTexture(texture, src, new RectF(MathF.Floor(sx), topLeft.Y + tileSize.Y * k * top / th, w * k + 1f, tileSize.Y * k * (bottom - top) / th), Vector2.Zero, 0f, color);
+            // Copies overlap by a pixel so their seams never open at fractional positions.
+            for (float x = anchor.X + first * w; x < viewRight; x += w)
+            {
+                float sx = view.WorldToScreen(new Vector2(x, 0)).X;
+                g.DrawTexture(texture, src, new RectF(MathF.Floor(sx), topLeft.Y + tileSize.Y * k * top / th, w * k + 1f, tileSize.Y * k * (bottom - top) / th), Vector2.Zero, 0f, color);
+            }
         }
         FillBelow(g, view, bottomPx);
+    }
+
+    /// <summary>Draws the picture from tiles painted at the size it is shown, when it can paint itself larger and is shown larger.</summary>
+    bool Tiles(IGraphics g, CameraView view, float firstLeft, float copyWidth, int copies, float topY, float copyHeight)
+    {
+        if (!texture!.paintsLarger || framesShown < 2) return false;
+        if (tiles == null || tiles.picture != texture)
+        {
+            tiles?.Clear();
+            tiles = new BackdropTiles(texture);
+        }
+        return tiles.Draw(g, view, firstLeft, copyWidth, copies, topY, copyHeight, top, color);
     }
 
     void Measure(Texture2D t)

@@ -222,6 +222,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, ITextureOwner, IDisposabl
     /// <summary>Paints (if deferred) and uploads a texture now, ahead of its first draw.</summary>
     internal void Preload(Texture2D texture) => Upload(texture);
 
+    void IGraphics.Upload(Texture2D texture) => Upload(texture);
+
     Raylib_cs.Texture2D Upload(Texture2D texture)
     {
         texture.Prepare();
@@ -236,7 +238,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, ITextureOwner, IDisposabl
         }
         Raylib_cs.Texture2D tex;
         int levels = 1;
-        var data = texture.smooth ? MipChain.Build(texture.pixels, texture.width, texture.height, out levels) : texture.pixels;
+        bool chain = texture.smooth && texture.mipmaps;
+        var data = chain ? MipChain.Build(texture.pixels, texture.width, texture.height, out levels) : texture.pixels;
         fixed (byte* p = data)
         {
             var image = new Image
@@ -249,11 +252,12 @@ public sealed unsafe class RaylibGraphics : IGraphics, ITextureOwner, IDisposabl
             };
             tex = Raylib.LoadTextureFromImage(image);
         }
-        if (texture.smooth)
+        if (chain)
         {
             MipChain.Return(data);
             Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         }
+        else if (texture.smooth) Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         texture.gpu = tex;
         texture.gpuVersion = texture.version;

@@ -17,6 +17,18 @@ public sealed class Texture2D
         this.name = name;
     }
 
+    /// <summary>
+    /// A texture over a buffer the caller lends (pooled, at least width × height × 4 bytes; what is
+    /// beyond is never read). The texture uses and lets it go as its own; the caller may take it
+    /// back once the texture no longer holds it (<see cref="hasPixels"/> false after the upload, or
+    /// after <see cref="Discard"/>).
+    /// </summary>
+    public Texture2D(int width, int height, byte[] pixels, string name = "") : this(width, height, name)
+    {
+        if (pixels.Length < width * height * 4) throw new ArgumentException($"{width}x{height} pixels need {width * height * 4} bytes, not {pixels.Length}", nameof(pixels));
+        data = pixels;
+    }
+
     public readonly int width;
     public readonly int height;
     public string name;
@@ -61,6 +73,12 @@ public sealed class Texture2D
 
     public bool smooth = true;
 
+    /// <summary>
+    /// Smaller copies for drawing the picture shrunk; one only ever drawn near its own size leaves
+    /// them out, a quarter less memory. Set before the first draw.
+    /// </summary>
+    public bool mipmaps = true;
+
     /// <summary>Repeat tiles the picture beyond 0..1 texture coordinates (ground fills, bands); set before the first draw.</summary>
     public TextureWrapMode wrapMode = TextureWrapMode.Clamp;
 
@@ -93,6 +111,30 @@ public sealed class Texture2D
     /// </summary>
     public static Texture2D Deferred(int width, int height, string name, Action<Texture2D> paint) =>
         new(width, height, name) { recipe = paint, pending = true };
+
+    /// <summary>
+    /// As <see cref="Deferred(int, int, string, Action{Texture2D})"/>, for a picture that can also paint
+    /// any piece of itself as if it had been painted larger (<see cref="PaintPart"/>): a backdrop the
+    /// camera may show closer than it was painted for stays sharp.
+    /// </summary>
+    public static Texture2D Deferred(int width, int height, string name, Action<Texture2D> paint, PartPainter paintPart) =>
+        new(width, height, name) { recipe = paint, partRecipe = paintPart, pending = true };
+
+    /// <summary>Paints into a texture the piece of the picture, <c>scale</c> times larger, whose top left pixel is (left, top).</summary>
+    public delegate void PartPainter(Texture2D into, int left, int top, float scale);
+
+    PartPainter? partRecipe;
+
+    /// <summary>True when pieces of the picture can be painted larger.</summary>
+    public bool paintsLarger => partRecipe != null;
+
+    /// <summary>
+    /// Paints into <paramref name="into"/> the piece of the picture painted <paramref name="scale"/>
+    /// times larger whose top left pixel is (<paramref name="left"/>, <paramref name="top"/>). Safe
+    /// from any thread; the picture itself need not be painted.
+    /// </summary>
+    public void PaintPart(Texture2D into, int left, int top, float scale) =>
+        (partRecipe ?? throw new InvalidOperationException($"{name} cannot be painted larger"))(into, left, top, scale);
 
     /// <summary>True until a deferred texture has been painted.</summary>
     public bool isPending => pending;

@@ -16,7 +16,8 @@ public sealed record SavedReplay(ReplayTape tape, List<ReplayMark> marks, int ma
 /// </summary>
 public static class ReplayFile
 {
-    public const int Version = 2;
+    /// <summary>Written now; files of the version before read too (they only lack the draw order of sprites that tie).</summary>
+    public const int Version = 3, OldestRead = 2;
     public const string Folder = "replays";
     static readonly byte[] Magic = "TBRP"u8.ToArray();
 
@@ -79,7 +80,7 @@ public static class ReplayFile
         if (bytes.Length < Magic.Length + 8 || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic))
             throw new ReplayFileException($"{name} is not a replay of this game; it was left in place.");
         int version = BitConverter.ToInt32(bytes, Magic.Length);
-        if (version != Version)
+        if (version < OldestRead || version > Version)
             throw new ReplayFileException($"{name} was saved by another version of the game (replay version {version}, this one reads {Version}); it was left in place.");
         uint stored = BitConverter.ToUInt32(bytes, bytes.Length - 4);
         if (Crc32(bytes.AsSpan(0, bytes.Length - 4)) != stored)

@@ -20,7 +20,7 @@ public sealed class ReplayTape : IParticleLog
     public const int DefaultCapacity = 4 << 20;
 
     const byte FrameTag = 1, CameraTag = 2, PoseTag = 3, ScaleTag = 4, LookTag = 5, ShownTag = 6;
-    const byte EffectTag = 7, EffectPoseTag = 8, EffectEventTag = 9;
+    const byte EffectTag = 7, EffectPoseTag = 8, EffectEventTag = 9, OrderTag = 10;
     /// <summary>The most one renderer can write in one frame: a pose, a scale and a look.</summary>
     const int WorstPerTrack = 15 + 11 + 34 + 4;
 
@@ -73,8 +73,9 @@ public sealed class ReplayTape : IParticleLog
     const int NotSprite = -1, EffectSlot = -2;
     IWorldRenderable?[] slotItem = new IWorldRenderable?[1024];
     int[] slotKind = new int[1024];
-    /// <summary>The tracks drawn this frame, in the world's order.</summary>
-    int[] drawn = new int[1024];
+    /// <summary>The tracks drawn this frame, in the world's order, and those of the last order written.</summary>
+    int[] drawn = new int[1024], lastDrawn = new int[1024];
+    int lastDrawnCount;
 
     int loadedTracks;
     /// <summary>Sprites the tape follows (those of a tape read from a file have no live renderer).</summary>
@@ -115,6 +116,7 @@ public sealed class ReplayTape : IParticleLog
         Array.Clear(lastSprite);
         Array.Clear(transformOf);
         Array.Clear(slotItem);
+        lastDrawnCount = 0;
         lastCamera = default;
         effects.Clear();
         effectNames.Clear();
@@ -199,6 +201,7 @@ public sealed class ReplayTape : IParticleLog
             Array.Resize(ref slotItem, count * 2);
             Array.Resize(ref slotKind, count * 2);
             Array.Resize(ref drawn, count * 2);
+            Array.Resize(ref lastDrawn, count * 2);
         }
         int drawnCount = 0;
         for (int i = 0; i < count; i++)
@@ -215,7 +218,7 @@ public sealed class ReplayTape : IParticleLog
             if (kind >= 0) drawn[drawnCount++] = kind;
             else if (kind == EffectSlot && !Full) NoteEffect((ParticleSystem)item);
         }
-        if (Full || length + 32 + heardLength + WorstPerTrack * (tracks.Count + drawnCount) > data.Length)
+        if (Full || length + 32 + heardLength + WorstPerTrack * (tracks.Count + drawnCount) + 2 * drawnCount > data.Length)
         {
             Full = true;
             return;
@@ -243,6 +246,17 @@ public sealed class ReplayTape : IParticleLog
                 Float(c.x); Float(c.y); Float(c.rotation); Float(c.rigX); Float(c.rigY); Float(c.rigRotation); Float(c.size);
                 lastCamera = c;
             }
+        }
+
+        // Sprites of the same layer and order are drawn in the order they joined the world: a pooled knife
+        // or meteor that flies again joins anew. The order is written whenever it changed.
+        var order = drawn.AsSpan(0, drawnCount);
+        if (!order.SequenceEqual(lastDrawn.AsSpan(0, lastDrawnCount)))
+        {
+            Byte(OrderTag); Index(drawnCount);
+            foreach (int t in order) Index(t);
+            order.CopyTo(lastDrawn);
+            lastDrawnCount = drawnCount;
         }
 
         for (int k = 0; k < drawnCount; k++)
@@ -447,6 +461,20 @@ public sealed class ReplayTape : IParticleLog
                     ghost?.Replay(e, value);
                     break;
                 }
+                case OrderTag:
+                {
+                    int n = ReadIndex(ref at);
+                    if (n > st.tracks.Length) throw new InvalidDataException($"replay order broken at byte {at}");
+                    if (st.order.Length < n) Array.Resize(ref st.order, Math.Max(n, st.order.Length * 2));
+                    for (int k = 0; k < n; k++)
+                    {
+                        int t = ReadIndex(ref at);
+                        if (t >= st.tracks.Length) throw new InvalidDataException($"replay order broken at byte {at}");
+                        st.order[k] = t;
+                    }
+                    st.orderCount = n;
+                    break;
+                }
                 default:
                     throw new InvalidDataException($"replay data broken at byte {at - 1}");
             }
@@ -526,6 +554,10 @@ public sealed class ReplayState
     public float timeScale = 1f;
     public CameraState camera;
     public TrackState[] tracks = new TrackState[512];
+    /// <summary>The tracks drawn, in the order the world drew them (which settles sprites of the same layer and order); none known before the first.</summary>
+    public int[] order = new int[512];
+    public int orderCount;
+    public ReadOnlySpan<int> Order => order.AsSpan(0, orderCount);
     /// <summary>The copies that play the tape's effects, by effect track; none when only the sprites are wanted.</summary>
     public IReadOnlyList<ParticleSystem?> effects = Array.Empty<ParticleSystem?>();
 
@@ -537,6 +569,7 @@ public sealed class ReplayState
         foreach (var e in effects) e?.Replay(ParticleEvent.Disable, 0f);
         timeScale = 1f;
         camera = default;
+        orderCount = 0;
         Grow(count);
         Array.Clear(tracks);
     }

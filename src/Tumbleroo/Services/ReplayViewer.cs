@@ -347,9 +347,28 @@ public sealed class ReplayViewer : MonoBehaviour
         ApplyCamera();
     }
 
+    /// <summary>The order the ghosts last joined the world in, as tracks.</summary>
+    int[] ghostOrder = new int[512];
+    int ghostOrderCount;
+
     void ApplyState(ReplayState state)
     {
         if (tape == null) return;
+        // The ghosts join the world again in the order the run drew its sprites, so sprites of the same
+        // layer and order overlap as they did; only when that order changed.
+        var order = state.Order;
+        if (!order.SequenceEqual(ghostOrder.AsSpan(0, ghostOrderCount)))
+        {
+            foreach (int t in order)
+            {
+                if (t >= ghosts.Count) continue;
+                ghosts[t].enabled = false;
+                ghosts[t].enabled = true;
+            }
+            if (ghostOrder.Length < order.Length) ghostOrder = new int[order.Length * 2];
+            order.CopyTo(ghostOrder);
+            ghostOrderCount = order.Length;
+        }
         for (int t = 0; t < tape.TrackCount && t < ghosts.Count; t++)
         {
             ref var s = ref state.tracks[t];
@@ -481,6 +500,7 @@ public sealed class ReplayViewer : MonoBehaviour
             ghosts[t].color = Color.clear;
             ghosts[t].gameObject.SetActive(true);
         }
+        ghostOrderCount = 0;
         CopyEffects(effectGhosts, effectsShown, false);
         state.effects = effectsShown;
     }

@@ -62,6 +62,47 @@ public sealed class PainterTests
     }
 
     [Fact]
+    public void A_piece_painted_at_its_own_scale_is_that_piece_of_the_whole_picture()
+    {
+        var p = Busy();
+        var whole = new Texture2D(p.Width, p.Height, "whole");
+        p.PaintInto(whole);
+        var piece = new Texture2D(20, 11, "piece");
+        p.PaintPart(piece, 30, 9, 1f);
+        for (int y = 0; y < piece.height; y++)
+            for (int x = 0; x < piece.width; x++)
+                Assert.Equal(whole.GetPixel(30 + x, 9 + y), piece.GetPixel(x, y));
+    }
+
+    /// <summary>Pixels of a row across the picture that are neither clear nor fully covered: how wide its edges are.</summary>
+    static int PartlyCovered(Texture2D t, int y)
+    {
+        int n = 0;
+        for (int x = 0; x < t.width; x++)
+            if (t.GetPixel(x, y).a is > 0.02f and < 0.98f) n++;
+        return n;
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 2, 4)]      // an edge is anti-aliased over about a pixel
+    [InlineData(1f, 6f, 2, 4)]      // and stays that sharp painted six times larger
+    [InlineData(8f, 1f, 14, 18)]    // a glow is soft over its softness
+    [InlineData(8f, 6f, 80, 92)]    // and keeps its look larger: six times as wide, but for the pixel of its edge
+    public void Painted_larger_an_edge_stays_one_pixel_soft_and_a_glow_grows_with_the_picture(float softness, float scale, int least, int most)
+    {
+        var p = new Painter(40, 20);
+        // Its sides fall between pixel centres, as most edges do.
+        p.Fill(new RoundedBox(new Vector2(20.3f, 10), new Vector2(12, 20), 0f), Color.white, softness);
+        int w = (int)(40 * scale);
+        var t = new Texture2D(w, 1, "row");
+        p.PaintPart(t, 0, (int)(10 * scale), scale);
+        // Both sides of the box.
+        Assert.InRange(PartlyCovered(t, 0), least, most);
+        Assert.Equal(1f, t.GetPixel(w / 2, 0).a, 2);
+        Assert.Equal(0f, t.GetPixel(0, 0).a);
+    }
+
+    [Fact]
     public void A_canvas_refuses_to_paint_a_texture_of_another_size()
     {
         var e = Assert.Throws<ArgumentException>(() => new Painter(8, 8).PaintInto(new Texture2D(8, 9, "tall")));

@@ -3,8 +3,10 @@ using Tumbleroo.Core;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Input;
 using Tumbleroo.Platform.Rendering;
+using Tumbleroo.Platform.Services;
 using Tumbleroo.Services;
 using Tumbleroo.Sim;
+using Tumbleroo.Sim.Skills;
 using Tumbleroo.UI;
 
 namespace Tumbleroo.Tests.Services;
@@ -69,17 +71,41 @@ public sealed class ReplayTests : GameTest
         control.OnFinishPress();
     }
 
-    /// <summary>A stickman alone, and a ride that loses parts with its rider thrown.</summary>
+    /// <summary>
+    /// A stickman alone, a ride that loses parts with its rider thrown, and the skills bought in the skill
+    /// zone (knives and meteors flying in, what they hit, what they throw up) with the arrow trap shooting.
+    /// </summary>
     [Theory]
-    [InlineData(0, "")]
-    [InlineData(3, "JEEP")]
-    public void A_run_plays_back_drawing_the_same_sprites_frame_by_frame(int map, string ride)
+    [InlineData(0, "", TYPESBUTTON.NONE, "")]
+    [InlineData(3, "JEEP", TYPESBUTTON.NONE, "")]
+    [InlineData(13, "", TYPESBUTTON.KNIFESPECIALSKILL, ArrowSpecialManagers.PoolName)]
+    [InlineData(14, "", TYPESBUTTON.STONESPECIALSKILL, MeteorSpecialManagers.PoolName)]
+    public void A_run_plays_back_drawing_the_same_sprites_frame_by_frame(int map, string ride, TYPESBUTTON skill, string flier)
     {
+        var ads = new ScriptedAdNetwork();
+        if (skill != TYPESBUTTON.NONE) AdNetworkManager.Install(ads);
         Launch(map, ride);
         var recorder = ReplayRecorderManager.Instance!;
         var live = new List<(int frame, List<Draw> draws, List<Draw> particles)>();
-        for (int i = 0; i < 61 * 60 && BadLogic.playing && !BadLogic.pause; i++)
+        bool bought = false, resumed = false;
+        int dialogUp = 0;
+        for (int i = 0; i < 61 * 60 && BadLogic.playing; i++)
         {
+            resumed |= bought && !BadLogic.pause;
+            if (BadLogic.pause)
+            {
+                // The result screen; with a skill bought, the pause it starts with eases out first.
+                if (skill == TYPESBUTTON.NONE || resumed) break;
+                // The skill zone's dialog, a frame after it came up (its controls start listening then): the
+                // skill is paid for with a video and falls on the body.
+                if (UISpecial.Instance.IsAlive() && UISpecial.Instance.gameObject.activeInHierarchy) dialogUp++;
+                if (!bought && dialogUp > 1)
+                {
+                    EventDispatcher.Instance.PostEvent(EventID.btnSpecial_Click, skill);
+                    ads.SendWatched();
+                    bought = true;
+                }
+            }
             host.Frame();
             if (recorder.IsRecording && recorder.Recording.FrameCount > 0) live.Add((recorder.Recording.FrameCount - 1, Sprites(), Particles()));
         }
@@ -87,6 +113,8 @@ public sealed class ReplayTests : GameTest
         var final = Sprites();
         Assert.True(live.Count > 100);
         Assert.True(live.Sum(f => f.particles.Count) > 0, "the run drew no effect, so the test shows nothing about them");
+        Assert.Equal(skill != TYPESBUTTON.NONE, bought);
+        if (flier.Length > 0) Assert.Contains(recorder.LastTape!.tracks, r => r.gameObject.name == flier);
 
         recorder.PlayLastVideo();
         var viewer = recorder.viewer!;

@@ -5,8 +5,8 @@ namespace Tumbleroo.Content.Art;
 /// <summary>
 /// The painted backdrops behind a map: a sky gradient, a cloud band and silhouette bands (hills,
 /// peaks, skylines, cranes...) that repeat side by side. Far bands are flat and hazy with a soft
-/// rim; near bands are inked like the rest of the game. Painted at a low resolution: they sit far
-/// back and the renderer stretches them smoothly.
+/// rim; near bands are inked like the rest of the game. Painted at a low resolution for a distant
+/// view; a camera that comes closer has the pieces it shows painted again at its own size.
 /// </summary>
 public static class MapBackdrops
 {
@@ -26,7 +26,7 @@ public static class MapBackdrops
         }));
 
     public static Texture2D Clouds(bool night) => Cached($"clouds {night}", () =>
-        DeferredArt.Texture((int)(TileWidth * PixelsPerUnit), 120, "clouds", TextureWrapMode.Clamp, () => PaintClouds(night)));
+        DeferredArt.Scalable((int)(TileWidth * PixelsPerUnit), 120, "clouds", TextureWrapMode.Clamp, () => PaintClouds(night)));
 
     // Clamped: the bands are laid side by side by the renderer, and a wrapping sampler would bleed
     // a band's foot into its top row.
@@ -53,7 +53,7 @@ public static class MapBackdrops
     }
 
     public static Texture2D Band(BandLook look, bool near) => Cached($"band {look}", () =>
-        DeferredArt.Texture((int)(TileWidth * PixelsPerUnit), (int)(look.Height * PixelsPerUnit), "band " + look.Kind, TextureWrapMode.Clamp, () => PaintBand(look, near)));
+        DeferredArt.Scalable((int)(TileWidth * PixelsPerUnit), (int)(look.Height * PixelsPerUnit), "band " + look.Kind, TextureWrapMode.Clamp, () => PaintBand(look, near)));
 
     static Painter PaintBand(BandLook look, bool near)
     {

@@ -5,7 +5,8 @@ namespace Tumbleroo.Content.Art;
 /// <summary>
 /// Paints shapes into an RGBA canvas with anti-aliased edges and turns it into a texture or a sprite.
 /// Canvas coordinates are pixels from the top left; <see cref="M"/> converts metres measured from the
-/// bottom left, which is how world art is laid out. Used at start-up only.
+/// bottom left, which is how world art is laid out. Used at start-up, and for pieces of a backdrop
+/// painted again larger while a camera shows it close.
 /// </summary>
 /// <remarks>
 /// Painting is recorded, not done at once: the strokes are played back band by band into one small
@@ -109,7 +110,7 @@ public sealed class Painter
     public Color GetPixel(int x, int y)
     {
         var px = new float[4];
-        Play(px, x, x, y, y);
+        Play(px, x, x, y, y, 1f);
         float a = px[3];
         return a <= 0f ? Color.clear : new Color(px[0] / a, px[1] / a, px[2] / a, a);
     }
@@ -128,20 +129,38 @@ public sealed class Painter
     public void PaintInto(Texture2D texture) => PaintInto(texture, BandPixels);
 
     /// <summary>As <see cref="PaintInto(Texture2D)"/>, in bands of about this many pixels (tests try other sizes).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void PaintInto(Texture2D texture, int bandPixels)
     {
         if (texture.width != Width || texture.height != Height)
             throw new ArgumentException($"a {Width}x{Height} canvas cannot paint the {texture.width}x{texture.height} texture {texture.name}", nameof(texture));
-        int rows = Math.Max(1, bandPixels / Width);
-        int need = Math.Max(bandPixels, Width) * 4;
+        PaintScaled(texture, 0, 0, 1f, bandPixels);
+    }
+
+    /// <summary>
+    /// Paints a piece of the picture as if it had been painted <paramref name="scale"/> times larger:
+    /// <paramref name="into"/>'s top left pixel is pixel (<paramref name="left"/>, <paramref name="top"/>)
+    /// of the larger picture. Edges stay one pixel soft at any scale while a soft glow keeps its look,
+    /// so art shown closer than it was painted stays crisp. Safe from several threads at once.
+    /// </summary>
+    public void PaintPart(Texture2D into, int left, int top, float scale)
+    {
+        if (!(scale > 0f)) throw new ArgumentOutOfRangeException(nameof(scale), "a picture is painted at a positive scale");
+        PaintScaled(into, left, top, scale, BandPixels);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void PaintScaled(Texture2D texture, int left, int top, float scale, int bandPixels)
+    {
+        int width = texture.width, height = texture.height;
+        int rows = Math.Max(1, bandPixels / width);
+        int need = Math.Max(bandPixels, width) * 4;
         var px = band is { } b && b.Length >= need ? b : band = new float[need];
         var bytes = texture.pixels;
-        for (int top = 0; top < Height; top += rows)
+        for (int y = 0; y < height; y += rows)
         {
-            int bottom = Math.Min(Height, top + rows) - 1;
-            Play(px, 0, Width - 1, top, bottom);
-            int n = (bottom - top + 1) * Width * 4, o = top * Width * 4;
+            int last = Math.Min(height, y + rows) - 1;
+            Play(px, left, left + width - 1, top + y, top + last, scale);
+            int n = (last - y + 1) * width * 4, o = y * width * 4;
             for (int i = 0; i < n; i += 4)
             {
                 float a = px[i + 3];
@@ -158,15 +177,20 @@ public sealed class Painter
         }
     }
 
-    /// <summary>Plays every stroke, in order, over one rectangle of the canvas into a buffer laid out as that rectangle.</summary>
+    /// <summary>
+    /// Plays every stroke, in order, over one rectangle of the picture painted <paramref name="scale"/>
+    /// times larger, into a buffer laid out as that rectangle.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void Play(float[] px, int left, int right, int top, int bottom)
+    void Play(float[] px, int left, int right, int top, int bottom, float scale)
     {
         int stride = right - left + 1;
         Array.Clear(px, 0, stride * (bottom - top + 1) * 4);
+        float unit = 1f / scale;
         foreach (var s in strokes)
         {
-            int x0 = Math.Max(s.X0, left), x1 = Math.Min(s.X1, right), y0 = Math.Max(s.Y0, top), y1 = Math.Min(s.Y1, bottom);
+            int x0 = Math.Max((int)MathF.Floor(s.X0 * scale), left), x1 = Math.Min((int)MathF.Ceiling((s.X1 + 1) * scale) - 1, right);
+            int y0 = Math.Max((int)MathF.Floor(s.Y0 * scale), top), y1 = Math.Min((int)MathF.Ceiling((s.Y1 + 1) * scale) - 1, bottom);
             if (x0 > x1 || y0 > y1) continue;
             if (s.Shape == null)
             {
@@ -179,18 +203,25 @@ public sealed class Painter
                 continue;
             }
             var clip = s.Clip;
+            // The anti-aliasing pixel of an edge stays one pixel of the larger picture; the rest of a
+            // softness (a glow, a haze) grows with it.
+            float softness = Softness(s.Softness, scale), clipSoftness = unit;
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
                 {
-                    var p = new Vector2(x + 0.5f, y + 0.5f);
-                    float cover = Inside(s.Shape.Distance(p), s.Softness);
+                    var p = scale == 1f ? new Vector2(x + 0.5f, y + 0.5f) : new Vector2((x + 0.5f) * unit, (y + 0.5f) * unit);
+                    float cover = Inside(s.Shape.Distance(p), softness);
                     if (cover <= 0f) continue;
-                    if (clip != null) cover *= Inside(clip.Distance(p), 1f);
+                    if (clip != null) cover *= Inside(clip.Distance(p), clipSoftness);
                     if (cover <= 0f) continue;
                     Blend(px, ((y - top) * stride + x - left) * 4, s.Paint!.At(p), cover * s.Opacity);
                 }
         }
     }
+
+    /// <summary>A stroke's softness in the picture's own pixels when it is painted <paramref name="scale"/> times larger.</summary>
+    internal static float Softness(float softness, float scale) =>
+        scale == 1f ? softness : MathF.Max(softness / scale, softness - 1f + 1f / scale);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Inside(float distance, float softness) => Math.Clamp(0.5f - distance / softness, 0f, 1f);

@@ -71,6 +71,19 @@ public static class DeferredArt
         return tex;
     }
 
+    /// <summary>
+    /// As <see cref="Texture"/>, for a picture the camera may show closer than it was painted: its
+    /// strokes are kept once recorded, so any piece of it can be painted again larger, as sharp as
+    /// the picture would have been painted at that size.
+    /// </summary>
+    public static Texture2D Scalable(int width, int height, string name, TextureWrapMode wrap, Func<Painter> paint)
+    {
+        var strokes = new Lazy<Painter>(paint, LazyThreadSafetyMode.ExecutionAndPublication);
+        var tex = Texture2D.Deferred(width, height, name, t => strokes.Value.PaintInto(t), (into, left, top, scale) => strokes.Value.PaintPart(into, left, top, scale));
+        tex.wrapMode = wrap;
+        return tex;
+    }
+
     /// <param name="pivot">0..1 from the bottom left.</param>
     public static Sprite Sprite(int width, int height, string name, Vector2 pivot, Action<Painter> paint, float pixelsPerUnit = ArtStyle.PixelsPerUnit) =>
         new(Texture(width, height, name, TextureWrapMode.Clamp, () =>

@@ -51,22 +51,26 @@ public static class StickmanDesign
     // newtons). Those hardest hits colour the part deep red and bleed; a break (level 220, 86 % of the
     // force) comes a handful of times in such a crash.
     // Normal limits are the body's range of motion; the spine ones are authored 15, 20 and 30 degrees
-    // short at the top because every stickman widens them by that much at creation. Flight limits are
-    // a braced body: the same joints, a narrower swing, so the flight reads as a throw, not a rag.
+    // short at the top because every stickman widens them by that much at creation. Flight limits let
+    // the limbs fold through their whole range, so they swing loose. A tumbling body flings its limbs
+    // straight, so elbows and knees stop a few degrees short of straight, the far side more than the
+    // near one, and the far thigh cannot swing back past the hip: arms and legs fly apart instead of
+    // lining up into a plank. Head and trunk stay braced, so the figure still reads. No launch pose
+    // lies more than 12 degrees outside these limits, so the switch to them never yanks a limb.
     public static readonly IReadOnlyList<PartDesign> Parts = new PartDesign[]
     {
-        new(TYPESKINSCOMPONENT.Head,   1.00f, 1600f,  -35f,  40f,  -20f,  25f, 32),
-        new(TYPESKINSCOMPONENT.HR1,    0.60f, 1500f, -165f,  45f, -150f,  30f,  0),
-        new(TYPESKINSCOMPONENT.HR2,    0.55f, 800f, -145f,   3f, -110f,   0f,  4),
-        new(TYPESKINSCOMPONENT.HL1,    0.60f, 1500f, -165f,  45f, -150f,  30f, 48),
-        new(TYPESKINSCOMPONENT.HL2,    0.55f, 800f, -145f,   3f, -110f,   0f, 52),
+        new(TYPESKINSCOMPONENT.Head,   1.00f, 1600f,  -35f,  40f,  -30f,  35f, 32),
+        new(TYPESKINSCOMPONENT.HR1,    0.60f, 1500f, -165f,  45f, -165f,  35f,  0),
+        new(TYPESKINSCOMPONENT.HR2,    0.55f, 800f, -145f,   3f, -145f, -10f,  4),
+        new(TYPESKINSCOMPONENT.HL1,    0.60f, 1500f, -165f,  45f, -150f,  45f, 48),
+        new(TYPESKINSCOMPONENT.HL2,    0.55f, 800f, -145f,   3f, -145f,  -6f, 52),
         new(TYPESKINSCOMPONENT.SPINE,  1.50f, 2000f,  -10f,   5f,   -8f,  12f, 20),
         new(TYPESKINSCOMPONENT.SPINE1, 1.40f, 2000f,  -12f,  10f,   -8f,  20f, 24),
         new(TYPESKINSCOMPONENT.SPINE2, 1.60f, 2000f,  -12f,   5f,   -8f,  25f, 28),
-        new(TYPESKINSCOMPONENT.LR1,    1.00f, 1800f, -120f,  25f, -100f,  20f,  8),
-        new(TYPESKINSCOMPONENT.LR2,    0.70f, 1000f,   -3f, 140f,    0f, 120f, 12),
-        new(TYPESKINSCOMPONENT.LL1,    1.00f, 1800f, -120f,  25f, -100f,  20f, 36),
-        new(TYPESKINSCOMPONENT.LL2,    0.70f, 1000f,   -3f, 140f,    0f, 120f, 40),
+        new(TYPESKINSCOMPONENT.LR1,    1.00f, 1800f, -120f,  25f, -120f,   2f,  8),
+        new(TYPESKINSCOMPONENT.LR2,    0.70f, 1000f,   -3f, 140f,   10f, 140f, 12),
+        new(TYPESKINSCOMPONENT.LL1,    1.00f, 1800f, -120f,  25f, -120f,  25f, 36),
+        new(TYPESKINSCOMPONENT.LL2,    0.70f, 1000f,   -3f, 140f,    4f, 140f, 40),
         new(TYPESKINSCOMPONENT.F1,     0.50f, 900f,  -40f,  45f,  -20f,  35f, 16),
         new(TYPESKINSCOMPONENT.F2,     0.50f, 900f,  -40f,  45f,  -20f,  35f, 44),
     };

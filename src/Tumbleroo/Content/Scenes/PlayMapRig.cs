@@ -59,7 +59,7 @@ public static class PlayMapRig
         effect.backgrounds = new[]
         {
             Backdrop(camObject.transform, "Backdrop normal", CameraBackdropArt.Sunlight),
-            Backdrop(camObject.transform, "Backdrop special", CameraBackdropArt.Storm),
+            Storm(camObject.transform),
             Backdrop(camObject.transform, "Backdrop preview", CameraBackdropArt.Blueprint),
         };
         var firework = EngineObject.Instantiate(EffectPrefabs.FireworkTemplate, rig.transform);
@@ -69,15 +69,23 @@ public static class PlayMapRig
         return effect;
     }
 
-    static GameObject Backdrop(Transform camera, string name, Texture2D texture)
+    static GameObject Backdrop(Transform parent, string name, Texture2D texture, int order = MapLayers.CameraBackdrop)
     {
         var go = new GameObject(name);
-        go.transform.SetParent(camera, false);
+        go.transform.SetParent(parent, false);
         var layer = go.AddComponent<ParallaxBackdrop>();
         layer.texture = texture;
         layer.fillView = true;
-        layer.sortingOrder = MapLayers.CameraBackdrop;
+        layer.sortingOrder = order;
         return go;
+    }
+
+    /// <summary>The storm's sky with its bolt over it, switched on and off together.</summary>
+    static GameObject Storm(Transform camera)
+    {
+        var storm = Backdrop(camera, "Backdrop special", CameraBackdropArt.Storm);
+        Backdrop(storm.transform, "Bolt", CameraBackdropArt.Bolt, MapLayers.CameraBackdrop + 1);
+        return storm;
     }
 
     static void Pools()
