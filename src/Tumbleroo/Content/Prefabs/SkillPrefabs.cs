@@ -67,26 +67,13 @@ public static class SkillPrefabs
         halo.sortingOrder = FlyingOrder - 2;
         glow.transform.localScale = new Vector3(0.45f, 0.45f, 1f);
 
+        // A painted tail rather than a stream of puffs: a shower drops twenty at once, and one
+        // picture each costs the frame far less than a dozen particles each.
         var trail = new GameObject("Trail");
         trail.transform.SetParent(go.transform, false);
-        var ps = trail.AddComponent<ParticleSystem>();
-        ps.main.loop = true;
-        ps.main.duration = 1f;
-        ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        // A dozen puffs, larger, make the same streak as two dozen: a shower drops twenty at once.
-        ps.main.maxParticles = 12;
-        ps.main.startLifetime = new MinMaxCurve(0.3f, 0.45f);
-        ps.main.startSpeed = new MinMaxCurve(0.1f, 0.5f);
-        ps.main.startSize = new MinMaxCurve(0.45f, 0.7f);
-        ps.main.startColor = new MinMaxGradient(EffectPalette.FireCore, EffectPalette.Fire);
-        ps.main.gravityModifier = -0.05f;
-        ps.emission.rateOverTime = 26f;
-        ps.shape.radius = 0.15f;
-        ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.color = ParticleGradient.FadeOut(0.2f);
-        ps.sizeOverLifetime.enabled = true;
-        ps.sizeOverLifetime.size = ParticleCurve.Linear(1f, 0.2f);
-        ps.sortingOrder = FlyingOrder - 1;
+        var tail = trail.AddComponent<SpriteRenderer>();
+        tail.sprite = SkillArt.MeteorTrail();
+        tail.sortingOrder = FlyingOrder - 1;
 
         var rock = go.AddComponent<SpriteRenderer>();
         rock.sprite = SkillArt.Meteor();
@@ -95,7 +82,9 @@ public static class SkillPrefabs
         var col = go.AddComponent<CircleCollider2D>();
         col.radius = SkillArt.MeteorSize * 0.36f;
         col.enabled = false;
-        go.AddComponent<MeteoChil>().mass = MeteorMass;
+        var meteor = go.AddComponent<MeteoChil>();
+        meteor.mass = MeteorMass;
+        meteor.trail = trail.transform;
         return go;
     }
 

@@ -19,6 +19,8 @@ public class MeteoChil : SkillFlier
     public Vector2 startVelocity = new(1.5f, -7f);
     /// <summary>Mass (kg) it strikes with: what it hits takes its share of the blow.</summary>
     public float mass = 3f;
+    /// <summary>Its tail, turned along the flight each step so it streams out behind.</summary>
+    public Transform? trail;
     /// <summary>The meteor field that keeps this meteor, which it goes back to; a shower's meteors go back to the pool.</summary>
     public Transform? store;
 
@@ -47,6 +49,12 @@ public class MeteoChil : SkillFlier
         // Out again before its last blast was over: it is flying, not waiting for the pool.
         CancelTimer();
         TakeOff();
+        Stream();
+    }
+
+    void Stream()
+    {
+        if (trail != null && velocity.LengthSquared() > 1e-6f) trail.rotationZ = MathF.Atan2(velocity.Y, velocity.X) * Mathf.Rad2Deg;
     }
 
     internal override int Plan(CastBatch paths, in FlightStep step)
@@ -69,6 +77,7 @@ public class MeteoChil : SkillFlier
         if (!hit)
         {
             transform.position = new Vector3(next.X, next.Y, 0f);
+            Stream();
             return;
         }
         var centre = Vector2.Lerp(transform.position.ToV2(), next, hit.fraction);
