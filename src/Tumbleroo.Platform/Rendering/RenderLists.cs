@@ -24,14 +24,28 @@ public sealed class RenderLists
     // compares hundreds of neighbours and would otherwise ask every item for them again and again.
     readonly List<(IWorldRenderable item, long seq, long key)> world = new(256);
     readonly List<(IScreenRenderable item, long seq)> screen = new(16);
+    readonly Dictionary<IWorldRenderable, long> goneBefore = new(64, ReferenceEqualityComparer.Instance);
+    const int CompactAfter = 256;
     long nextSeq;
 
     /// <summary>Enabled cameras in the order they were enabled; the first live one is <see cref="Camera.main"/>.</summary>
     internal readonly List<Camera> Cameras = new(4);
 
-    public int WorldCount => world.Count;
+    public int WorldCount
+    {
+        get
+        {
+            Compact();
+            return world.Count;
+        }
+    }
+
     /// <summary>What the world pass draws at a place of its list, for a reader that walks it each frame without copying it.</summary>
-    public IWorldRenderable WorldAt(int index) => world[index].item;
+    public IWorldRenderable WorldAt(int index)
+    {
+        Compact();
+        return world[index].item;
+    }
 
     /// <summary>Hears every change of every particle system while set (a recorder of what effects did).</summary>
     public IParticleLog? ParticleLog { get; set; }
@@ -40,17 +54,36 @@ public sealed class RenderLists
     public void CopyWorld(List<IWorldRenderable> into)
     {
         into.Clear();
+        Compact();
         for (int i = 0; i < world.Count; i++) into.Add(world[i].item);
     }
 
-    public void Add(IWorldRenderable r) => world.Add((r, nextSeq++, 0L));
-
-    public void Remove(IWorldRenderable r)
+    public void Add(IWorldRenderable r)
     {
+        // Nothing may draw for a while (a headless run without a camera): the list is kept short anyway.
+        if (goneBefore.Count >= CompactAfter) Compact();
+        world.Add((r, nextSeq++, 0L));
+    }
+
+    /// <summary>
+    /// Taken out at the next look at the list rather than at once: a shower of effects switching off
+    /// would otherwise walk the whole list once for each of them. Every entry of the item registered
+    /// before now goes; one added again after this stays.
+    /// </summary>
+    public void Remove(IWorldRenderable r) => goneBefore[r] = nextSeq;
+
+    void Compact()
+    {
+        if (goneBefore.Count == 0) return;
         int kept = 0;
         for (int i = 0; i < world.Count; i++)
-            if (!ReferenceEquals(world[i].item, r)) world[kept++] = world[i];
+        {
+            var e = world[i];
+            if (goneBefore.TryGetValue(e.item, out long before) && e.seq < before) continue;
+            world[kept++] = e;
+        }
         world.RemoveRange(kept, world.Count - kept);
+        goneBefore.Clear();
     }
 
     public void Add(IScreenRenderable r) => screen.Add((r, nextSeq++));
@@ -68,6 +101,7 @@ public sealed class RenderLists
     /// <summary>Draws the world through the camera, then the screen layers. Insertion sort keeps it stable and allocation-free.</summary>
     public void Draw(IGraphics g, CameraView? view)
     {
+        Compact();
         if (view != null)
         {
             SortWorld();
@@ -94,6 +128,7 @@ public sealed class RenderLists
 
     void SortWorld()
     {
+        Compact();
         for (int i = 0; i < world.Count; i++)
         {
             var (item, seq, _) = world[i];

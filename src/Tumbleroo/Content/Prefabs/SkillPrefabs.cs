@@ -59,16 +59,8 @@ public static class SkillPrefabs
     static GameObject BuildMeteor()
     {
         var go = new GameObject(MeteorSpecialManagers.PoolName) { layer = LayerMask.NameToLayer(PhysicsContent.ProjectileLayer) };
-        var glow = new GameObject("Glow");
-        glow.transform.SetParent(go.transform, false);
-        var halo = glow.AddComponent<SpriteRenderer>();
-        halo.sprite = HazardArt.Glow();
-        halo.color = EffectPalette.FireGlow.WithAlpha(0.75f);
-        halo.sortingOrder = FlyingOrder - 2;
-        glow.transform.localScale = new Vector3(0.45f, 0.45f, 1f);
-
-        // A painted tail rather than a stream of puffs: a shower drops twenty at once, and one
-        // picture each costs the frame far less than a dozen particles each.
+        // A painted glow and tail rather than a halo and a stream of puffs: a shower drops twenty at
+        // once, and one picture each costs the frame far less than a dozen particles each.
         var trail = new GameObject("Trail");
         trail.transform.SetParent(go.transform, false);
         var tail = trail.AddComponent<SpriteRenderer>();

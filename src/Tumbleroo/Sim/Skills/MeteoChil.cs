@@ -33,6 +33,8 @@ public class MeteoChil : SkillFlier
     float fallen;
     Vector2 velocity;
     Vector2 next;
+    /// <summary>The direction the tail was last turned to.</summary>
+    Vector2 streaming;
 
     protected override void Awake()
     {
@@ -49,12 +51,18 @@ public class MeteoChil : SkillFlier
         // Out again before its last blast was over: it is flying, not waiting for the pool.
         CancelTimer();
         TakeOff();
+        streaming = Vector2.Zero;
         Stream();
     }
 
+    /// <summary>The tail follows the flight; turns under a couple of degrees are not worth a frame.</summary>
     void Stream()
     {
-        if (trail != null && velocity.LengthSquared() > 1e-6f) trail.rotationZ = MathF.Atan2(velocity.Y, velocity.X) * Mathf.Rad2Deg;
+        if (trail == null || velocity.LengthSquared() < 1e-6f) return;
+        var along = Vector2.Normalize(velocity);
+        if (Vector2.Dot(along, streaming) > 0.9994f) return;
+        streaming = along;
+        trail.rotationZ = MathF.Atan2(along.Y, along.X) * Mathf.Rad2Deg;
     }
 
     internal override int Plan(CastBatch paths, in FlightStep step)
