@@ -153,13 +153,13 @@ public static class EffectPrefabs
     /// <summary>A crate goes up alone: the full blast.</summary>
     static readonly BlastSize CrateBlast = new(30, 14, 12);
     /// <summary>
-    /// A shower bursts a dozen meteors a second: each burst throws a third of a crate's pieces, so
+    /// A shower bursts a dozen meteors a second: each burst throws a quarter of a crate's pieces, so
     /// the sky stays readable and the frame stays cheap; the glowing rock is its flash. It goes back
     /// once its smoke has cleared, not after a crate's linger. The blast circle is the same.
     /// </summary>
-    static readonly BlastSize MeteorBlast = new(10, 4, 4, Flash: false, ReturnAfter: MeteorBurstLasts);
+    static readonly BlastSize MeteorBlast = new(7, 3, 3, Flash: false, ReturnAfter: MeteorBurstLasts);
     /// <summary>Real seconds a meteor's burst stays out: its smoke, the longest-lived piece, lives at most 1.8 s.</summary>
-    const float MeteorBurstLasts = 2.2f;
+    const float MeteorBurstLasts = 1.9f;
 
     /// <summary>
     /// A blast: a flash, a fireball that swells and darkens, smoke that rises, splinters flying out,
