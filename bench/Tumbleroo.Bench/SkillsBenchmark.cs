@@ -3,6 +3,7 @@ using Tumbleroo.Content;
 using Tumbleroo.Core;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Hosting;
+using Tumbleroo.Platform.Physics;
 using Tumbleroo.Platform.Rendering;
 using Tumbleroo.Sim;
 using Tumbleroo.Sim.Skills;
@@ -14,6 +15,9 @@ namespace Tumbleroo.Bench;
 /// arrow rain and a meteor shower in full flight over the body, thick enough that about a hundred
 /// arrows and twenty meteors are live at once. Prints the time and the bytes per frame of each, and
 /// the ratio of the times. Every frame is drawn through a renderer that only counts.
+/// Then both again with the crash held still where it lies (its bodies made kinematic): left free,
+/// a blast can shove the body into a pose the physics never lets sleep, while the plain run's body
+/// sleeps, so the first ratio also prices the crash's own physics; the second is what the rains cost.
 /// </summary>
 public static class SkillsBenchmark
 {
@@ -22,15 +26,19 @@ public static class SkillsBenchmark
 
     public static void Run(int frames)
     {
-        var (plainTime, plainBytes, _, _) = Measure(frames, skills: false);
-        var (skillTime, skillBytes, arrows, meteors) = Measure(frames, skills: true);
         Console.WriteLine($"frames measured:       {frames} each (after {WarmFrames} warm-up frames)");
-        Console.WriteLine($"without skills:        {plainTime:0.0} µs per frame, {plainBytes:0.###} bytes per frame");
-        Console.WriteLine($"with skills:           {skillTime:0.0} µs per frame, {skillBytes:0.###} bytes per frame; live on average {arrows:0} arrows, {meteors:0} meteors");
-        Console.WriteLine($"ratio:                 {skillTime / plainTime:0.00}");
+        foreach (bool held in new[] { false, true })
+        {
+            var (plainTime, plainBytes, _, _) = Measure(frames, skills: false, held);
+            var (skillTime, skillBytes, arrows, meteors) = Measure(frames, skills: true, held);
+            if (held) Console.WriteLine("crash held still:");
+            Console.WriteLine($"without skills:        {plainTime:0.0} µs per frame, {plainBytes:0.###} bytes per frame");
+            Console.WriteLine($"with skills:           {skillTime:0.0} µs per frame, {skillBytes:0.###} bytes per frame; live on average {arrows:0} arrows, {meteors:0} meteors");
+            Console.WriteLine($"ratio:                 {skillTime / plainTime:0.00}");
+        }
     }
 
-    static (double micros, double bytes, double arrows, double meteors) Measure(int frames, bool skills)
+    static (double micros, double bytes, double arrows, double meteors) Measure(int frames, bool skills, bool holdCrash)
     {
         using var host = new HeadlessHost(frameDelta: 1f / 60f);
         GameContent.Install(host.Engine);
@@ -44,6 +52,7 @@ public static class SkillsBenchmark
         control.OnStartPress();
         host.Frames(20);
         control.OnFinishPress();
+        if (holdCrash) HoldStill();
         if (skills) StartRains();
 
         long arrowSum = 0, meteorSum = 0;
@@ -87,6 +96,20 @@ public static class SkillsBenchmark
         shower.TimeCounDown = 1.5f;
         shower.timeAction = float.MaxValue;
         shower.OnStart(null);
+    }
+
+    /// <summary>Every free body of the scene (the stickman, the ride, loose planks) stops where it is and stays.</summary>
+    static void HoldStill()
+    {
+        var bodies = new List<Rigidbody2D>();
+        Physics2D.GetBodies(bodies);
+        foreach (var body in bodies)
+        {
+            if (body.bodyType != RigidbodyType2D.Dynamic) continue;
+            body.velocity = System.Numerics.Vector2.Zero;
+            body.angularVelocity = 0f;
+            body.bodyType = RigidbodyType2D.Kinematic;
+        }
     }
 
     static int LiveArrows()

@@ -19,7 +19,7 @@ namespace Tumbleroo.Platform.Physics;
 public sealed class CastBatch
 {
     /// <summary>Paths whose middles fall in one square this wide (m) share one tree query.</summary>
-    const float CellSize = 8f;
+    const float CellSize = 16f;
     /// <summary>A moving circle this close to a shape (m) touches it.</summary>
     const float Touching = 0.005f;
     /// <summary>Steps of a circle's advance towards one shape; a grazing path that needs more misses.</summary>
@@ -36,8 +36,13 @@ public sealed class CastBatch
     }
 
     Path[] paths = new Path[32];
-    int[] cells = new int[32], keys = new int[32], order = new int[32];
+    int[] cells = new int[32], next = new int[32];
     int count;
+
+    // Paths grouped by square: an open table from square to the first path of its group, the rest
+    // chained through next. Stamped per run, so nothing is cleared between runs.
+    int[] slotKey = new int[64], slotHead = new int[64], slotStamp = new int[64], groups = new int[64];
+    int stamp;
 
     // The shapes near the group of paths being tested.
     Fixture[] nearFixtures = new Fixture[32];
@@ -66,8 +71,7 @@ public sealed class CastBatch
         {
             Array.Resize(ref paths, count * 2);
             Array.Resize(ref cells, count * 2);
-            Array.Resize(ref keys, count * 2);
-            Array.Resize(ref order, count * 2);
+            Array.Resize(ref next, count * 2);
         }
         radius = float.IsFinite(radius) ? MathF.Max(0f, radius) : 0f;
         var lo = Vector2.Min(from, to) - new Vector2(radius);
@@ -96,29 +100,48 @@ public sealed class CastBatch
         if (count == 0) return;
         tree = PhysicsWorld.Current.Aether.ContactManager.BroadPhase;
         onProxy ??= OnProxy;
+        int size = slotKey.Length;
+        while (size < count * 2) size *= 2;
+        if (size != slotKey.Length)
+        {
+            slotKey = new int[size];
+            slotHead = new int[size];
+            slotStamp = new int[size];
+            groups = new int[size];
+            stamp = 0;
+        }
+        if (++stamp == int.MaxValue)
+        {
+            Array.Clear(slotStamp);
+            stamp = 1;
+        }
+        int mask = size - 1, groupCount = 0;
         for (int i = 0; i < count; i++)
         {
-            keys[i] = cells[i];
-            order[i] = i;
+            int key = cells[i];
+            int h = (int)((uint)(key * -1640531535) >> 8) & mask;
+            while (slotStamp[h] == stamp && slotKey[h] != key) h = (h + 1) & mask;
+            if (slotStamp[h] != stamp)
+            {
+                slotStamp[h] = stamp;
+                slotKey[h] = key;
+                slotHead[h] = -1;
+                groups[groupCount++] = h;
+            }
+            next[i] = slotHead[h];
+            slotHead[h] = i;
         }
-        Array.Sort(keys, order, 0, count);
-        for (int start = 0; start < count;)
-        {
-            int end = start + 1;
-            while (end < count && keys[end] == keys[start]) end++;
-            RunGroup(start, end);
-            start = end;
-        }
+        for (int g = 0; g < groupCount; g++) RunGroup(slotHead[groups[g]]);
         tree = null;
     }
 
-    void RunGroup(int start, int end)
+    void RunGroup(int head)
     {
-        var box = paths[order[start]].box;
+        var box = paths[head].box;
         groupMask = 0;
-        for (int k = start; k < end; k++)
+        for (int i = head; i >= 0; i = next[i])
         {
-            ref var p = ref paths[order[k]];
+            ref var p = ref paths[i];
             box.Combine(ref p.box);
             groupMask |= p.layerMask;
             p.hit = default;
@@ -126,7 +149,7 @@ public sealed class CastBatch
         near = 0;
         tree!.Query(onProxy!, ref box);
         if (near == 0) return;
-        for (int k = start; k < end; k++) Test(ref paths[order[k]]);
+        for (int i = head; i >= 0; i = next[i]) Test(ref paths[i]);
     }
 
     bool OnProxy(int proxyId)
@@ -206,7 +229,7 @@ public sealed class CastBatch
         for (int step = 0; step < MostAdvances; step++)
         {
             var centre = p.from + along * travelled;
-            float gap = Gap(shape, child, ref xf, centre, out var nearest, out normal) - shape.Radius - p.radius;
+            float gap = ShapeGap.Of(shape, child, ref xf, centre, out var nearest, out normal) - shape.Radius - p.radius;
             if (gap <= Touching)
             {
                 fraction = length > 1e-6f ? travelled / length : 0f;
@@ -220,87 +243,5 @@ public sealed class CastBatch
         fraction = 0f;
         point = normal = default;
         return false;
-    }
-
-    /// <summary>
-    /// Distance from a world point to the shape's core, with the nearest core point and the direction
-    /// out of the shape towards the point (zero when the point is on the core, or inside it).
-    /// </summary>
-    static float Gap(Shape shape, int child, ref ATransform xf, Vector2 world, out Vector2 nearest, out Vector2 outward)
-    {
-        var local = ATransform.Divide(world.ToAether(), ref xf).ToNumerics();
-        Vector2 q;
-        switch (shape)
-        {
-            case CircleShape circle:
-                q = circle.Position.ToNumerics();
-                break;
-            case EdgeShape edge:
-                q = OnSegment(local, edge.Vertex1.ToNumerics(), edge.Vertex2.ToNumerics());
-                break;
-            case ChainShape chain:
-                // A chain's child i is the link from its vertex i to the next (a loop repeats its first vertex last).
-                q = OnSegment(local, chain.Vertices[child].ToNumerics(), chain.Vertices[child + 1].ToNumerics());
-                break;
-            case PolygonShape polygon:
-                q = OnPolygon(local, polygon, out bool inside);
-                if (inside)
-                {
-                    // Inside: out through the nearest face, reported as touching at once.
-                    nearest = ATransform.Multiply(q.ToAether(), ref xf).ToNumerics();
-                    outward = Vector2.Zero;
-                    return 0f;
-                }
-                break;
-            default:
-                nearest = world;
-                outward = Vector2.Zero;
-                return float.MaxValue;
-        }
-        var d = local - q;
-        float distance = d.Length();
-        nearest = ATransform.Multiply(q.ToAether(), ref xf).ToNumerics();
-        outward = distance > 1e-6f ? (world - nearest) / distance : Vector2.Zero;
-        return distance;
-    }
-
-    static Vector2 OnSegment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float l2 = ab.LengthSquared();
-        float t = l2 > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / l2, 0f, 1f) : 0f;
-        return a + ab * t;
-    }
-
-    static Vector2 OnPolygon(Vector2 p, PolygonShape polygon, out bool inside)
-    {
-        var vertices = polygon.Vertices;
-        var normals = polygon.Normals;
-        int n = vertices.Count;
-        inside = true;
-        float deepest = float.MinValue;
-        int face = 0;
-        for (int i = 0; i < n; i++)
-        {
-            float s = Vector2.Dot(normals[i].ToNumerics(), p - vertices[i].ToNumerics());
-            if (s > 0f) inside = false;
-            if (s > deepest)
-            {
-                deepest = s;
-                face = i;
-            }
-        }
-        if (inside) return p - normals[face].ToNumerics() * deepest;
-        var best = p;
-        float bestD = float.MaxValue;
-        for (int i = 0; i < n; i++)
-        {
-            var q = OnSegment(p, vertices[i].ToNumerics(), vertices[(i + 1) % n].ToNumerics());
-            float d = Vector2.DistanceSquared(p, q);
-            if (d >= bestD) continue;
-            bestD = d;
-            best = q;
-        }
-        return best;
     }
 }

@@ -20,16 +20,32 @@ public interface IScreenRenderable
 /// <summary>What the renderer draws this frame. Components add themselves when enabled.</summary>
 public sealed class RenderLists
 {
-    readonly List<(IWorldRenderable item, long seq)> world = new(256);
+    // Each entry keeps its layer and order as one key, read once a frame before the sort: the sort
+    // compares hundreds of neighbours and would otherwise ask every item for them again and again.
+    readonly List<(IWorldRenderable item, long seq, long key)> world = new(256);
     readonly List<(IScreenRenderable item, long seq)> screen = new(16);
+    readonly Dictionary<IWorldRenderable, long> goneBefore = new(64, ReferenceEqualityComparer.Instance);
+    const int CompactAfter = 256;
     long nextSeq;
 
     /// <summary>Enabled cameras in the order they were enabled; the first live one is <see cref="Camera.main"/>.</summary>
     internal readonly List<Camera> Cameras = new(4);
 
-    public int WorldCount => world.Count;
+    public int WorldCount
+    {
+        get
+        {
+            Compact();
+            return world.Count;
+        }
+    }
+
     /// <summary>What the world pass draws at a place of its list, for a reader that walks it each frame without copying it.</summary>
-    public IWorldRenderable WorldAt(int index) => world[index].item;
+    public IWorldRenderable WorldAt(int index)
+    {
+        Compact();
+        return world[index].item;
+    }
 
     /// <summary>Hears every change of every particle system while set (a recorder of what effects did).</summary>
     public IParticleLog? ParticleLog { get; set; }
@@ -38,11 +54,38 @@ public sealed class RenderLists
     public void CopyWorld(List<IWorldRenderable> into)
     {
         into.Clear();
+        Compact();
         for (int i = 0; i < world.Count; i++) into.Add(world[i].item);
     }
 
-    public void Add(IWorldRenderable r) => world.Add((r, nextSeq++));
-    public void Remove(IWorldRenderable r) => RemoveItem(world, r);
+    public void Add(IWorldRenderable r)
+    {
+        // Nothing may draw for a while (a headless run without a camera): the list is kept short anyway.
+        if (goneBefore.Count >= CompactAfter) Compact();
+        world.Add((r, nextSeq++, 0L));
+    }
+
+    /// <summary>
+    /// Taken out at the next look at the list rather than at once: a shower of effects switching off
+    /// would otherwise walk the whole list once for each of them. Every entry of the item registered
+    /// before now goes; one added again after this stays.
+    /// </summary>
+    public void Remove(IWorldRenderable r) => goneBefore[r] = nextSeq;
+
+    void Compact()
+    {
+        if (goneBefore.Count == 0) return;
+        int kept = 0;
+        for (int i = 0; i < world.Count; i++)
+        {
+            var e = world[i];
+            if (goneBefore.TryGetValue(e.item, out long before) && e.seq < before) continue;
+            world[kept++] = e;
+        }
+        world.RemoveRange(kept, world.Count - kept);
+        goneBefore.Clear();
+    }
+
     public void Add(IScreenRenderable r) => screen.Add((r, nextSeq++));
     public void Remove(IScreenRenderable r) => RemoveItem(screen, r);
 
@@ -58,6 +101,7 @@ public sealed class RenderLists
     /// <summary>Draws the world through the camera, then the screen layers. Insertion sort keeps it stable and allocation-free.</summary>
     public void Draw(IGraphics g, CameraView? view)
     {
+        Compact();
         if (view != null)
         {
             SortWorld();
@@ -84,20 +128,19 @@ public sealed class RenderLists
 
     void SortWorld()
     {
+        Compact();
+        for (int i = 0; i < world.Count; i++)
+        {
+            var (item, seq, _) = world[i];
+            world[i] = (item, seq, ((long)item.sortingLayer << 32) + ((long)item.sortingOrder - int.MinValue));
+        }
         for (int i = 1; i < world.Count; i++)
         {
             var e = world[i];
             int j = i - 1;
-            while (j >= 0 && Later(world[j], e)) { world[j + 1] = world[j]; j--; }
+            while (j >= 0 && (world[j].key > e.key || (world[j].key == e.key && world[j].seq > e.seq))) { world[j + 1] = world[j]; j--; }
             world[j + 1] = e;
         }
-    }
-
-    static bool Later((IWorldRenderable item, long seq) a, (IWorldRenderable item, long seq) b)
-    {
-        if (a.item.sortingLayer != b.item.sortingLayer) return a.item.sortingLayer > b.item.sortingLayer;
-        if (a.item.sortingOrder != b.item.sortingOrder) return a.item.sortingOrder > b.item.sortingOrder;
-        return a.seq > b.seq;
     }
 
     void SortScreen()

@@ -52,6 +52,28 @@ public class RenderListsTests
     }
 
     [Fact]
+    public void A_renderer_switched_off_is_gone_at_once_and_one_switched_back_on_draws_after_its_equals()
+    {
+        using var host = new HeadlessHost();
+        var a = Sprite("a", null, 0);
+        var b = Sprite("b", null, 0);
+        Sprite("c", null, 0);
+        var lists = host.Engine.Rendering;
+        int all = lists.WorldCount;
+        b.gameObject.SetActive(false);
+        Assert.Equal(all - 1, lists.WorldCount);
+        // Off and on again before anything looked: it counts once, as the newest of its order.
+        a.gameObject.SetActive(false);
+        a.gameObject.SetActive(true);
+        b.gameObject.SetActive(true);
+        b.gameObject.SetActive(false);
+        Assert.Equal(all - 1, lists.WorldCount);
+        var g = new CountingGraphics();
+        lists.Draw(g, new CameraView { screenWidth = 320, screenHeight = 200 });
+        Assert.Equal(new[] { "c", "a" }, g.Names.Where(n => n is "a" or "b" or "c"));
+    }
+
+    [Fact]
     public void Switching_effects_off_and_on_and_looking_through_a_family_keeps_the_order_and_allocates_nothing()
     {
         using var host = new HeadlessHost();

@@ -10,6 +10,7 @@ public static class SkillArt
     public const float KnifeLength = 0.95f, KnifeWidth = 0.24f;
     public const float ArrowLength = 1.15f, ArrowWidth = 0.26f;
     public const float MeteorSize = 0.9f;
+    public const float TrailLength = 2.2f, GlowRadius = 0.85f;
     public static readonly Vector2 TrapSize = new(1.1f, 2.6f);
 
     static readonly Color Steel = Color.FromHex("#D7DEE8"), SteelDark = Color.FromHex("#8D99AB"), SteelEdge = Color.FromHex("#F7FBFF");
@@ -68,6 +69,22 @@ public static class SkillArt
         }
         // The leading edge (bottom right, where it falls) burns brightest.
         p.Fill(Shape.Cut(Shape.Grow(rock, -1f), Shape.Move(rock, V(-6, -6))), LavaHot.WithAlpha(0.85f), 2f);
+    });
+
+    /// <summary>
+    /// A meteor's glow and fiery tail in one picture: a soft round glow about the rock (its middle is
+    /// the pivot) and, behind it, a tail hot and wide at the rock, thin and gone at the far end. Turned
+    /// along the flight so the tail streams out behind.
+    /// </summary>
+    public static Sprite MeteorTrail() => Cached("meteor trail", (int)((TrailLength + GlowRadius) * 100), (int)(GlowRadius * 200),
+        V(TrailLength / (TrailLength + GlowRadius), 0.5f), p =>
+    {
+        float m = p.Height / 2f, head = TrailLength * 100;
+        for (int i = 0; i < 6; i++) p.Fill(new Circle(V(head, m), 28 + i * 11.2f), EffectPalette.FireGlow.WithAlpha(0.16f), 14f);
+        var outer = new Polygon(8f, V(2, m), V(head - 28, m - 25), V(head, m - 14), V(head, m + 14), V(head - 28, m + 25));
+        p.Fill(outer, Paint.Gradient(Lava.WithAlpha(0f), Lava.WithAlpha(0.6f), V(0, m), V(head, m)), 12f);
+        var core = new Polygon(5f, V(50, m), V(head - 24, m - 12), V(head - 4, m - 6), V(head - 4, m + 6), V(head - 24, m + 12));
+        p.Fill(core, Paint.Gradient(LavaHot.WithAlpha(0f), LavaHot.WithAlpha(0.85f), V(40, m), V(head, m)), 6f);
     });
 
     /// <summary>The arrow trap: a carved stone post with three dark slits the arrows fly from, moss at its foot. Pivot at its foot.</summary>

@@ -59,33 +59,13 @@ public static class SkillPrefabs
     static GameObject BuildMeteor()
     {
         var go = new GameObject(MeteorSpecialManagers.PoolName) { layer = LayerMask.NameToLayer(PhysicsContent.ProjectileLayer) };
-        var glow = new GameObject("Glow");
-        glow.transform.SetParent(go.transform, false);
-        var halo = glow.AddComponent<SpriteRenderer>();
-        halo.sprite = HazardArt.Glow();
-        halo.color = EffectPalette.FireGlow.WithAlpha(0.75f);
-        halo.sortingOrder = FlyingOrder - 2;
-        glow.transform.localScale = new Vector3(0.45f, 0.45f, 1f);
-
+        // A painted glow and tail rather than a halo and a stream of puffs: a shower drops twenty at
+        // once, and one picture each costs the frame far less than a dozen particles each.
         var trail = new GameObject("Trail");
         trail.transform.SetParent(go.transform, false);
-        var ps = trail.AddComponent<ParticleSystem>();
-        ps.main.loop = true;
-        ps.main.duration = 1f;
-        ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        ps.main.maxParticles = 24;
-        ps.main.startLifetime = new MinMaxCurve(0.3f, 0.5f);
-        ps.main.startSpeed = new MinMaxCurve(0.1f, 0.5f);
-        ps.main.startSize = new MinMaxCurve(0.35f, 0.6f);
-        ps.main.startColor = new MinMaxGradient(EffectPalette.FireCore, EffectPalette.Fire);
-        ps.main.gravityModifier = -0.05f;
-        ps.emission.rateOverTime = 45f;
-        ps.shape.radius = 0.15f;
-        ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.color = ParticleGradient.FadeOut(0.2f);
-        ps.sizeOverLifetime.enabled = true;
-        ps.sizeOverLifetime.size = ParticleCurve.Linear(1f, 0.2f);
-        ps.sortingOrder = FlyingOrder - 1;
+        var tail = trail.AddComponent<SpriteRenderer>();
+        tail.sprite = SkillArt.MeteorTrail();
+        tail.sortingOrder = FlyingOrder - 1;
 
         var rock = go.AddComponent<SpriteRenderer>();
         rock.sprite = SkillArt.Meteor();
@@ -94,7 +74,9 @@ public static class SkillPrefabs
         var col = go.AddComponent<CircleCollider2D>();
         col.radius = SkillArt.MeteorSize * 0.36f;
         col.enabled = false;
-        go.AddComponent<MeteoChil>().mass = MeteorMass;
+        var meteor = go.AddComponent<MeteoChil>();
+        meteor.mass = MeteorMass;
+        meteor.trail = trail.transform;
         return go;
     }
 

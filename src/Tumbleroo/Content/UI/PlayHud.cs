@@ -43,11 +43,14 @@ public static class PlayHud
         veil.gameObject.AddComponent<Tumbleroo.UI.SlowMotionVeil>();
     }
 
-    /// <summary>The seconds left before a resting body ends the run, big over the middle of the screen.</summary>
+    /// <summary>
+    /// The seconds left before a resting body ends the run, big under the score (higher, it sat on the
+    /// BEST line; lower, on the body the camera keeps in the middle).
+    /// </summary>
     public static Text BuildCountdown(Transform root)
     {
-        var t = Label(root, "3", 150, Yellow.face, TextAnchor.MiddleCenter, Ink);
-        t.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(300, 200));
+        var t = Label(root, "3", 120, Yellow.face, TextAnchor.MiddleCenter, Ink);
+        t.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 88), new Vector2(240, 150));
         t.outlineWidth = 7;
         t.shadowOffset = new Vector2(0, -9);
         t.gameObject.name = "txtCountdown";

@@ -179,25 +179,17 @@ public static class ReplayViewerView
         moments.rectTransform.Place(new Vector2(0, 1), new Vector2(16, -50), new Vector2(130, 54));
         moments.rectTransform.pivot = new Vector2(0, 1);
 
-        // The body standing, far-side limbs a little left of the near ones so both show.
+        // The body as a front-on figure, each part a box of its own so every colour and count reads.
         var body = Element(panel.transform, "Body", new Vector2(0, -44), new Vector2(ReceiptWidth - 32, 176), new Vector2(0.5f, 1));
         body.pivot = new Vector2(0.5f, 1);
         var boxes = new List<ReplayReceipt.PartBox>();
-        static Vector2 Centre(BodyPartArt part) => StickmanArt.StandingPivot(part) + (new Vector2(0.5f) - part.Pivot) * part.Size;
-        float top = StickmanArt.Parts.Max(p => Centre(p).Y + p.Size.Y / 2), bottom = StickmanArt.Parts.Min(p => Centre(p).Y - p.Size.Y / 2);
-        float scale = 168f / (top - bottom);
-        foreach (var part in StickmanArt.Parts.OrderBy(p => p.BehindBody ? 0 : 1))
+        foreach (var part in StickmanArt.Parts)
         {
-            var centre = Centre(part);
-            // Far-side limbs left, near-side right, drawn thicker than life so a colour reads.
-            float spread = part.Name.StartsWith("hand", StringComparison.Ordinal) ? 40f : 13f;
-            float side = part.Name.Contains(" L") ? -spread : part.Name.Contains(" R") ? spread : 0f;
-            var at = new Vector2(centre.X * scale + side, (centre.Y - (top + bottom) / 2) * scale);
-            var size = part.Form is PartForm.Head or PartForm.Torso ? part.Size * scale : new Vector2(MathF.Max(part.Size.X * scale * 2.2f, 16f), part.Size.Y * scale);
+            var (at, size) = ReceiptFigure.Place(part.Name);
             var rt = Element(body.transform, part.Name, at, size);
             var image = Rounded(rt, ReplayReceipt.Unhurt, MathF.Min(size.X, size.Y) / 2);
             var count = Label(rt.transform, "", 14, Navy, TextAnchor.MiddleCenter);
-            count.rectTransform.Stretch(-20, 0, -20, 0);
+            count.rectTransform.Stretch(-20, -6, -20, -6);
             boxes.Add(new ReplayReceipt.PartBox { name = part.Name, box = image, count = count });
         }
         receipt.parts = boxes.ToArray();

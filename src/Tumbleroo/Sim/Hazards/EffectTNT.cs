@@ -10,8 +10,8 @@ namespace Tumbleroo.Sim.Hazards;
 /// </summary>
 public class EffectTNT : MonoBehaviour
 {
-    /// <summary>Seconds of real time before the spent explosion goes back to the pool.</summary>
-    const float ReturnDelay = 5f;
+    /// <summary>Seconds of real time before a spent crate explosion goes back to the pool.</summary>
+    public const float ReturnDelay = 5f;
     const float GrowthPerStep = 0.1f;
     public const string PoolName = "ExplosionShit";
     /// <summary>The lighter burst a meteor makes.</summary>
@@ -24,6 +24,8 @@ public class EffectTNT : MonoBehaviour
     public AudioSource? ads;
     /// <summary>The pool this blast goes back to.</summary>
     public string poolName = PoolName;
+    /// <summary>Seconds of real time after playing before it goes back: a short blast frees its place (and its frame time) sooner.</summary>
+    public float returnAfter = ReturnDelay;
 
     public void Play()
     {
@@ -34,8 +36,9 @@ public class EffectTNT : MonoBehaviour
         }
         SoundScript.Instance?._PlayClipExplsion();
         playing = true;
-        if (circleCollider2D != null) circleCollider2D.enabled = true;
-        Pooling.Instance.ReturnObject(poolName, gameObject, ReturnDelay);
+        // Only a blast still growing shoves: one played again at its full size puts no circle in the world.
+        if (circleCollider2D != null && circleCollider2D.radius < maxRadius) circleCollider2D.enabled = true;
+        Pooling.Instance.ReturnObject(poolName, gameObject, returnAfter);
     }
 
     public float GetdurationPar() => parS != null ? parS.main.duration : 0f;

@@ -52,8 +52,6 @@ public class ArrowScript : SkillFlier, IPooledItem
     Vector2 next;
     /// <summary>What a loose arrow bounced off: it no longer stops it.</summary>
     Collider2D? glanced;
-    Action? hide;
-    Coroutine? hiding;
 
     protected override void Awake()
     {
@@ -76,11 +74,7 @@ public class ArrowScript : SkillFlier, IPooledItem
     void StartArrow()
     {
         if (!target.Alive()) return;
-        if (hiding != null)
-        {
-            StopCoroutine(hiding);
-            hiding = null;
-        }
+        CancelTimer();
         parenrtArrow = transform.parent;
         iscoll = false;
         flown = 0f;
@@ -108,18 +102,18 @@ public class ArrowScript : SkillFlier, IPooledItem
 
     internal override int Plan(CastBatch paths, in FlightStep step)
     {
-        float dt = step.dt;
+        float dt = step.Dt;
         flown += dt;
         var at = transform.position.ToV2();
         // Flown off the map or below it: it will never strike anything.
-        if (flown > LostAfter || at.Y < step.floor)
+        if (flown > LostAfter || at.Y < step.Floor)
         {
             Hide();
             return -1;
         }
         // Driven, it keeps its line; loose, it falls.
         if (isrun) velocity = Velocity;
-        else velocity += step.gravity * (gravity * dt);
+        else velocity += step.Gravity * (gravity * dt);
         next = at + velocity * dt;
         var ahead = new Vector2(direction.X, direction.Y) * point;
         return paths.Add(at + ahead, next + ahead, 0f, strikes, glanced);
@@ -171,13 +165,22 @@ public class ArrowScript : SkillFlier, IPooledItem
             transform.SetParent(part.transform, true);
         }
         if (rideTag) transform.SetParent(other.transform, true);
-        hiding = StartCoroutine(RentSequence<SkillDelay>().Set(StuckSeconds, false, hide ??= Hide));
+        After(StuckSeconds, realTime: false);
+    }
+
+    protected override void TimeUp() => Hide();
+
+    /// <summary>Stuck or flying, it goes with its object: a trap's reset, a parked pool.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        CancelTimer();
     }
 
     /// <summary>Back to the trap that shot it, or to the pool.</summary>
     void Hide()
     {
-        hiding = null;
+        CancelTimer();
         isrun = false;
         Land();
         if (home.Alive())

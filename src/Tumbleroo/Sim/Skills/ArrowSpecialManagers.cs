@@ -68,7 +68,7 @@ public sealed class ArrowSpecialManagers : PersistentSingleton<ArrowSpecialManag
             OnStop();
             return;
         }
-        transform.position = Target.position;
+        SkillTarget.Follow(transform, Target);
         if (timeCountDown > countTime) countTime += Time.deltaTime;
         else
         {

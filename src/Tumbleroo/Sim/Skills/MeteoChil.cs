@@ -19,6 +19,8 @@ public class MeteoChil : SkillFlier
     public Vector2 startVelocity = new(1.5f, -7f);
     /// <summary>Mass (kg) it strikes with: what it hits takes its share of the blow.</summary>
     public float mass = 3f;
+    /// <summary>Its tail, turned along the flight each step so it streams out behind.</summary>
+    public Transform? trail;
     /// <summary>The meteor field that keeps this meteor, which it goes back to; a shower's meteors go back to the pool.</summary>
     public Transform? store;
 
@@ -31,6 +33,8 @@ public class MeteoChil : SkillFlier
     float fallen;
     Vector2 velocity;
     Vector2 next;
+    /// <summary>The direction the tail was last turned to.</summary>
+    Vector2 streaming;
 
     protected override void Awake()
     {
@@ -44,21 +48,35 @@ public class MeteoChil : SkillFlier
         fallen = 0f;
         velocity = startVelocity;
         strikes = Physics2D.GetLayerCollisionMask(gameObject.layer);
+        // Out again before its last blast was over: it is flying, not waiting for the pool.
+        CancelTimer();
         TakeOff();
+        streaming = Vector2.Zero;
+        Stream();
+    }
+
+    /// <summary>The tail follows the flight; turns under a couple of degrees are not worth a frame.</summary>
+    void Stream()
+    {
+        if (trail == null || velocity.LengthSquared() < 1e-6f) return;
+        var along = Vector2.Normalize(velocity);
+        if (Vector2.Dot(along, streaming) > 0.9994f) return;
+        streaming = along;
+        trail.rotationZ = MathF.Atan2(along.Y, along.X) * Mathf.Rad2Deg;
     }
 
     internal override int Plan(CastBatch paths, in FlightStep step)
     {
-        fallen += step.dt;
+        fallen += step.Dt;
         var at = transform.position.ToV2();
         // Below the map, or falling for ever: it will never strike anything.
-        if (fallen > LostAfter || at.Y < step.floor)
+        if (fallen > LostAfter || at.Y < step.Floor)
         {
             GoBack(0f);
             return -1;
         }
-        velocity += step.gravity * step.dt;
-        next = at + velocity * step.dt;
+        velocity += step.Gravity * step.Dt;
+        next = at + velocity * step.Dt;
         return paths.Add(at, next, radius, strikes);
     }
 
@@ -67,6 +85,7 @@ public class MeteoChil : SkillFlier
         if (!hit)
         {
             transform.position = new Vector3(next.X, next.Y, 0f);
+            Stream();
             return;
         }
         var centre = Vector2.Lerp(transform.position.ToV2(), next, hit.fraction);
@@ -106,7 +125,14 @@ public class MeteoChil : SkillFlier
     /// <summary>Gone at once; back in the pool after <paramref name="delay"/> real seconds, or in its field's store.</summary>
     void GoBack(float delay)
     {
-        if (store == null) Pooling.Instance.ReturnObject(MeteorSpecialManagers.PoolName, gameObject, delay);
+        if (store == null)
+        {
+            if (delay > 0f) After(delay, realTime: true);
+            else Pooling.Instance.ReturnObject(MeteorSpecialManagers.PoolName, gameObject, 0f);
+        }
         gameObject.SetActive(false);
     }
+
+    /// <summary>Its blast is over: back in the pool.</summary>
+    protected override void TimeUp() => Pooling.Instance.ReturnObject(MeteorSpecialManagers.PoolName, gameObject, 0f);
 }

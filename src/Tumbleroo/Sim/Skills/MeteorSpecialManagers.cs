@@ -75,7 +75,7 @@ public sealed class MeteorSpecialManagers : PersistentSingleton<MeteorSpecialMan
             OnStop();
             return;
         }
-        transform.position = Target.position;
+        SkillTarget.Follow(transform, Target);
         if (TimeCounDown > CountTime) CountTime += Time.deltaTime;
         else
         {

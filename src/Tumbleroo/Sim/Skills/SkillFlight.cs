@@ -2,41 +2,6 @@ using Tumbleroo.Sim.Stickman;
 
 namespace Tumbleroo.Sim.Skills;
 
-/// <summary>What one fixed step of flight is: its length, the pull of gravity, and the height below which the map is left for good.</summary>
-readonly record struct FlightStep(float dt, Vector2 gravity, float floor);
-
-/// <summary>An arrow, knife or meteor the skills throw: flown by <see cref="SkillFlight"/> from when it takes off until it strikes or is lost.</summary>
-public abstract class SkillFlier : MonoBehaviour
-{
-    SkillFlight? flight;
-    internal int slot = -1;
-
-    /// <summary>Flown now (driven or loose): not stuck, not parked.</summary>
-    public bool InFlight => flight != null;
-
-    protected void TakeOff()
-    {
-        if (flight != null || !gameObject.activeInHierarchy) return;
-        flight = SkillFlight.Instance;
-        flight.Add(this);
-    }
-
-    /// <summary>Out of the air: flown no more.</summary>
-    protected void Land()
-    {
-        flight?.Remove(this);
-        flight = null;
-    }
-
-    protected override void OnDisable() => Land();
-
-    /// <summary>Works out where this step takes it and adds that path to the batch; -1 when it adds none.</summary>
-    internal abstract int Plan(CastBatch paths, in FlightStep step);
-
-    /// <summary>Goes along its planned path, or stops where the path met something.</summary>
-    internal abstract void Fly(in RaycastHit2D hit);
-}
-
 /// <summary>
 /// Flies every arrow, knife and meteor in the air itself rather than as bodies of the physics: a
 /// shower of a hundred loose bodies costs the step far more than the crash it falls on. Each fixed step
@@ -45,12 +10,12 @@ public abstract class SkillFlier : MonoBehaviour
 public sealed class SkillFlight : PersistentSingleton<SkillFlight>
 {
     readonly List<SkillFlier> fliers = new(128);
+    // One clock for every stuck arrow and spent meteor, rather than a timed sequence each.
+    readonly List<(SkillFlier flier, float at, bool real)> timers = new(128);
     readonly CastBatch paths = new();
     SkillFlier?[] stepping = new SkillFlier?[128];
     int[] planned = new int[128];
     PlayerMovement? stickman;
-
-    public int Flying => fliers.Count;
 
     internal void Add(SkillFlier flier)
     {
@@ -71,6 +36,43 @@ public sealed class SkillFlight : PersistentSingleton<SkillFlight>
             moved.slot = slot;
         }
         fliers.RemoveAt(last);
+    }
+
+    internal void After(SkillFlier flier, float seconds, bool realTime)
+    {
+        flier.timerSlot = timers.Count;
+        timers.Add((flier, (realTime ? Time.unscaledTime : Time.time) + seconds, realTime));
+    }
+
+    internal void Cancel(SkillFlier flier)
+    {
+        int slot = flier.timerSlot;
+        flier.timerSlot = -1;
+        if ((uint)slot >= (uint)timers.Count || timers[slot].flier != flier) return;
+        int last = timers.Count - 1;
+        if (slot != last)
+        {
+            timers[slot] = timers[last];
+            timers[slot].flier.timerSlot = slot;
+        }
+        timers.RemoveAt(last);
+    }
+
+    protected override void Update()
+    {
+        float now = Time.time, nowReal = Time.unscaledTime;
+        for (int i = 0; i < timers.Count;)
+        {
+            var (flier, at, real) = timers[i];
+            if ((real ? nowReal : now) < at)
+            {
+                i++;
+                continue;
+            }
+            // Taken off first: what it does may ask for time again, or end other timers.
+            Cancel(flier);
+            if (flier.IsAlive()) flier.Ring();
+        }
     }
 
     protected override void FixedUpdate()

@@ -17,6 +17,16 @@ static class SkillTarget
         return EngineObject.FindObjectOfType<PlayerMovement>();
     }
 
+    /// <summary>
+    /// Keeps a skill's manager (and the launch points under it) on the stickman. A body at rest
+    /// jitters by less than a millimetre; moving a hundred points for that is not worth a frame.
+    /// </summary>
+    public static void Follow(Transform manager, Transform target)
+    {
+        var at = target.position;
+        if (Vector3.DistanceSquared(manager.position, at) > 1e-6f) manager.position = at;
+    }
+
     /// <summary>The launch points of a skill, built once and laid out again at every start: x from <paramref name="first"/> by <paramref name="step"/>, all at height <paramref name="height"/>.</summary>
     public static void LayOut(Transform manager, List<Transform> points, int count, string prefix, float first, float step, float height)
     {

@@ -81,6 +81,8 @@ public sealed class HazardTests : GameTest
 
         blast.Play();
         Assert.Equal(reached, circle.radius);
+        // Already at its full size it shoves nothing, so it puts no circle in the world at all.
+        Assert.False(circle.enabled);
         host.Frame();
         Assert.False(circle.enabled);
         Assert.False(blast.playing);

@@ -225,6 +225,22 @@ public class SkillsTests : GameTest
     }
 
     [Fact]
+    public void A_meteor_bursts_on_the_first_thing_it_meets_and_is_back_in_the_pool_once_its_blast_is_over()
+    {
+        Play(0);
+        var above = Stickman.transform.position + new Vector3(0f, 3f, 0f);
+        var meteor = Pooling.Instance.SpawnObject(MeteorSpecialManagers.PoolName, above, true, CONSTANTS.OBJECTS)!;
+        var chil = meteor.GetComponent<MeteoChil>()!;
+        for (int i = 0; i < 120 && meteor.activeSelf; i++) host.Frame();
+        Assert.True(chil.isCol);
+        Assert.False(meteor.activeSelf);
+        Assert.True(chil.tnt.IsAlive() && chil.tnt!.gameObject.activeSelf);
+        Assert.NotSame(Pooling.Instance.meteo, meteor.transform.parent);
+        host.RunFor(chil.tnt.GetdurationPar() + 0.2f);
+        Assert.Same(Pooling.Instance.meteo, meteor.transform.parent);
+    }
+
+    [Fact]
     public void The_trap_shoots_only_while_a_run_is_played_and_at_most_a_hundred_a_run()
     {
         Play(ArrowGorge);

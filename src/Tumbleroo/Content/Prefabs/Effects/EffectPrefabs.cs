@@ -147,16 +147,19 @@ public static class EffectPrefabs
         return go;
     }
 
-    /// <summary>How many pieces a blast throws.</summary>
-    readonly record struct BlastSize(int Fire, int Smoke, int Splinters);
+    /// <summary>How many pieces a blast throws, whether it flashes, and how long it stays out.</summary>
+    readonly record struct BlastSize(int Fire, int Smoke, int Splinters, bool Flash = true, float ReturnAfter = EffectTNT.ReturnDelay);
 
     /// <summary>A crate goes up alone: the full blast.</summary>
     static readonly BlastSize CrateBlast = new(30, 14, 12);
     /// <summary>
-    /// A shower bursts a dozen meteors a second: each burst throws a third of a crate's pieces, so
-    /// the sky stays readable and the frame stays cheap. The blast circle is the same.
+    /// A shower bursts a dozen meteors a second: each burst throws a quarter of a crate's pieces, so
+    /// the sky stays readable and the frame stays cheap; the glowing rock is its flash. It goes back
+    /// once its smoke has cleared, not after a crate's linger. The blast circle is the same.
     /// </summary>
-    static readonly BlastSize MeteorBlast = new(10, 4, 4);
+    static readonly BlastSize MeteorBlast = new(7, 3, 3, Flash: false, ReturnAfter: MeteorBurstLasts);
+    /// <summary>Real seconds a meteor's burst stays out: its smoke, the longest-lived piece, lives at most 1.8 s.</summary>
+    const float MeteorBurstLasts = 1.9f;
 
     /// <summary>
     /// A blast: a flash, a fireball that swells and darkens, smoke that rises, splinters flying out,
@@ -177,12 +180,15 @@ public static class EffectPrefabs
         fire.colorOverLifetime.color = new ParticleGradient((0f, Color.white), (0.4f, EffectPalette.FireGlow), (0.8f, EffectPalette.Ember.WithAlpha(0.7f)), (1f, EffectPalette.Soot.WithAlpha(0f)));
         Grow(fire, 0.7f, 1.6f);
 
-        var flash = Child(go, "Flash", 0.3f, 1, 52);
-        flash.main.startLifetime = 0.16f;
-        flash.main.startSpeed = 0f;
-        flash.main.startSize = 3.6f;
-        flash.main.startColor = EffectPalette.Flash.WithAlpha(0.9f);
-        Fade(flash, 0f);
+        if (size.Flash)
+        {
+            var flash = Child(go, "Flash", 0.3f, 1, 52);
+            flash.main.startLifetime = 0.16f;
+            flash.main.startSpeed = 0f;
+            flash.main.startSize = 3.6f;
+            flash.main.startColor = EffectPalette.Flash.WithAlpha(0.9f);
+            Fade(flash, 0f);
+        }
 
         var smoke = Child(go, "Smoke", 2f, size.Smoke, 49);
         smoke.main.startLifetime = new MinMaxCurve(1f, 1.8f);
@@ -210,6 +216,7 @@ public static class EffectPrefabs
         // lengths away survives the neighbour's blast.
         effect.maxRadius = 2.5f;
         effect.poolName = name;
+        effect.returnAfter = size.ReturnAfter;
         return go;
     }
 
