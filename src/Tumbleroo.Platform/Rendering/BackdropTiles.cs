@@ -93,9 +93,10 @@ internal sealed class BackdropTiles
     /// Draws the band's tiles for this view: <paramref name="repeats"/> copies from
     /// <paramref name="firstLeft"/> (screen x of the first copy's left edge), each
     /// <paramref name="copyWidth"/> wide, the band's top at <paramref name="topY"/>, its picture rows
-    /// from <paramref name="firstRow"/> down. False when the plain picture should be drawn instead.
+    /// from <paramref name="firstRow"/> down, none below screen row <paramref name="hiddenFrom"/>
+    /// (hidden by what is drawn over it). False when the plain picture should be drawn instead.
     /// </summary>
-    public bool Draw(IGraphics g, CameraView view, float firstLeft, float copyWidth, int repeats, float topY, float bandHeight, int firstRow, Color tint)
+    public bool Draw(IGraphics g, CameraView view, float firstLeft, float copyWidth, int repeats, float topY, float bandHeight, int firstRow, float hiddenFrom, Color tint)
     {
         frame++;
         // A picture stretched over the view may be shown larger one way than the other: the finer way counts.
@@ -129,7 +130,7 @@ internal sealed class BackdropTiles
                 currentComplete = false;
             }
         }
-        var spec = new Frame(g, view, firstLeft, copyWidth, repeats, topY, bandHeight, firstRow, tint);
+        var spec = new Frame(g, view, firstLeft, copyWidth, repeats, topY, bandHeight, firstRow, MathF.Min(hiddenFrom, view.screenHeight), tint);
         missing = 0;
         Visit(current, spec, Pass.Request, 0f);
         currentComplete = missing == 0;
@@ -156,7 +157,7 @@ internal sealed class BackdropTiles
     }
 
     /// <summary>The whole layout of one draw, passed along so a pass allocates nothing.</summary>
-    readonly record struct Frame(IGraphics g, CameraView view, float firstLeft, float copyWidth, int repeats, float topY, float bandHeight, int firstRow, Color tint);
+    readonly record struct Frame(IGraphics g, CameraView view, float firstLeft, float copyWidth, int repeats, float topY, float bandHeight, int firstRow, float bottom, Color tint);
 
     bool Complete(Level level, in Frame f)
     {
@@ -181,7 +182,7 @@ internal sealed class BackdropTiles
                 for (int r = firstRow; r < level.rows; r++)
                 {
                     float y0 = MathF.Round(f.topY + r * size * fy), y1 = MathF.Round(f.topY + Math.Min((r + 1) * size, level.height) * fy);
-                    if (y1 < 0f || y0 > f.view.screenHeight) continue;
+                    if (y1 < 0f || y0 >= f.bottom) continue;
                     level.tiles.TryGetValue(r << 16 | c, out var tile);
                     switch (pass)
                     {

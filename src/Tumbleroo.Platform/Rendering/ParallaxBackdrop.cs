@@ -32,16 +32,26 @@ public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
     // already uploaded by another layer, whose pixels are gone.
     Texture2D? measured;
     int left, top, right, bottom;
+    // The first of the picture's rows that are opaque all the way across and down to its foot (its
+    // height when there are none): with an opaque fill below, nothing behind shows from there down.
+    int solidFrom;
+    // The bands drawn, so one can tell what a nearer sibling hides of it.
+    static readonly List<ParallaxBackdrop> shown = new();
     BackdropTiles? tiles;
     // Engine frames in a row this band has been drawn in: a view held only for one frame (a map's
     // picture captured for its card) is drawn as painted rather than set tiles painting for nothing.
     int lastFrame = -2, framesShown;
 
-    protected internal override void OnEnable() => Engine.Current.Rendering.Add(this);
+    protected internal override void OnEnable()
+    {
+        Engine.Current.Rendering.Add(this);
+        shown.Add(this);
+    }
 
     protected internal override void OnDisable()
     {
         Engine.Current.Rendering.Remove(this);
+        shown.Remove(this);
         tiles?.Clear();
     }
 
@@ -94,16 +104,37 @@ public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
             tiles?.Clear();
             tiles = new BackdropTiles(texture);
         }
-        return tiles.Draw(g, view, firstLeft, copyWidth, copies, topY, copyHeight, top, color);
+        return tiles.Draw(g, view, firstLeft, copyWidth, copies, topY, copyHeight, top, fillView ? float.MaxValue : HiddenFrom(view), color);
+    }
+
+    /// <summary>
+    /// The screen row from which a nearer band of the same backdrop hides this one: its solid foot
+    /// and opaque fill below run the whole width of the view. Tiles wholly under it are not painted.
+    /// </summary>
+    float HiddenFrom(CameraView view)
+    {
+        float y = float.MaxValue;
+        foreach (var b in shown)
+        {
+            if (b == this || b.fillView || b.transform.parent != transform.parent || b.sortingLayer != sortingLayer || b.sortingOrder <= sortingOrder) continue;
+            if (b.texture == null || b.measured != b.texture || b.below.a < 1f || b.color.a < 1f) continue;
+            var anchor = b.transform.position.ToV2() + view.center * b.parallax;
+            float bandTop = view.WorldToScreen(new Vector2(anchor.X, anchor.Y + b.tileSize.Y)).Y;
+            // A row lower, and a pixel: the solid edge of a picture drawn stretched is soft for half a row.
+            y = MathF.Min(y, bandTop + b.tileSize.Y * view.PixelsPerUnit * (b.solidFrom + 1) / b.texture.height + 1f);
+        }
+        return y;
     }
 
     void Measure(Texture2D t)
     {
         measured = t;
         (left, top, right, bottom) = (0, 0, t.width, t.height);
+        solidFrom = t.height;
         t.Prepare();
         if (!t.hasPixels) return;
         var px = t.pixels;
+        while (solidFrom > 0 && Solid(px, t.width, solidFrom - 1)) solidFrom--;
         int x0 = t.width, y0 = t.height, x1 = -1, y1 = -1;
         for (int y = 0; y < t.height; y++)
             for (int x = 0, i = y * t.width * 4 + 3; x < t.width; x++, i += 4)
@@ -127,6 +158,13 @@ public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
         bottom = Math.Min(t.height, y1 + 1 + Margin);
         // Tiles meet side by side: a band keeps its whole width.
         if (!fillView) (left, right) = (0, t.width);
+    }
+
+    static bool Solid(byte[] px, int width, int row)
+    {
+        for (int x = 0, i = row * width * 4 + 3; x < width; x++, i += 4)
+            if (px[i] != 255) return false;
+        return true;
     }
 
     void FillBelow(IGraphics g, CameraView view, float fromPx)

@@ -14,17 +14,22 @@ public sealed class BackdropSharpnessTests : GameTest
     sealed class Recorder : NullGraphics
     {
         public readonly List<(Texture2D texture, RectF source, RectF dest)> drawn = new();
+        public readonly List<RectF> filled = new();
 
         public override void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) =>
             drawn.Add((texture, source, dest));
+
+        public override void FillRect(RectF rect, Color color) => filled.Add(rect);
     }
 
-    static ParallaxBackdrop NearBand()
+    static ParallaxBackdrop Band(string name = "Near")
     {
         var map = new GameObject("Map").transform;
         MapDecor.Backdrop(MapThemes.Get("meadow"), map);
-        return map.Find("Backdrop")!.Find("Near")!.gameObject.GetComponent<ParallaxBackdrop>()!;
+        return map.Find("Backdrop")!.Find(name)!.gameObject.GetComponent<ParallaxBackdrop>()!;
     }
+
+    static ParallaxBackdrop NearBand() => Band();
 
     static CameraView View(float halfHeight, int width, int height) =>
         new() { center = Vector2.Zero, orthographicSize = halfHeight, screenWidth = width, screenHeight = height };
@@ -79,6 +84,29 @@ public sealed class BackdropSharpnessTests : GameTest
         Assert.DoesNotContain(g.drawn, d => d.texture == layer.texture);
         Assert.All(g.drawn, d => Assert.True(d.dest.width <= d.source.width + 1f && d.dest.height <= d.source.height + 1f,
             $"{d.source.width}x{d.source.height} pixels drawn over {d.dest.width}x{d.dest.height}"));
+    }
+
+    [Fact]
+    public void No_tile_is_painted_where_a_nearer_band_hides_the_band_behind_it()
+    {
+        var far = Band("Far");
+        var near = far.transform.parent!.Find("Near")!.gameObject.GetComponent<ParallaxBackdrop>()!;
+        // Far down the map, where the near band's foot comes into view.
+        var view = View(PlayMapRig.PlaySize, 1280, 720);
+        view.center = new Vector2(0f, -20f);
+        var front = new Recorder();
+        near.Render(front, view);
+        // The near band's opaque fill: from its foot to the bottom of the view.
+        float fillTop = Assert.Single(front.filled).y;
+        Assert.InRange(fillTop, 0f, 719f);
+
+        var behind = Settled(far, view);
+        Assert.NotEmpty(behind.drawn);
+        Assert.All(behind.drawn, d => Assert.True(d.dest.y < fillTop, $"a tile at {d.dest.y} under the fill from {fillTop}"));
+
+        near.gameObject.SetActive(false);
+        var open = Settled(far, view);
+        Assert.Contains(open.drawn, d => d.dest.y >= fillTop);
     }
 
     [Fact]
