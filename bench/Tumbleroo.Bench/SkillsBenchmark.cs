@@ -16,8 +16,8 @@ namespace Tumbleroo.Bench;
 /// arrows and twenty meteors are live at once. Prints the time and the bytes per frame of each, and
 /// the ratio of the times. Every frame is drawn through a renderer that only counts.
 /// Then both again with the crash held still where it lies (its bodies made kinematic): left free,
-/// a blast can shove the body into a pose the physics never lets sleep, while the plain run's body
-/// sleeps, so the first ratio also prices the crash's own physics; the second is what the rains cost.
+/// the blasts shove the body about and wake it, so the first ratio also prices the crash's own
+/// physics; the second is what the rains cost.
 /// </summary>
 public static class SkillsBenchmark
 {

@@ -122,6 +122,7 @@ sealed partial class PhysicsWorld : Core.ISimulation
         else Aether.Step(dt);
         LastStepLength = dt;
         HoldLimits();
+        SleepStillGroups(dt);
 
         foreach (var rb in movers) rb.EndMove();
         movers.Clear();

@@ -216,6 +216,17 @@ public sealed class Rigidbody2D : Component
     internal bool CanHost => !detaching && !destroyed;
     internal int Depth { get; private set; }
 
+    /// <summary>How long this body has been awake and slower than the sleep speeds, in seconds.</summary>
+    internal float StillTime { get; private set; }
+    internal int RestMark;
+
+    internal void NoteStillness(float dt, float linearSquared, float angularSquared)
+    {
+        bool still = body.Awake && body.LinearVelocity.LengthSquared() <= linearSquared
+            && body.AngularVelocity * body.AngularVelocity <= angularSquared;
+        StillTime = still ? StillTime + dt : 0f;
+    }
+
     protected internal override void OnAttached()
     {
         world = PhysicsWorld.Current;

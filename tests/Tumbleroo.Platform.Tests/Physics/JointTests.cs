@@ -76,6 +76,35 @@ public class JointTests
     }
 
     [Fact]
+    public void A_body_held_between_its_hinge_limit_and_the_ground_sleeps_and_a_push_wakes_it()
+    {
+        using var host = new HeadlessHost(Dt);
+        // The limit holds the arm level while a block under its far end holds it tilted up: the
+        // positions never agree, though nothing moves.
+        var arm = Body("arm", new Vector2(1, 0));
+        arm.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(2f, 0.2f);
+        var hinge = arm.gameObject.AddComponent<HingeJoint2D>();
+        hinge.anchor = new Vector2(-1f, 0);
+        hinge.useLimits = true;
+        hinge.limits = new JointAngleLimits2D(-1f, 1f);
+        var block = new GameObject("block");
+        block.transform.position = new Vector3(1.8f, -0.45f, 0);
+        block.AddComponent<BoxCollider2D>().size = new Vector2(0.4f, 0.8f);
+        host.Frames(20);
+        float angle = hinge.jointAngle;
+        Assert.True(arm.IsAwake());
+
+        host.Frames(100);
+        Assert.True(arm.IsSleeping(), "an arm at rest should fall asleep");
+        Assert.Equal(angle, hinge.jointAngle, 0);
+
+        arm.AddForce(new Vector2(0, 5f), ForceMode2D.Impulse);
+        host.Frame();
+        Assert.True(arm.IsAwake());
+        Assert.True(arm.velocity.Y != 0f || arm.angularVelocity != 0f);
+    }
+
+    [Fact]
     public void A_wheel_motor_turns_its_wheel_on_a_sprung_axle()
     {
         using var host = new HeadlessHost(Dt);
