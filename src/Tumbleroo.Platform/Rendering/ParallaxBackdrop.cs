@@ -35,8 +35,6 @@ public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
     // The first of the picture's rows that are opaque all the way across and down to its foot (its
     // height when there are none): with an opaque fill below, nothing behind shows from there down.
     int solidFrom;
-    // The bands drawn, so one can tell what a nearer sibling hides of it.
-    static readonly List<ParallaxBackdrop> shown = new();
     BackdropTiles? tiles;
     // Engine frames in a row this band has been drawn in: a view held only for one frame (a map's
     // picture captured for its card) is drawn as painted rather than set tiles painting for nothing.
@@ -45,13 +43,11 @@ public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
     protected internal override void OnEnable()
     {
         Engine.Current.Rendering.Add(this);
-        shown.Add(this);
     }
 
     protected internal override void OnDisable()
     {
         Engine.Current.Rendering.Remove(this);
-        shown.Remove(this);
         tiles?.Clear();
     }
 
@@ -114,9 +110,14 @@ public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
     float HiddenFrom(CameraView view)
     {
         float y = float.MaxValue;
-        foreach (var b in shown)
+        // Only the bands beside this one under the same parent count, and they are few; walking
+        // them keeps no list that two games (or two test engines) would share.
+        var parent = transform.parent;
+        if (parent == null) return y;
+        for (int i = 0; i < parent.childCount; i++)
         {
-            if (b == this || b.fillView || b.transform.parent != transform.parent || b.sortingLayer != sortingLayer || b.sortingOrder <= sortingOrder) continue;
+            var b = parent.GetChild(i).gameObject.GetComponent<ParallaxBackdrop>();
+            if (b == null || b == this || !b.isActiveAndEnabled || b.fillView || b.sortingLayer != sortingLayer || b.sortingOrder <= sortingOrder) continue;
             if (b.texture == null || b.measured != b.texture || b.below.a < 1f || b.color.a < 1f) continue;
             var anchor = b.transform.position.ToV2() + view.center * b.parallax;
             float bandTop = view.WorldToScreen(new Vector2(anchor.X, anchor.Y + b.tileSize.Y)).Y;

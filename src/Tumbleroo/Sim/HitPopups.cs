@@ -38,7 +38,13 @@ public sealed class HitPopups : SceneSingleton<HitPopups>
     readonly Vector3[] from = new Vector3[Slots];
     /// <summary>What a pop-up rides along with (the flip count goes with the body), or null to stay where it was shown.</summary>
     readonly Transform?[] riding = new Transform?[Slots];
+    /// <summary>How far each pop-up stands above its place to clear older ones, as a share of the view's height; it only grows, so a text never drops back.</summary>
+    readonly float[] lift = new float[Slots];
+    readonly int[] byAge = new int[Slots];
     int next;
+
+    /// <summary>A line's width for its letters, in line heights: the bold capitals run about 0.62 a letter.</summary>
+    const float LetterWidth = 0.62f, LineGap = 1.12f;
 
     protected override void Awake()
     {
@@ -56,6 +62,12 @@ public sealed class HitPopups : SceneSingleton<HitPopups>
 
     /// <summary>How many pop-ups stand now.</summary>
     public int Showing => labels.Count(l => l.gameObject.activeSelf);
+
+    /// <summary>The boxes the standing texts take in the world (centre and size), for checking they stay apart.</summary>
+    public IEnumerable<(Vector2 centre, Vector2 size)> Boxes => labels.Where(l => l.gameObject.activeSelf)
+        .Select(l => (l.transform.position.ToV2(), Size(l)));
+
+    static Vector2 Size(TextMesh label) => new(label.text.Length * LetterWidth * label.characterSize, label.characterSize);
 
     /// <summary>The texts standing now, oldest place first.</summary>
     public IEnumerable<string> Texts => labels.Where(l => l.gameObject.activeSelf).Select(l => l.text);
@@ -78,30 +90,15 @@ public sealed class HitPopups : SceneSingleton<HitPopups>
         var label = labels[i];
         label.text = text;
         label.color = color;
-        // Above any pop-up still standing close by, so two at one place stay readable.
-        float line = ViewHeight * Height * 1.15f;
         var start = at with { Z = 0f };
-        for (int tries = 0; tries < Slots; tries++)
-        {
-            bool clear = true;
-            for (int k = 0; k < Slots; k++)
-            {
-                if (k == i || !labels[k].gameObject.activeSelf) continue;
-                var p = labels[k].transform.position;
-                if (MathF.Abs(p.Y - start.Y) < line && MathF.Abs(p.X - start.X) < line * 6f)
-                {
-                    start.Y = p.Y + line;
-                    clear = false;
-                }
-            }
-            if (clear) break;
-        }
+        lift[i] = 0f;
         riding[i] = ride;
         from[i] = ride != null ? new Vector3(0f, ViewHeight * Height * 2f, 0f) : start;
         born[i] = Time.unscaledTime;
         label.transform.position = Anchor(i);
         label.characterSize = ViewHeight * Height;
         label.gameObject.SetActive(true);
+        Layout();
     }
 
     /// <summary>Where pop-up <paramref name="i"/> stands before it rises: its place, or above what it rides with (where that was last, once it is gone).</summary>
@@ -134,9 +131,53 @@ public sealed class HitPopups : SceneSingleton<HitPopups>
                 continue;
             }
             label.characterSize = view * Height;
-            label.transform.position = Anchor(i) + new Vector3(0f, view * Rise * t, 0f);
             label.color = label.color.WithAlpha(t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f);
             label.outline = new Color(0f, 0f, 0f, 0.8f);
+        }
+        Layout();
+    }
+
+    /// <summary>
+    /// Places the standing texts again in the view's own measure, oldest first: each keeps its place
+    /// and the newer ones climb over it, so zooming, riding and rising never push two together.
+    /// </summary>
+    void Layout()
+    {
+        float now = Time.unscaledTime;
+        float view = ViewHeight;
+        int standing = 0;
+        for (int i = 0; i < Slots; i++)
+        {
+            if (!labels[i].gameObject.activeSelf) continue;
+            int at = standing++;
+            while (at > 0 && born[byAge[at - 1]] > born[i]) { byAge[at] = byAge[at - 1]; at--; }
+            byAge[at] = i;
+        }
+        for (int n = 0; n < standing; n++)
+        {
+            int i = byAge[n];
+            var label = labels[i];
+            float t = (now - born[i]) / LifeSeconds;
+            var place = Anchor(i) + new Vector3(0f, view * (Rise * t + lift[i]), 0f);
+            var size = Size(label);
+            for (int pass = 0; pass < standing; pass++)
+            {
+                bool clear = true;
+                for (int m = 0; m < n; m++)
+                {
+                    var older = labels[byAge[m]];
+                    var o = older.transform.position;
+                    var os = Size(older);
+                    float gap = (size.Y + os.Y) / 2f * LineGap;
+                    if (MathF.Abs(place.X - o.X) >= (size.X + os.X) / 2f || MathF.Abs(place.Y - o.Y) >= gap) continue;
+                    float up = o.Y + gap - place.Y;
+                    place.Y += up;
+                    lift[i] += up / view;
+                    clear = false;
+                }
+                if (clear) break;
+            }
+            label.transform.position = place;
         }
     }
 }

@@ -156,7 +156,7 @@ public class PlaySceneTests : GameTest
     }
 
     [Fact]
-    public void A_crash_shows_its_hits_breaks_and_flips_where_they_happen_never_more_than_four_at_once()
+    public void A_crash_shows_its_hits_breaks_and_flips_where_they_happen_never_more_than_four_at_once_and_never_on_one_another()
     {
         Control.OnStartPress();
         Control.progressBar!.fillAmount = 1f;
@@ -169,6 +169,15 @@ public class PlaySceneTests : GameTest
             host.Frame();
             most = Math.Max(most, popups.Showing);
             foreach (var t in popups.Texts) seen.Add(t);
+            var boxes = popups.Boxes.ToArray();
+            for (int a = 0; a < boxes.Length; a++)
+                for (int b = a + 1; b < boxes.Length; b++)
+                {
+                    var (p, q) = (boxes[a], boxes[b]);
+                    bool apart = MathF.Abs(p.centre.X - q.centre.X) >= (p.size.X + q.size.X) / 2 - 1e-3f
+                        || MathF.Abs(p.centre.Y - q.centre.Y) >= (p.size.Y + q.size.Y) / 2 - 1e-3f;
+                    Assert.True(apart, $"frame {f}: pop-ups {a} and {b} overlap");
+                }
         }
         Assert.InRange(most, 1, HitPopups.Slots);
         Assert.Contains(seen, t => t.StartsWith('+'));
