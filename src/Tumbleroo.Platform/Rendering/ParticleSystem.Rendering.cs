@@ -28,6 +28,14 @@ public sealed partial class ParticleSystem
         if (!view.MayBeVisible(center, reach)) return;
 
         float spin = local ? transform.rotationZ : 0f;
+        // The local frame once: a turn per particle costs a sine and a cosine each.
+        Vector2 origin = Vector2.Zero, axisX = Vector2.UnitX, axisY = Vector2.UnitY;
+        if (local)
+        {
+            origin = transform.TransformPoint(Vector3.Zero).ToV2();
+            axisX = transform.TransformPoint(Vector3.UnitX).ToV2() - origin;
+            axisY = transform.TransformPoint(Vector3.UnitY).ToV2() - origin;
+        }
         var dot = SoftDot;
         for (int i = 0; i < count; i++)
         {
@@ -39,7 +47,7 @@ public sealed partial class ParticleSystem
             float size = p.size * scaleK;
             if (sizeOverLifetime.enabled) size *= sizeOverLifetime.size.Evaluate(life);
             if (size <= 0f) continue;
-            var pos = local ? transform.TransformPoint(p.position.ToV3()).ToV2() : p.position;
+            var pos = local ? origin + p.position.X * axisX + p.position.Y * axisY : p.position;
 
             if (sprite != null)
             {
