@@ -113,6 +113,18 @@ public sealed class HitPopups : SceneSingleton<HitPopups>
         return from[i];
     }
 
+    /// <summary>
+    /// A text's centre moved in so the whole line shows: a break near the screen's edge (or a long
+    /// part name on a narrow window) would otherwise run off it.
+    /// </summary>
+    static float InsideView(float x, float width)
+    {
+        if (Camera.main is not { } cam) return x;
+        float half = cam.orthographicSize * cam.aspect, margin = cam.orthographicSize * 0.04f;
+        float left = cam.transform.position.X - half + margin + width / 2f, right = cam.transform.position.X + half - margin - width / 2f;
+        return left > right ? cam.transform.position.X : Math.Clamp(x, left, right);
+    }
+
     /// <summary>World units across the main camera's height.</summary>
     static float ViewHeight => Camera.main is { } cam ? 2f * cam.orthographicSize : 10f;
 
@@ -160,6 +172,7 @@ public sealed class HitPopups : SceneSingleton<HitPopups>
             float t = (now - born[i]) / LifeSeconds;
             var place = Anchor(i) + new Vector3(0f, view * (Rise * t + lift[i]), 0f);
             var size = Size(label);
+            place.X = InsideView(place.X, size.X);
             for (int pass = 0; pass < standing; pass++)
             {
                 bool clear = true;

@@ -156,7 +156,7 @@ public class PlaySceneTests : GameTest
     }
 
     [Fact]
-    public void A_crash_shows_its_hits_breaks_and_flips_where_they_happen_never_more_than_four_at_once_and_never_on_one_another()
+    public void A_crash_shows_its_hits_breaks_and_flips_where_they_happen_never_more_than_four_at_once_never_on_one_another_nor_off_the_screen()
     {
         Control.OnStartPress();
         Control.progressBar!.fillAmount = 1f;
@@ -170,6 +170,10 @@ public class PlaySceneTests : GameTest
             most = Math.Max(most, popups.Showing);
             foreach (var t in popups.Texts) seen.Add(t);
             var boxes = popups.Boxes.ToArray();
+            var cam = Tumbleroo.Platform.Rendering.Camera.main!;
+            float half = cam.orthographicSize * cam.aspect;
+            foreach (var (centre, size) in boxes)
+                Assert.InRange(centre.X, cam.transform.position.X - half + size.X / 2, cam.transform.position.X + half - size.X / 2);
             for (int a = 0; a < boxes.Length; a++)
                 for (int b = a + 1; b < boxes.Length; b++)
                 {
