@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace Tumbleroo.Core;
 
@@ -9,16 +8,30 @@ public static class STATIC
     /// <summary>Decimal text with the separator between groups of three digits from the right (1234567 → 1,234,567).</summary>
     public static string IntToCurrencyString(int number, string separator)
     {
-        // long, so the magnitude of int.MinValue fits.
+        // long, so the magnitude of int.MinValue fits. Written straight into the one string it makes:
+        // the coin counter is rewritten with every coin a rain pays.
         long magnitude = Math.Abs((long)number);
-        string digits = magnitude.ToString(CultureInfo.InvariantCulture);
-        int firstGroup = digits.Length % 3 == 0 ? 3 : digits.Length % 3;
-        var text = new System.Text.StringBuilder(digits.Length + digits.Length / 3 * separator.Length + 1);
-        if (number < 0) text.Append('-');
-        text.Append(digits, 0, firstGroup);
-        for (int i = firstGroup; i < digits.Length; i += 3)
-            text.Append(separator).Append(digits, i, 3);
-        return text.ToString();
+        int digits = 1;
+        for (long m = magnitude; m >= 10; m /= 10) digits++;
+        int groups = (digits - 1) / 3;
+        int length = (number < 0 ? 1 : 0) + digits + groups * separator.Length;
+        return string.Create(length, (magnitude, separator), static (span, state) =>
+        {
+            var (left, sep) = state;
+            int at = span.Length, written = 0;
+            do
+            {
+                if (written > 0 && written % 3 == 0)
+                {
+                    at -= sep.Length;
+                    sep.AsSpan().CopyTo(span[at..]);
+                }
+                span[--at] = (char)('0' + (int)(left % 10));
+                left /= 10;
+                written++;
+            } while (left > 0);
+            if (at > 0) span[0] = '-';
+        });
     }
 
     /// <summary>
