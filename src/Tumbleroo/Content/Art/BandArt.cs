@@ -21,7 +21,11 @@ sealed class BandArt(TileCanvas c, Color color, bool near)
         c.Fill(Shape.Cut(s, Shape.Move(s, c.V(3, 4))), Lit, 1f, 0.9f);
     }
 
-    void Foot(float height) => c.Fill(new RoundedBox(c.V(W / 2f, H - height / 2f), c.V(W, height / 2f + 1f), 0f), color, 1f);
+    /// <summary>
+    /// The solid foot, drawn in the band's style (rim and lit edge on top) so the silhouettes stand
+    /// behind a ground line instead of being cut off straight where a close camera sees the foot.
+    /// </summary>
+    void Foot(float height) => Shape_(new RoundedBox(c.V(W / 2f, H - height / 2f), c.V(W + 8f, height / 2f + 1f), 0f));
 
     float Y(float share) => H * (1f - share);
 
