@@ -8,7 +8,7 @@ namespace Tumbleroo.Platform.Rendering;
 /// colour: ground, rock and wall pieces of any shape. The texture is fixed to the object, so it moves
 /// with a moving piece. Triangulated once when the outline is set; drawing reuses its buffers.
 /// </summary>
-public sealed class PolygonRenderer : MonoBehaviour, IWorldRenderable
+public sealed class PolygonRenderer : MonoBehaviour, IWatchedSortKey
 {
     Vector2[] outline = Array.Empty<Vector2>();
     int[] triangles = Array.Empty<int>();
@@ -24,8 +24,8 @@ public sealed class PolygonRenderer : MonoBehaviour, IWorldRenderable
     public Color outlineColor = Color.black;
     /// <summary>Edge width in world units; 0 draws no edge.</summary>
     public float outlineWidth;
-    public int sortingOrder { get; set; }
-    public int sortingLayer { get; set; }
+    public int sortingOrder { get; set { if (field == value) return; field = value; RenderLists.SortKeysChanged(); } }
+    public int sortingLayer { get; set { if (field == value) return; field = value; RenderLists.SortKeysChanged(); } }
 
     public Vector2[] points
     {

@@ -10,6 +10,12 @@ public interface IWorldRenderable
     void Render(IGraphics g, CameraView view);
 }
 
+/// <summary>
+/// A world renderable that calls <see cref="RenderLists.SortKeysChanged"/> whenever its layer or order
+/// changes, so the lists need not ask it for them each frame.
+/// </summary>
+public interface IWatchedSortKey : IWorldRenderable { }
+
 /// <summary>Something drawn over the world (UI canvases, service overlays), ordered by sort order.</summary>
 public interface IScreenRenderable
 {
@@ -20,13 +26,20 @@ public interface IScreenRenderable
 /// <summary>What the renderer draws this frame. Components add themselves when enabled.</summary>
 public sealed class RenderLists
 {
-    // Each entry keeps its layer and order as one key, read once a frame before the sort: the sort
-    // compares hundreds of neighbours and would otherwise ask every item for them again and again.
-    readonly List<(IWorldRenderable item, long seq, long key)> world = new(256);
+    // Each entry keeps its layer and order as one key. A watched item's key is read again only after
+    // some watched item said its key changed; the others are asked each frame. While no key changed
+    // and nothing was added the list is still in order, and the sort is skipped.
+    readonly List<(IWorldRenderable item, long seq, long key, bool watched)> world = new(256);
     readonly List<(IScreenRenderable item, long seq)> screen = new(16);
     readonly Dictionary<IWorldRenderable, long> goneBefore = new(64, ReferenceEqualityComparer.Instance);
     const int CompactAfter = 256;
     long nextSeq;
+    bool unsorted;
+    int seenKeyVersion;
+    static int keyVersion;
+
+    /// <summary>Tells every list that some watched item's layer or order changed.</summary>
+    public static void SortKeysChanged() => Interlocked.Increment(ref keyVersion);
 
     /// <summary>Enabled cameras in the order they were enabled; the first live one is <see cref="Camera.main"/>.</summary>
     internal readonly List<Camera> Cameras = new(4);
@@ -62,7 +75,8 @@ public sealed class RenderLists
     {
         // Nothing may draw for a while (a headless run without a camera): the list is kept short anyway.
         if (goneBefore.Count >= CompactAfter) Compact();
-        world.Add((r, nextSeq++, 0L));
+        world.Add((r, nextSeq++, KeyOf(r), r is IWatchedSortKey));
+        unsorted = true;
     }
 
     /// <summary>
@@ -126,14 +140,26 @@ public sealed class RenderLists
             if (world[i].item is Component c && c.transform.IsChildOf(root)) world[i].item.Render(g, view);
     }
 
+    static long KeyOf(IWorldRenderable item) => ((long)item.sortingLayer << 32) + ((long)item.sortingOrder - int.MinValue);
+
     void SortWorld()
     {
         Compact();
+        int version = Volatile.Read(ref keyVersion);
+        bool allKeys = version != seenKeyVersion;
+        seenKeyVersion = version;
+        bool changed = unsorted;
         for (int i = 0; i < world.Count; i++)
         {
-            var (item, seq, _) = world[i];
-            world[i] = (item, seq, ((long)item.sortingLayer << 32) + ((long)item.sortingOrder - int.MinValue));
+            var e = world[i];
+            if (e.watched && !allKeys) continue;
+            long key = KeyOf(e.item);
+            if (key == e.key) continue;
+            world[i] = e with { key = key };
+            changed = true;
         }
+        unsorted = false;
+        if (!changed) return;
         for (int i = 1; i < world.Count; i++)
         {
             var e = world[i];

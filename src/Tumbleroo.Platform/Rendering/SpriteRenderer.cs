@@ -4,13 +4,13 @@ using Tumbleroo.Platform.Core;
 namespace Tumbleroo.Platform.Rendering;
 
 /// <summary>Draws a sprite at its object's pose, tinted, optionally mirrored, in sorting order.</summary>
-public class SpriteRenderer : MonoBehaviour, IWorldRenderable
+public class SpriteRenderer : MonoBehaviour, IWatchedSortKey
 {
     public Sprite? sprite;
     public Color color = Color.white;
     public bool flipX, flipY;
-    public int sortingOrder { get; set; }
-    public int sortingLayer { get; set; }
+    public int sortingOrder { get; set { if (field == value) return; field = value; RenderLists.SortKeysChanged(); } }
+    public int sortingLayer { get; set { if (field == value) return; field = value; RenderLists.SortKeysChanged(); } }
 
     /// <summary>Size in world units of the sprite at this object's scale.</summary>
     public Vector2 size

@@ -8,7 +8,7 @@ namespace Tumbleroo.Platform.Rendering;
 /// cables. The texture repeats along the line every <see cref="tileLength"/> units and spans the
 /// band's width across it, its top row on the left of the line's direction. Corners are mitred.
 /// </summary>
-public sealed class StripRenderer : MonoBehaviour, IWorldRenderable
+public sealed class StripRenderer : MonoBehaviour, IWatchedSortKey
 {
     const float MaxMiter = 3f;
 
@@ -27,8 +27,8 @@ public sealed class StripRenderer : MonoBehaviour, IWorldRenderable
     public float leftShare = 0.5f;
     public float tileLength = 1f;
     public Color color = Color.white;
-    public int sortingOrder { get; set; }
-    public int sortingLayer { get; set; }
+    public int sortingOrder { get; set { if (field == value) return; field = value; RenderLists.SortKeysChanged(); } }
+    public int sortingLayer { get; set { if (field == value) return; field = value; RenderLists.SortKeysChanged(); } }
 
     public Vector2[] points
     {

@@ -4,15 +4,15 @@ using Tumbleroo.Platform.Core;
 namespace Tumbleroo.Platform.Rendering;
 
 /// <summary>Text placed in the world (score pop-ups over the body), centred on its object.</summary>
-public sealed class TextMesh : MonoBehaviour, IWorldRenderable
+public sealed class TextMesh : MonoBehaviour, IWatchedSortKey
 {
     public string text = "";
     /// <summary>Height of a line in world units.</summary>
     public float characterSize = 0.5f;
     public Color color = Color.white;
     public Color outline = new(0, 0, 0, 0.8f);
-    public int sortingOrder { get; set; } = 100;
-    public int sortingLayer { get; set; }
+    public int sortingOrder { get; set { if (field == value) return; field = value; RenderLists.SortKeysChanged(); } } = 100;
+    public int sortingLayer { get; set { if (field == value) return; field = value; RenderLists.SortKeysChanged(); } }
 
     protected internal override void OnEnable() => Engine.Current.Rendering.Add(this);
     protected internal override void OnDisable() => Engine.Current.Rendering.Remove(this);
