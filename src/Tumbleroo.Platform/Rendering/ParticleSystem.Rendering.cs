@@ -40,6 +40,7 @@ public sealed partial class ParticleSystem
         var colorCurve = colorOverLifetime.enabled ? colorOverLifetime.color : null;
         var sizeCurve = sizeOverLifetime.enabled ? sizeOverLifetime.size : null;
         float ppu = view.PixelsPerUnit;
+        float spriteSpan = sprite != null ? MathF.Max(0.0001f, MathF.Max(sprite.size.X, sprite.size.Y)) : 1f;
         // A dot wholly off the screen is skipped before it reaches the graphics: a shower's dust
         // trails far past the edges. Sprites may be turned, so they go through whole.
         float screenW = view.screenWidth, screenH = view.screenHeight;
@@ -58,7 +59,7 @@ public sealed partial class ParticleSystem
 
             if (sprite != null)
             {
-                float k = size / MathF.Max(0.0001f, MathF.Max(sprite.size.X, sprite.size.Y));
+                float k = size / spriteSpan;
                 SpriteRenderer.DrawSprite(g, view, sprite, pos, p.rotation + spin, new Vector2(k, k), color);
             }
             else
