@@ -29,72 +29,93 @@ public struct MinMaxGradient
     public readonly Color Evaluate(float t) => Color.Lerp(colorMin, colorMax, t);
 }
 
+/// <summary>How a keyed curve blends two of its values.</summary>
+public interface IKeyMix<T>
+{
+    static abstract T Default { get; }
+    static abstract T Lerp(T a, T b, float t);
+}
+
 /// <summary>
 /// Keys over a particle's life (0 at birth, 1 at death), linear between keys. Keys are kept sorted by
 /// time; before the first key and after the last the end values hold; with no keys it is the default.
+/// Evaluated for every live particle each frame, so the keys sit in plain arrays and the blend is
+/// bound at compile time rather than called through a virtual.
 /// </summary>
-public abstract class KeyedCurve<T>
+public abstract class KeyedCurve<T, TMix> where TMix : IKeyMix<T>
 {
-    readonly List<(float time, T value)> keys = new(4);
+    float[] times = new float[4];
+    T[] values = new T[4];
+    int n;
 
     protected KeyedCurve(ReadOnlySpan<(float time, T value)> points)
     {
         foreach (var p in points) AddKey(p.time, p.value);
     }
 
-    /// <summary>The value of a curve without keys.</summary>
-    protected abstract T Default { get; }
-
-    protected abstract T Lerp(T a, T b, float t);
-
-    public int length => keys.Count;
+    public int length => n;
 
     public void AddKey(float time, T value)
     {
         int i = 0;
-        while (i < keys.Count && keys[i].time <= time) i++;
-        keys.Insert(i, (Mathf.Clamp01(time), value));
+        while (i < n && times[i] <= time) i++;
+        if (n == times.Length)
+        {
+            Array.Resize(ref times, n * 2);
+            Array.Resize(ref values, n * 2);
+        }
+        Array.Copy(times, i, times, i + 1, n - i);
+        Array.Copy(values, i, values, i + 1, n - i);
+        times[i] = Mathf.Clamp01(time);
+        values[i] = value;
+        n++;
     }
 
     public T Evaluate(float t)
     {
-        int n = keys.Count;
-        if (n == 0) return Default;
-        if (t <= keys[0].time) return keys[0].value;
+        if (n == 0) return TMix.Default;
+        var ts = times;
+        if (t <= ts[0]) return values[0];
         for (int i = 1; i < n; i++)
         {
-            var b = keys[i];
-            if (t <= b.time)
+            float bt = ts[i];
+            if (t <= bt)
             {
-                var a = keys[i - 1];
-                float span = b.time - a.time;
-                return span <= 0f ? b.value : Lerp(a.value, b.value, (t - a.time) / span);
+                float at = ts[i - 1];
+                float span = bt - at;
+                return span <= 0f ? values[i] : TMix.Lerp(values[i - 1], values[i], (t - at) / span);
             }
         }
-        return keys[n - 1].value;
+        return values[n - 1];
     }
 }
 
 /// <summary>A value over a particle's life, such as its size.</summary>
-public sealed class ParticleCurve : KeyedCurve<float>
+public sealed class ParticleCurve : KeyedCurve<float, ParticleCurve.Mix>
 {
     /// <summary>Keys as (time, value) pairs, any order.</summary>
     public ParticleCurve(params (float time, float value)[] points) : base(points) { }
 
-    protected override float Default => 1f;
-    protected override float Lerp(float a, float b, float t) => a + (b - a) * t;
+    public readonly struct Mix : IKeyMix<float>
+    {
+        public static float Default => 1f;
+        public static float Lerp(float a, float b, float t) => a + (b - a) * t;
+    }
 
     /// <summary>A straight ramp over the life, such as 1 to 0 for a particle that shrinks away.</summary>
     public static ParticleCurve Linear(float from, float to) => new((0f, from), (1f, to));
 }
 
 /// <summary>A colour over a particle's life; multiplies the particle's start colour.</summary>
-public sealed class ParticleGradient : KeyedCurve<Color>
+public sealed class ParticleGradient : KeyedCurve<Color, ParticleGradient.Mix>
 {
     public ParticleGradient(params (float time, Color color)[] points) : base(points) { }
 
-    protected override Color Default => Color.white;
-    protected override Color Lerp(Color a, Color b, float t) => Color.Lerp(a, b, t);
+    public readonly struct Mix : IKeyMix<Color>
+    {
+        public static Color Default => Color.white;
+        public static Color Lerp(Color a, Color b, float t) => Color.Lerp(a, b, t);
+    }
 
     /// <summary>Opaque white fading to transparent: the usual fade-out.</summary>
     public static ParticleGradient FadeOut(float fadeFrom = 0.6f) =>

@@ -37,29 +37,39 @@ public sealed partial class ParticleSystem
             axisY = transform.TransformPoint(Vector3.UnitY).ToV2() - origin;
         }
         var dot = SoftDot;
-        for (int i = 0; i < count; i++)
+        var colorCurve = colorOverLifetime.enabled ? colorOverLifetime.color : null;
+        var sizeCurve = sizeOverLifetime.enabled ? sizeOverLifetime.size : null;
+        float ppu = view.PixelsPerUnit;
+        float spriteSpan = sprite != null ? MathF.Max(0.0001f, MathF.Max(sprite.size.X, sprite.size.Y)) : 1f;
+        // A dot wholly off the screen is skipped before it reaches the graphics: a shower's dust
+        // trails far past the edges. Sprites may be turned, so they go through whole.
+        float screenW = view.screenWidth, screenH = view.screenHeight;
+        var live = particles.AsSpan(0, count);
+        for (int i = 0; i < live.Length; i++)
         {
-            ref var p = ref particles[i];
+            ref var p = ref live[i];
             float life = p.age / p.lifetime;
             var color = p.color;
-            if (colorOverLifetime.enabled) color *= colorOverLifetime.color.Evaluate(life);
+            if (colorCurve != null) color *= colorCurve.Evaluate(life);
             if (color.a <= 0.003f) continue;
             float size = p.size * scaleK;
-            if (sizeOverLifetime.enabled) size *= sizeOverLifetime.size.Evaluate(life);
+            if (sizeCurve != null) size *= sizeCurve.Evaluate(life);
             if (size <= 0f) continue;
             var pos = local ? origin + p.position.X * axisX + p.position.Y * axisY : p.position;
 
             if (sprite != null)
             {
-                float k = size / MathF.Max(0.0001f, MathF.Max(sprite.size.X, sprite.size.Y));
+                float k = size / spriteSpan;
                 SpriteRenderer.DrawSprite(g, view, sprite, pos, p.rotation + spin, new Vector2(k, k), color);
             }
             else
             {
-                var at = view.WorldToScreen(pos);
-                float px = size * view.PixelsPerUnit;
+                float px = size * ppu;
                 if (px < 0.5f) continue;
-                g.DrawTexture(dot, new RectF(0, 0, DotSize, DotSize), new RectF(at.X, at.Y, px, px), new Vector2(px * 0.5f, px * 0.5f), 0f, color);
+                var at = view.WorldToScreen(pos);
+                float half = px * 0.5f;
+                if (at.X + half < 0f || at.X - half > screenW || at.Y + half < 0f || at.Y - half > screenH) continue;
+                g.DrawTexture(dot, new RectF(0, 0, DotSize, DotSize), new RectF(at.X, at.Y, px, px), new Vector2(half, half), 0f, color);
             }
         }
     }
