@@ -101,4 +101,40 @@ public class RenderListsTests
         host.Engine.Rendering.DrawWorld(g, new CameraView { screenWidth = 320, screenHeight = 200 }, root);
         Assert.Equal(new[] { "a", "b", "c" }, g.Names);
     }
+
+    /// <summary>Keeps its order in a plain field, with no word to the lists when it changes.</summary>
+    sealed class Marker(string name, IList<string> drawn) : IWorldRenderable
+    {
+        public int order;
+        public int sortingLayer => 0;
+        public int sortingOrder => order;
+        public void Render(IGraphics g, CameraView view) => drawn.Add(name);
+    }
+
+    [Fact]
+    public void An_order_changed_between_frames_reorders_the_next_frame_whether_or_not_the_item_says_so()
+    {
+        using var host = new HeadlessHost();
+        var g = new CountingGraphics();
+        var lists = host.Engine.Rendering;
+        var view = new CameraView { screenWidth = 320, screenHeight = 200 };
+        var a = Sprite("a", null, 0);
+        Sprite("b", null, 1);
+        var marker = new Marker("m", g.Names) { order = 2 };
+        lists.Add(marker);
+        string[] Frame()
+        {
+            g.Names.Clear();
+            lists.DrawWorldOnly(g, view);
+            return g.Names.Where(n => n is "a" or "b" or "m").ToArray();
+        }
+        Assert.Equal(new[] { "a", "b", "m" }, Frame());
+        Assert.Equal(new[] { "a", "b", "m" }, Frame());
+        a.sortingOrder = 5;
+        Assert.Equal(new[] { "b", "m", "a" }, Frame());
+        marker.order = -1;
+        Assert.Equal(new[] { "m", "b", "a" }, Frame());
+        a.sortingLayer = -1;
+        Assert.Equal(new[] { "a", "m", "b" }, Frame());
+    }
 }
