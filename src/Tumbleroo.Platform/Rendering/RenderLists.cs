@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tumbleroo.Platform.Core;
 
 namespace Tumbleroo.Platform.Rendering;
@@ -27,9 +28,13 @@ public interface IScreenRenderable
 public sealed class RenderLists
 {
     // Each entry keeps its layer and order as one key. A watched item's key is read again only after
-    // some watched item said its key changed; the others are asked each frame. While no key changed
-    // and nothing was added the list is still in order, and the sort is skipped.
-    readonly List<(IWorldRenderable item, long seq, long key, bool watched)> world = new(256);
+    // some watched item said its key changed; the others (kept apart, fewer) are asked each frame.
+    // While no key changed and nothing was added the list is still in order, and the sort is skipped.
+    readonly List<(IWorldRenderable item, long seq, long key, int hash, bool watched)> world = new(256);
+    readonly List<(IWorldRenderable item, long key)> unwatched = new(32);
+    // One bit per gone item's hash: an entry whose bit is clear was not taken out, without a look-up.
+    ulong goneBits;
+    bool unwatchedGone;
     readonly List<(IScreenRenderable item, long seq)> screen = new(16);
     readonly Dictionary<IWorldRenderable, long> goneBefore = new(64, ReferenceEqualityComparer.Instance);
     const int CompactAfter = 256;
@@ -75,7 +80,10 @@ public sealed class RenderLists
     {
         // Nothing may draw for a while (a headless run without a camera): the list is kept short anyway.
         if (goneBefore.Count >= CompactAfter) Compact();
-        world.Add((r, nextSeq++, KeyOf(r), r is IWatchedSortKey));
+        long key = KeyOf(r);
+        bool watched = r is IWatchedSortKey;
+        world.Add((r, nextSeq++, key, RuntimeHelpers.GetHashCode(r), watched));
+        if (!watched) unwatched.Add((r, key));
         unsorted = true;
     }
 
@@ -84,7 +92,12 @@ public sealed class RenderLists
     /// would otherwise walk the whole list once for each of them. Every entry of the item registered
     /// before now goes; one added again after this stays.
     /// </summary>
-    public void Remove(IWorldRenderable r) => goneBefore[r] = nextSeq;
+    public void Remove(IWorldRenderable r)
+    {
+        goneBefore[r] = nextSeq;
+        goneBits |= 1UL << (RuntimeHelpers.GetHashCode(r) & 63);
+        if (r is not IWatchedSortKey) unwatchedGone = true;
+    }
 
     void Compact()
     {
@@ -93,11 +106,17 @@ public sealed class RenderLists
         for (int i = 0; i < world.Count; i++)
         {
             var e = world[i];
-            if (goneBefore.TryGetValue(e.item, out long before) && e.seq < before) continue;
+            if ((goneBits >> (e.hash & 63) & 1UL) != 0 && goneBefore.TryGetValue(e.item, out long before) && e.seq < before) continue;
             world[kept++] = e;
         }
         world.RemoveRange(kept, world.Count - kept);
         goneBefore.Clear();
+        goneBits = 0;
+        if (!unwatchedGone) return;
+        unwatchedGone = false;
+        unwatched.Clear();
+        for (int i = 0; i < world.Count; i++)
+            if (!world[i].watched) unwatched.Add((world[i].item, world[i].key));
     }
 
     public void Add(IScreenRenderable r) => screen.Add((r, nextSeq++));
@@ -146,20 +165,23 @@ public sealed class RenderLists
     {
         Compact();
         int version = Volatile.Read(ref keyVersion);
-        bool allKeys = version != seenKeyVersion;
+        bool changed = unsorted || version != seenKeyVersion;
         seenKeyVersion = version;
-        bool changed = unsorted;
+        unsorted = false;
+        for (int i = 0; i < unwatched.Count; i++)
+        {
+            var u = unwatched[i];
+            long key = KeyOf(u.item);
+            if (key == u.key) continue;
+            unwatched[i] = (u.item, key);
+            changed = true;
+        }
+        if (!changed) return;
         for (int i = 0; i < world.Count; i++)
         {
             var e = world[i];
-            if (e.watched && !allKeys) continue;
-            long key = KeyOf(e.item);
-            if (key == e.key) continue;
-            world[i] = e with { key = key };
-            changed = true;
+            world[i] = e with { key = KeyOf(e.item) };
         }
-        unsorted = false;
-        if (!changed) return;
         for (int i = 1; i < world.Count; i++)
         {
             var e = world[i];
