@@ -235,7 +235,10 @@ public sealed class Transform
     void MarkDirty()
     {
         worldDirty = true;
-        foreach (var c in childList) c.MarkDirty();
+        // A pose is only worked out after its parent's, so under a dirty child everything is dirty
+        // already: a body part moved twice a step does not walk the arrows stuck in it twice.
+        foreach (var c in childList)
+            if (!c.worldDirty) c.MarkDirty();
     }
 
     void NotifyMoved()
