@@ -39,7 +39,8 @@ public sealed class RenderLists
     readonly Dictionary<IWorldRenderable, long> goneBefore = new(64, ReferenceEqualityComparer.Instance);
     const int CompactAfter = 256;
     long nextSeq;
-    bool unsorted;
+    // How many entries at the front are in order: those added since wait at the back to be put in place.
+    int sorted;
     int seenKeyVersion;
     static int keyVersion;
 
@@ -84,7 +85,6 @@ public sealed class RenderLists
         bool watched = r is IWatchedSortKey;
         world.Add((r, nextSeq++, key, RuntimeHelpers.GetHashCode(r), watched));
         if (!watched) unwatched.Add((r, key));
-        unsorted = true;
     }
 
     /// <summary>
@@ -102,13 +102,15 @@ public sealed class RenderLists
     void Compact()
     {
         if (goneBefore.Count == 0) return;
-        int kept = 0;
+        int kept = 0, keptSorted = 0;
         for (int i = 0; i < world.Count; i++)
         {
             var e = world[i];
             if ((goneBits >> (e.hash & 63) & 1UL) != 0 && goneBefore.TryGetValue(e.item, out long before) && e.seq < before) continue;
+            if (i < sorted) keptSorted++;
             world[kept++] = e;
         }
+        sorted = keptSorted;
         world.RemoveRange(kept, world.Count - kept);
         goneBefore.Clear();
         goneBits = 0;
@@ -165,9 +167,8 @@ public sealed class RenderLists
     {
         Compact();
         int version = Volatile.Read(ref keyVersion);
-        bool changed = unsorted || version != seenKeyVersion;
+        bool changed = version != seenKeyVersion;
         seenKeyVersion = version;
-        unsorted = false;
         for (int i = 0; i < unwatched.Count; i++)
         {
             var u = unwatched[i];
@@ -176,13 +177,19 @@ public sealed class RenderLists
             unwatched[i] = (u.item, key);
             changed = true;
         }
-        if (!changed) return;
-        for (int i = 0; i < world.Count; i++)
+        // Only new entries: their keys were read when they came, and each is slid into place.
+        int from = sorted;
+        if (changed)
         {
-            var e = world[i];
-            world[i] = e with { key = KeyOf(e.item) };
+            from = 1;
+            for (int i = 0; i < world.Count; i++)
+            {
+                var e = world[i];
+                world[i] = e with { key = KeyOf(e.item) };
+            }
         }
-        for (int i = 1; i < world.Count; i++)
+        sorted = world.Count;
+        for (int i = Math.Max(from, 1); i < world.Count; i++)
         {
             var e = world[i];
             int j = i - 1;

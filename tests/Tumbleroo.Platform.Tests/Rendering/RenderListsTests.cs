@@ -126,7 +126,7 @@ public class RenderListsTests
         {
             g.Names.Clear();
             lists.DrawWorldOnly(g, view);
-            return g.Names.Where(n => n is "a" or "b" or "m").ToArray();
+            return g.Names.Where(n => n is "a" or "b" or "c" or "m").ToArray();
         }
         Assert.Equal(new[] { "a", "b", "m" }, Frame());
         Assert.Equal(new[] { "a", "b", "m" }, Frame());
@@ -136,5 +136,8 @@ public class RenderListsTests
         Assert.Equal(new[] { "m", "b", "a" }, Frame());
         a.sortingLayer = -1;
         Assert.Equal(new[] { "a", "m", "b" }, Frame());
+        // One that comes later goes in its place among those already in order, after its equals.
+        Sprite("c", null, -1);
+        Assert.Equal(new[] { "a", "m", "c", "b" }, Frame());
     }
 }
