@@ -108,7 +108,9 @@ public sealed class RenderLists
             var e = world[i];
             if ((goneBits >> (e.hash & 63) & 1UL) != 0 && goneBefore.TryGetValue(e.item, out long before) && e.seq < before) continue;
             if (i < sorted) keptSorted++;
-            world[kept++] = e;
+            // Up to the first one gone everything stays where it is.
+            if (kept != i) world[kept] = e;
+            kept++;
         }
         sorted = keptSorted;
         world.RemoveRange(kept, world.Count - kept);
