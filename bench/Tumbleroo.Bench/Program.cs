@@ -6,7 +6,7 @@ namespace Tumbleroo.Bench;
 
 public static class Program
 {
-    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | ride [FRAMES] | play [FRAMES] | skills [FRAMES] | crash | economy | limits | runs [alloc] | startup [STARTS] | window [FRAMES] [msaa] [scale=0.5-1] | memory [window|headless] | savekill [KILLS] | menuload [ROUNDS] [window] | sounds DIR | replay [RIDE] | bdn [BenchmarkDotNet options]";
+    const string Usage = "usage: Tumbleroo.Bench frame [FRAMES] | alloc [FRAMES] | effects [FRAMES] | ui [FRAMES] | ride [FRAMES] | play [FRAMES] | skills [FRAMES] [free|held|free-rains|held-rains|held-plain|free-plain] | crash | economy | limits | runs [alloc] | startup [STARTS] | window [FRAMES] [msaa] [scale=0.5-1] | memory [window|headless] | savekill [KILLS] | menuload [ROUNDS] [window] | sounds DIR | replay [RIDE] | bdn [BenchmarkDotNet options]";
 
     public static int Main(string[] args)
     {
@@ -91,6 +91,15 @@ public static class Program
             else AllocationProbe.Sample("the runs", () => RunsHarness.Run(maps));
             return 0;
         }
+        if (args.Length == 3 && args[0] == "skills")
+        {
+            if (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1 || !SkillsBenchmark.Run(frames, args[2]))
+            {
+                Console.Error.WriteLine(Usage);
+                return 2;
+            }
+            return 0;
+        }
         if (args.Length is 1 or 2 && args[0] is "frame" or "alloc" or "effects" or "ui" or "ride" or "play" or "skills")
         {
             int frames = 200000;
@@ -104,7 +113,7 @@ public static class Program
             else if (args[0] == "ui") RunUI(frames);
             else if (args[0] == "ride") RunRides(frames);
             else if (args[0] == "play") RunPlay(frames);
-            else if (args[0] == "skills") SkillsBenchmark.Run(frames);
+            else if (args[0] == "skills") SkillsBenchmark.Run(frames, "");
             else AllocationProbe.Run(frames);
             return 0;
         }

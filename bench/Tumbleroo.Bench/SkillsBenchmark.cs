@@ -18,24 +18,34 @@ namespace Tumbleroo.Bench;
 /// Then both again with the crash held still where it lies (its bodies made kinematic): left free,
 /// the blasts shove the body about and wake it, so the first ratio also prices the crash's own
 /// physics; the second is what the rains cost.
+/// One arm, or one half of one ("held-rains"), may be asked for alone: a profile of it then shows
+/// only its own frames.
 /// </summary>
 public static class SkillsBenchmark
 {
     const int ArrowGorge = 13;
     const int WarmFrames = 3000;
 
-    public static void Run(int frames)
+    /// <summary>Runs the arms <paramref name="only"/> names ("" for both whole); false for a name it does not know.</summary>
+    public static bool Run(int frames, string only)
     {
+        string[] arms = { "free", "held" };
+        var parts = only.Split('-');
+        if (only.Length > 0 && (parts.Length > 2 || !arms.Contains(parts[0]) || parts.Length == 2 && parts[1] is not ("rains" or "plain"))) return false;
         Console.WriteLine($"frames measured:       {frames} each (after {WarmFrames} warm-up frames)");
-        foreach (bool held in new[] { false, true })
+        foreach (var arm in arms)
         {
-            var (plainTime, plainBytes, _, _) = Measure(frames, skills: false, held);
-            var (skillTime, skillBytes, arrows, meteors) = Measure(frames, skills: true, held);
+            if (only.Length > 0 && parts[0] != arm) continue;
+            bool held = arm == "held";
+            bool plain = parts.Length < 2 || parts[1] == "plain", rains = parts.Length < 2 || parts[1] == "rains";
             if (held) Console.WriteLine("crash held still:");
-            Console.WriteLine($"without skills:        {plainTime:0.0} µs per frame, {plainBytes:0.###} bytes per frame");
-            Console.WriteLine($"with skills:           {skillTime:0.0} µs per frame, {skillBytes:0.###} bytes per frame; live on average {arrows:0} arrows, {meteors:0} meteors");
-            Console.WriteLine($"ratio:                 {skillTime / plainTime:0.00}");
+            var (plainTime, plainBytes, _, _) = plain ? Measure(frames, skills: false, held) : default;
+            if (plain) Console.WriteLine($"without skills:        {plainTime:0.0} µs per frame, {plainBytes:0.###} bytes per frame");
+            var (skillTime, skillBytes, arrows, meteors) = rains ? Measure(frames, skills: true, held) : default;
+            if (rains) Console.WriteLine($"with skills:           {skillTime:0.0} µs per frame, {skillBytes:0.###} bytes per frame; live on average {arrows:0} arrows, {meteors:0} meteors");
+            if (plain && rains) Console.WriteLine($"ratio:                 {skillTime / plainTime:0.00}");
         }
+        return true;
     }
 
     static (double micros, double bytes, double arrows, double meteors) Measure(int frames, bool skills, bool holdCrash)
