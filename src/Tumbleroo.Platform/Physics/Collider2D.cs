@@ -24,6 +24,10 @@ public abstract class Collider2D : Component
     Rigidbody2D? host;
     ABody? ownStatic;
     bool detached;
+    /// <summary>On its object's pose hub, so it hears when game code moves it: only while in the simulation.</summary>
+    bool listening;
+    /// <summary>It was not listening: the body it belongs to is looked for again when that matters.</summary>
+    bool hostUnsure;
     bool trigger;
     bool zone;
     bool watchesZonesValue;
@@ -98,7 +102,14 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>The body this collider moves with; null when it has none (static).</summary>
-    public Rigidbody2D? attachedRigidbody => host;
+    public Rigidbody2D? attachedRigidbody
+    {
+        get
+        {
+            if (hostUnsure && !detached) SettleHost();
+            return host;
+        }
+    }
 
     internal ABody? Body => host != null ? host.body : ownStatic;
     internal bool InSimulation => enabledValue && !detached && gameObject.activeInHierarchy;
@@ -126,8 +137,7 @@ public abstract class Collider2D : Component
         // Before the world is known, so the set-up's own changes build nothing yet.
         OnColliderAttached();
         world = PhysicsWorld.Current;
-        hub = PoseHub.Of(world, gameObject);
-        hub.colliders.Add(this);
+        Listen(true);
         world.Colliders.Add(this);
         if (zone) world.SetZone(this, true);
         if (watchesZonesValue) world.SetWatcher(this, true);
@@ -145,8 +155,27 @@ public abstract class Collider2D : Component
         world!.Colliders.Remove(this);
         world.SetZone(this, false);
         world.SetWatcher(this, false);
+        Listen(false);
+    }
+
+    /// <summary>
+    /// Out of the simulation, where it sits matters to no one until it is back or asked for its body:
+    /// a switched-off shape that game code moves every step (a cast projectile, stuck into what it
+    /// strikes, then parked) would otherwise pay a walk up its parents and a move between bodies each time.
+    /// </summary>
+    void Listen(bool on)
+    {
+        if (on == listening) return;
+        listening = on;
+        if (on)
+        {
+            hub = PoseHub.Of(world!, gameObject);
+            hub.colliders.Add(this);
+            return;
+        }
         hub!.colliders.Remove(this);
         hub.ReleaseIfEmpty();
+        hostUnsure = true;
     }
 
     protected internal override void OnActiveChanged(bool active) => InOrOut();
@@ -158,6 +187,11 @@ public abstract class Collider2D : Component
     /// </summary>
     void InOrOut()
     {
+        if (world != null && !detached)
+        {
+            Listen(InSimulation);
+            if (hostUnsure && InSimulation && SettleHost()) return;
+        }
         if (world == null || zone) { Rebuild(); return; }
         if (!InSimulation)
         {
@@ -212,6 +246,7 @@ public abstract class Collider2D : Component
     internal void Rehome()
     {
         if (detached) return;
+        hostUnsure = !listening;
         var target = FindHost();
         if (target != host)
         {
@@ -246,6 +281,15 @@ public abstract class Collider2D : Component
         RelativePose(out var pos, out var rot);
         if (Vector2.DistanceSquared(pos, builtPos) > 1e-10f || MathF.Abs(rot - builtRot) > 1e-4f || ScaleOf(t) != builtScale)
             Rebuild();
+    }
+
+    /// <summary>Joins the body it now sits under if that changed while it was out; true when it had to move.</summary>
+    bool SettleHost()
+    {
+        hostUnsure = !listening;
+        if (FindHost() == host) return false;
+        Rehome();
+        return true;
     }
 
     /// <summary>Throws the shapes away and builds them again from the current settings and pose.</summary>

@@ -54,6 +54,39 @@ public class ColliderTests
     }
 
     [Fact]
+    public void A_switched_off_collider_moved_between_bodies_belongs_to_the_one_it_is_under()
+    {
+        using var host = new HeadlessHost(Dt);
+        // A cast arrow: its shape is off, game code moves it, sticks it into a part, then parks it.
+        var part = Body("part", new Vector2(0, 5));
+        part.gravityScale = 0f;
+        part.gameObject.AddComponent<BoxCollider2D>();
+        var arrow = new GameObject("arrow");
+        arrow.transform.position = new Vector3(3, 5, 0);
+        var tip = arrow.AddComponent<BoxCollider2D>();
+        tip.size = new Vector2(0.6f, 0.05f);
+        tip.enabled = false;
+        host.Frame();
+
+        arrow.transform.position = new Vector3(0.8f, 5, 0);
+        arrow.transform.SetParent(part.transform, true);
+        Assert.Same(part, tip.attachedRigidbody);
+        arrow.transform.SetParent(null, true);
+        Assert.Null(tip.attachedRigidbody);
+
+        arrow.transform.SetParent(part.transform, true);
+        tip.enabled = true;
+        host.Frames(2);
+        Assert.Same(part, tip.attachedRigidbody);
+        var hit = Physics2D.Raycast(new Vector2(3, 5), -Vector2.UnitX, 5f);
+        Assert.Same(tip, hit.collider);
+        Assert.Equal(1.1f, hit.point.X, 2);
+        part.velocity = new Vector2(0, -2f);
+        host.Frames(10);
+        Assert.Equal(part.position.Y, arrow.transform.position.Y, 3);
+    }
+
+    [Fact]
     public void A_collider_switched_off_and_on_comes_back_as_it_is_now()
     {
         using var host = new HeadlessHost(Dt);

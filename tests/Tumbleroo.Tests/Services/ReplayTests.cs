@@ -114,7 +114,8 @@ public sealed class ReplayTests : GameTest
         Assert.True(live.Count > 100);
         Assert.True(live.Sum(f => f.particles.Count) > 0, "the run drew no effect, so the test shows nothing about them");
         Assert.Equal(skill != TYPESBUTTON.NONE, bought);
-        if (flier.Length > 0) Assert.Contains(recorder.LastTape!.tracks, r => r.gameObject.name == flier);
+        // A flier's picture may sit on the flier or on a child of it (a meteor's is turned along its flight).
+        if (flier.Length > 0) Assert.Contains(recorder.LastTape!.tracks, r => r.gameObject.name == flier || r.transform.parent?.gameObject.name == flier);
 
         recorder.PlayLastVideo();
         var viewer = recorder.viewer!;

@@ -55,26 +55,32 @@ public static class SkillArt
     });
 
     /// <summary>A meteor: a cracked rock glowing from inside, the cracks running with lava, a hot rim on its leading side.</summary>
-    public static Sprite Meteor() => Cached("meteor", 90, 90, V(0.5f, 0.5f), p =>
+    public static Sprite Meteor() => Cached("meteor", 90, 90, V(0.5f, 0.5f), p => PaintMeteor(p, V(45, 45), lead: V(6, 6)));
+
+    /// <summary>
+    /// The glowing rock about <paramref name="c"/> (90 px across): a halo, the rock with lava in its
+    /// cracks, and its leading edge, the side it flies towards (<paramref name="lead"/> px out), burning brightest.
+    /// </summary>
+    static void PaintMeteor(Painter p, Vector2 c, Vector2 lead)
     {
-        var c = V(45, 45);
         p.Fill(new Circle(c, 44), Lava.WithAlpha(0.28f), 10f);
         p.Fill(new Circle(c, 38), LavaHot.WithAlpha(0.25f), 6f);
-        var rock = new Polygon(5f, V(18, 30), V(34, 14), V(58, 16), V(74, 34), V(72, 58), V(52, 75), V(28, 72), V(14, 52));
-        p.Draw(rock, Paint.Gradient(RockLight, Rock, V(20, 16), V(70, 74)), 3f);
-        foreach (var crack in new[] { new[] { V(24, 40), V(38, 44), V(46, 36), V(60, 40) }, new[] { V(40, 60), V(48, 50), V(62, 56) }, new[] { V(36, 24), V(42, 32) } })
+        Vector2 R(float x, float y) => c + V(x - 45, y - 45);
+        var rock = new Polygon(5f, R(18, 30), R(34, 14), R(58, 16), R(74, 34), R(72, 58), R(52, 75), R(28, 72), R(14, 52));
+        p.Draw(rock, Paint.Gradient(RockLight, Rock, R(20, 16), R(70, 74)), 3f);
+        foreach (var crack in new[] { new[] { R(24, 40), R(38, 44), R(46, 36), R(60, 40) }, new[] { R(40, 60), R(48, 50), R(62, 56) }, new[] { R(36, 24), R(42, 32) } })
         {
             p.Fill(new Polyline(4.5f, crack), Lava);
             p.Fill(new Polyline(1.8f, crack), LavaHot);
         }
-        // The leading edge (bottom right, where it falls) burns brightest.
-        p.Fill(Shape.Cut(Shape.Grow(rock, -1f), Shape.Move(rock, V(-6, -6))), LavaHot.WithAlpha(0.85f), 2f);
-    });
+        p.Fill(Shape.Cut(Shape.Grow(rock, -1f), Shape.Move(rock, -lead)), LavaHot.WithAlpha(0.85f), 2f);
+    }
 
     /// <summary>
-    /// A meteor's glow and fiery tail in one picture: a soft round glow about the rock (its middle is
-    /// the pivot) and, behind it, a tail hot and wide at the rock, thin and gone at the far end. Turned
-    /// along the flight so the tail streams out behind.
+    /// A falling meteor in one picture: the rock (its middle is the pivot) in a soft round glow and,
+    /// behind it, a tail hot and wide at the rock, thin and gone at the far end. Turned along the
+    /// flight so the tail streams out behind and the rock's leading edge burns at the front; one
+    /// picture rather than a rock and a tail, as a shower drops twenty at once.
     /// </summary>
     public static Sprite MeteorTrail() => Cached("meteor trail", (int)((TrailLength + GlowRadius) * 100), (int)(GlowRadius * 200),
         V(TrailLength / (TrailLength + GlowRadius), 0.5f), p =>
@@ -85,6 +91,7 @@ public static class SkillArt
         p.Fill(outer, Paint.Gradient(Lava.WithAlpha(0f), Lava.WithAlpha(0.6f), V(0, m), V(head, m)), 12f);
         var core = new Polygon(5f, V(50, m), V(head - 24, m - 12), V(head - 4, m - 6), V(head - 4, m + 6), V(head - 24, m + 12));
         p.Fill(core, Paint.Gradient(LavaHot.WithAlpha(0f), LavaHot.WithAlpha(0.85f), V(40, m), V(head, m)), 6f);
+        PaintMeteor(p, V(head, m), lead: V(8.5f, 0));
     });
 
     /// <summary>The arrow trap: a carved stone post with three dark slits the arrows fly from, moss at its foot. Pivot at its foot.</summary>

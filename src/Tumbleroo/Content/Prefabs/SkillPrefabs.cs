@@ -59,17 +59,15 @@ public static class SkillPrefabs
     static GameObject BuildMeteor()
     {
         var go = new GameObject(MeteorSpecialManagers.PoolName) { layer = LayerMask.NameToLayer(PhysicsContent.ProjectileLayer) };
-        // A painted glow and tail rather than a halo and a stream of puffs: a shower drops twenty at
-        // once, and one picture each costs the frame far less than a dozen particles each.
+        // One painted picture of the rock, its glow and its tail rather than a halo and a stream of
+        // puffs: a shower drops twenty at once. It is turned along the flight, on a child so the
+        // meteor's own turn stays as the volley sets it.
         var trail = new GameObject("Trail");
         trail.transform.SetParent(go.transform, false);
-        var tail = trail.AddComponent<SpriteRenderer>();
-        tail.sprite = SkillArt.MeteorTrail();
-        tail.sortingOrder = FlyingOrder - 1;
+        var look = trail.AddComponent<SpriteRenderer>();
+        look.sprite = SkillArt.MeteorTrail();
+        look.sortingOrder = FlyingOrder;
 
-        var rock = go.AddComponent<SpriteRenderer>();
-        rock.sprite = SkillArt.Meteor();
-        rock.sortingOrder = FlyingOrder;
         // Its size for the casts that fly it; switched off, the physics never sees it.
         var col = go.AddComponent<CircleCollider2D>();
         col.radius = SkillArt.MeteorSize * 0.36f;
