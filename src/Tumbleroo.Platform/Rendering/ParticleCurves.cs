@@ -47,6 +47,13 @@ public abstract class KeyedCurve<T, TMix> where TMix : IKeyMix<T>
     float[] times = new float[4];
     T[] values = new T[4];
     int n;
+    T[]? table;
+
+    /// <summary>
+    /// Steps of the table a drawn particle reads instead of the keys. Keys at a twentieth of the life
+    /// (every effect's) fall on its samples, so the table gives what the keys give.
+    /// </summary>
+    public const int TableSteps = 60;
 
     protected KeyedCurve(ReadOnlySpan<(float time, T value)> points)
     {
@@ -69,6 +76,24 @@ public abstract class KeyedCurve<T, TMix> where TMix : IKeyMix<T>
         times[i] = Mathf.Clamp01(time);
         values[i] = value;
         n++;
+        table = null;
+    }
+
+    /// <summary>
+    /// The curve sampled once at <see cref="TableSteps"/> even steps, for a loop that evaluates it for
+    /// every particle each frame: a look-up and one blend, with no search over the keys.
+    /// </summary>
+    public T[] Table
+    {
+        get
+        {
+            if (table != null) return table;
+            var t = new T[TableSteps + 2];
+            for (int i = 0; i <= TableSteps; i++) t[i] = Evaluate(i / (float)TableSteps);
+            // One more than the end, so a life of exactly 1 blends with no bounds test.
+            t[TableSteps + 1] = t[TableSteps];
+            return table = t;
+        }
     }
 
     public T Evaluate(float t)

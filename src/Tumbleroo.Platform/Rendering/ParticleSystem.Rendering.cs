@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tumbleroo.Platform.Core;
 
 namespace Tumbleroo.Platform.Rendering;
@@ -10,8 +11,20 @@ public sealed partial class ParticleSystem
 
     /// <summary>Drawn for each particle, tinted by its colour; null draws a soft round dot.</summary>
     public Sprite? sprite;
-    public int sortingOrder { get; set; }
-    public int sortingLayer { get; set; }
+    int order, layer;
+
+    // Set once when an effect is built: the world list need not ask each system for them each frame.
+    public int sortingOrder
+    {
+        get => order;
+        set { if (order == value) return; order = value; RenderLists.SortKeysChanged(); }
+    }
+
+    public int sortingLayer
+    {
+        get => layer;
+        set { if (layer == value) return; layer = value; RenderLists.SortKeysChanged(); }
+    }
 
     /// <summary>Kept out of the picture while it goes on simulating (a replay shows the world of another moment).</summary>
     public bool hidden;
@@ -20,58 +33,126 @@ public sealed partial class ParticleSystem
     {
         if (count == 0 || hidden) return;
         bool local = main.simulationSpace == ParticleSystemSimulationSpace.Local;
-        var scale = transform.lossyScale;
-        float scaleK = local ? MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) : 1f;
+        float scaleK = 1f;
         var center = (boundsMin + boundsMax) * 0.5f;
-        if (local) center = transform.TransformPoint(center.ToV3()).ToV2();
+        if (local)
+        {
+            var scale = transform.lossyScale;
+            scaleK = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+            center = transform.TransformPoint(center.ToV3()).ToV2();
+        }
         float reach = ((boundsMax - boundsMin).Length() * 0.5f + MathF.Max(main.startSize.min, main.startSize.max)) * scaleK;
         if (!view.MayBeVisible(center, reach)) return;
 
-        float spin = local ? transform.rotationZ : 0f;
         // The local frame once: a turn per particle costs a sine and a cosine each.
-        Vector2 origin = Vector2.Zero, axisX = Vector2.UnitX, axisY = Vector2.UnitY;
+        var frame = new Frame { axisX = Vector2.UnitX, axisY = Vector2.UnitY, local = local };
         if (local)
         {
-            origin = transform.TransformPoint(Vector3.Zero).ToV2();
-            axisX = transform.TransformPoint(Vector3.UnitX).ToV2() - origin;
-            axisY = transform.TransformPoint(Vector3.UnitY).ToV2() - origin;
+            frame.origin = transform.TransformPoint(Vector3.Zero).ToV2();
+            frame.axisX = transform.TransformPoint(Vector3.UnitX).ToV2() - frame.origin;
+            frame.axisY = transform.TransformPoint(Vector3.UnitY).ToV2() - frame.origin;
         }
+        var colors = colorOverLifetime.enabled ? colorOverLifetime.color.Table : null;
+        var sizes = sizeOverLifetime.enabled ? sizeOverLifetime.size.Table : null;
+        if (sprite != null) DrawSprites(g, view, sprite, frame, scaleK, local ? transform.rotationZ : 0f, colors, sizes);
+        else DrawDots(g, view, frame, scaleK, colors, sizes);
+    }
+
+    /// <summary>Where a particle's simulated position is in the world.</summary>
+    struct Frame
+    {
+        public Vector2 origin, axisX, axisY;
+        public bool local;
+        public readonly Vector2 World(Vector2 p) => local ? origin + p.X * axisX + p.Y * axisY : p;
+    }
+
+    /// <summary>
+    /// A dot wholly off the screen is skipped before it reaches the graphics: a shower's dust trails
+    /// far past the edges. Its size is known before its colour, so those are left out first.
+    /// </summary>
+    void DrawDots(IGraphics g, CameraView view, Frame frame, float scaleK, Color[]? colors, float[]? sizes)
+    {
         var dot = SoftDot;
-        var colorCurve = colorOverLifetime.enabled ? colorOverLifetime.color : null;
-        var sizeCurve = sizeOverLifetime.enabled ? sizeOverLifetime.size : null;
+        float ppu = view.PixelsPerUnit, pxPerSize = ppu * scaleK;
+        float screenW = view.screenWidth, screenH = view.screenHeight;
+        // An unturned camera maps the world with a scale and a shift: no call and no division per dot.
+        bool turned = view.rotation != 0f;
+        float halfW = screenW * 0.5f, halfH = screenH * 0.5f;
+        var eye = view.center;
+        var live = particles.AsSpan(0, count);
+        for (int i = 0; i < live.Length; i++)
+        {
+            ref var p = ref live[i];
+            float life = p.age / p.lifetime;
+            int slot = Slot(life, out float along);
+            float px = p.size * pxPerSize;
+            if (sizes != null) px *= sizes[slot] + (sizes[slot + 1] - sizes[slot]) * along;
+            if (px < 0.5f) continue;
+            var pos = frame.World(p.position);
+            var at = turned ? view.WorldToScreen(pos) : new Vector2(halfW + (pos.X - eye.X) * ppu, halfH - (pos.Y - eye.Y) * ppu);
+            float half = px * 0.5f;
+            if (at.X + half < 0f || at.X - half > screenW || at.Y + half < 0f || at.Y - half > screenH) continue;
+            var color = Unsafe.As<Color, Vector4>(ref p.color);
+            if (colors != null) color *= Blend(colors, slot, along);
+            if (color.W <= 0.003f) continue;
+            // Built whole in vector registers and handed over as they lie: four floats stored one by
+            // one and read back two at a time stall the call on every dot.
+            var dest = new Vector4(at.X, at.Y, px, px);
+            g.DrawTexture(dot, DotSource, Unsafe.As<Vector4, RectF>(ref dest), new Vector2(half, half), 0f, Unsafe.As<Vector4, Color>(ref color));
+        }
+    }
+
+    static readonly RectF DotSource = new(0, 0, DotSize, DotSize);
+
+    /// <summary>Sprites may be turned about a pivot off their middle: one is left out only when its whole diagonal is off the screen.</summary>
+    void DrawSprites(IGraphics g, CameraView view, Sprite sprite, Frame frame, float scaleK, float spin, Color[]? colors, float[]? sizes)
+    {
+        float span = MathF.Max(0.0001f, MathF.Max(sprite.size.X, sprite.size.Y));
         float ppu = view.PixelsPerUnit;
-        float spriteSpan = sprite != null ? MathF.Max(0.0001f, MathF.Max(sprite.size.X, sprite.size.Y)) : 1f;
-        // A dot wholly off the screen is skipped before it reaches the graphics: a shower's dust
-        // trails far past the edges. Sprites may be turned, so they go through whole.
+        float diagonal = sprite.size.Length() / span * ppu;
         float screenW = view.screenWidth, screenH = view.screenHeight;
         var live = particles.AsSpan(0, count);
         for (int i = 0; i < live.Length; i++)
         {
             ref var p = ref live[i];
             float life = p.age / p.lifetime;
-            var color = p.color;
-            if (colorCurve != null) color *= colorCurve.Evaluate(life);
-            if (color.a <= 0.003f) continue;
+            int slot = Slot(life, out float along);
             float size = p.size * scaleK;
-            if (sizeCurve != null) size *= sizeCurve.Evaluate(life);
+            if (sizes != null) size *= sizes[slot] + (sizes[slot + 1] - sizes[slot]) * along;
             if (size <= 0f) continue;
-            var pos = local ? origin + p.position.X * axisX + p.position.Y * axisY : p.position;
-
-            if (sprite != null)
-            {
-                float k = size / spriteSpan;
-                SpriteRenderer.DrawSprite(g, view, sprite, pos, p.rotation + spin, new Vector2(k, k), color);
-            }
-            else
-            {
-                float px = size * ppu;
-                if (px < 0.5f) continue;
-                var at = view.WorldToScreen(pos);
-                float half = px * 0.5f;
-                if (at.X + half < 0f || at.X - half > screenW || at.Y + half < 0f || at.Y - half > screenH) continue;
-                g.DrawTexture(dot, new RectF(0, 0, DotSize, DotSize), new RectF(at.X, at.Y, px, px), new Vector2(half, half), 0f, color);
-            }
+            var pos = frame.World(p.position);
+            var at = view.WorldToScreen(pos);
+            float reach = size * diagonal;
+            if (at.X + reach < 0f || at.X - reach > screenW || at.Y + reach < 0f || at.Y - reach > screenH) continue;
+            var color = Unsafe.As<Color, Vector4>(ref p.color);
+            if (colors != null) color *= Blend(colors, slot, along);
+            if (color.W <= 0.003f) continue;
+            float k = size / span;
+            SpriteRenderer.DrawSprite(g, view, sprite, pos, p.rotation + spin, new Vector2(k, k), Unsafe.As<Vector4, Color>(ref color));
         }
+    }
+
+    /// <summary>The step of a lifetime table a life falls in, and how far along it; a broken life reads an end.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static int Slot(float life, out float along)
+    {
+        const int steps = ParticleCurve.TableSteps;
+        float x = life * steps;
+        along = 0f;
+        if (!(x > 0f)) return 0;
+        if (x >= steps) return steps;
+        int slot = (int)x;
+        along = x - slot;
+        return slot;
+    }
+
+    /// <summary>A colour table's value at a step and a fraction of the next, as four lanes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector4 Blend(Color[] table, int slot, float along)
+    {
+        var a = Unsafe.As<Color, Vector4>(ref table[slot]);
+        var b = Unsafe.As<Color, Vector4>(ref table[slot + 1]);
+        return a + (b - a) * along;
     }
 
     /// <summary>A white disc whose edge fades out, shared by every system of the engine that draws no sprite.</summary>

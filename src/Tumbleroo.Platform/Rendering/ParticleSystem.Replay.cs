@@ -10,7 +10,7 @@ public sealed partial class ParticleSystem
 
     void Tell(ParticleEvent e, float value = 0f)
     {
-        if (!driven) Engine.Current.Rendering.ParticleLog?.Heard(this, e, value);
+        if (!driven) engine.Rendering.ParticleLog?.Heard(this, e, value);
     }
 
     /// <summary>Acts on one heard event as the system that was told it did (its own self only, no stop action).</summary>

@@ -88,10 +88,15 @@ public sealed partial class ParticleSystem
     {
         if (!emission.enabled) return;
         EnsureCapacity();
-        rateDebt += emission.rateOverTime * (end - from);
-        int due = (int)rateDebt;
-        rateDebt -= due;
-        for (int i = 0; i < due; i++) EmitOne();
+        // A burst-only effect (every one of the game's) owes nothing between its bursts: the debt, always under one, stays as it is.
+        float rate = emission.rateOverTime;
+        if (rate != 0f)
+        {
+            rateDebt += rate * (end - from);
+            int due = (int)rateDebt;
+            rateDebt -= due;
+            for (int i = 0; i < due; i++) EmitOne();
+        }
 
         var bursts = emission.bursts;
         for (int b = 0; b < bursts.Count; b++)
@@ -105,6 +110,13 @@ public sealed partial class ParticleSystem
 
     void AgeParticles(float dt)
     {
+        // A spent burst waits out its duration with nothing in the air: a third of a shower's systems at any time.
+        if (count == 0)
+        {
+            boundsMin = new Vector2(float.MaxValue);
+            boundsMax = new Vector2(float.MinValue);
+            return;
+        }
         var gravity = new Vector2(0f, -Gravity * main.gravityModifier * dt);
         if (main.simulationSpace == ParticleSystemSimulationSpace.Local && gravity.Y != 0f)
             gravity = Mathf.Rotate(gravity, -transform.rotationZ);

@@ -9,7 +9,7 @@ namespace Tumbleroo.Platform.Rendering;
 /// Particles live in arrays sized once to <see cref="MainModule.maxParticles"/>, so a warm system
 /// allocates nothing per frame. Play, Stop, Clear and Simulate reach child systems when asked.
 /// </summary>
-public sealed partial class ParticleSystem : MonoBehaviour, IWorldRenderable
+public sealed partial class ParticleSystem : MonoBehaviour, IWatchedSortKey
 {
     public readonly MainModule main = new();
     public readonly EmissionModule emission = new();
@@ -21,6 +21,8 @@ public sealed partial class ParticleSystem : MonoBehaviour, IWorldRenderable
     // Its own random source, seeded from the engine's effect stream: effects never shift the game's
     // sequence, and two runs with the same seed draw the same particles.
     readonly RandomSource random = new((int)Engine.Current.EffectSeeds.NextUInt());
+    // The engine it was made in, held: every frame reads its clock and its particle log.
+    readonly Engine engine = Engine.Current;
     readonly List<ParticleSystem> family = new(4);
     bool familyBusy;
     bool aliveQuery;
@@ -40,13 +42,13 @@ public sealed partial class ParticleSystem : MonoBehaviour, IWorldRenderable
 
     protected internal override void OnEnable()
     {
-        Engine.Current.Rendering.Add(this);
+        engine.Rendering.Add(this);
         if (main.playOnAwake) Play(false);
     }
 
     protected internal override void OnDisable()
     {
-        Engine.Current.Rendering.Remove(this);
+        engine.Rendering.Remove(this);
         Tell(ParticleEvent.Disable);
         // An effect switched off is over; it starts afresh when it is played again.
         count = 0;
@@ -56,7 +58,8 @@ public sealed partial class ParticleSystem : MonoBehaviour, IWorldRenderable
     protected internal override void LateUpdate()
     {
         if (driven) return;
-        float dt = main.useUnscaledTime ? Timing.Time.unscaledDeltaTime : Timing.Time.deltaTime;
+        var clock = engine.Time;
+        float dt = main.useUnscaledTime ? clock.unscaledDeltaTime : clock.inFixedTimeStep ? clock.fixedDeltaTime : clock.deltaTime;
         Advance(dt);
     }
 

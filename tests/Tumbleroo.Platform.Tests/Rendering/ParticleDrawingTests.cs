@@ -40,11 +40,18 @@ public class ParticleDrawingTests
     sealed class DotGraphics : NullGraphics
     {
         public readonly List<RectF> Dots = new();
-        public override void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) => Dots.Add(dest);
+        public readonly List<Color> Tints = new();
+        public override void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint)
+        {
+            Dots.Add(dest);
+            Tints.Add(tint);
+        }
     }
 
-    [Fact]
-    public void Dots_past_the_screen_edges_are_left_out_and_those_on_it_drawn()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a sprite turned about a pivot off its middle still reaches in
+    public void Particles_past_the_screen_edges_are_left_out_and_those_on_it_drawn(bool sprite)
     {
         using var host = new HeadlessHost();
         var ps = new GameObject("line").AddComponent<ParticleSystem>();
@@ -53,6 +60,8 @@ public class ParticleDrawingTests
         ps.main.startSpeed = 0f;
         ps.main.startSize = 0.5f;
         ps.main.startLifetime = 5f;
+        ps.main.startRotation = new MinMaxCurve(0f, 360f);
+        if (sprite) ps.sprite = new Sprite(new Texture2D(8, 4), pivot: new Vector2(0f, 0f));
         // A line of dots 80 units wide across a view 16 units wide.
         ps.shape.enabled = true;
         ps.shape.shapeType = ParticleSystemShapeType.Cone;
@@ -62,9 +71,50 @@ public class ParticleDrawingTests
         var g = new DotGraphics();
         ps.Render(g, view);
 
-        // About a fifth of the line is on screen; each dot drawn reaches into it.
+        // About a fifth of the line is on screen; each one drawn reaches into it.
         Assert.InRange(g.Dots.Count, 50, 120);
         foreach (var d in g.Dots)
-            Assert.True(d.x + d.width / 2 >= 0 && d.x - d.width / 2 <= 320, $"dot at {d.x} is off the screen");
+        {
+            float reach = MathF.Sqrt(d.width * d.width + d.height * d.height);
+            Assert.True(d.x + reach >= 0 && d.x - reach <= 320, $"particle at {d.x} is off the screen");
+        }
+    }
+
+    [Fact]
+    public void Drawn_particles_take_the_colour_and_size_their_curves_give_at_their_age()
+    {
+        using var host = new HeadlessHost();
+        var ps = new GameObject("fade").AddComponent<ParticleSystem>();
+        ps.main.playOnAwake = false;
+        ps.main.startSpeed = 0f;
+        ps.main.startSize = 1f;
+        ps.main.startLifetime = 1f;
+        ps.main.startColor = new Color(1f, 0.5f, 0.25f, 1f);
+        ps.emission.enabled = false;
+        // Keys on no even step of the table, so its blend is what is checked.
+        var color = new ParticleGradient((0f, Color.white), (0.37f, new Color(0.2f, 0.9f, 0.6f, 0.8f)), (1f, Color.white.WithAlpha(0f)));
+        var size = new ParticleCurve((0f, 0.5f), (0.61f, 2f), (1f, 1f));
+        ps.colorOverLifetime.enabled = true;
+        ps.colorOverLifetime.color = color;
+        ps.sizeOverLifetime.enabled = true;
+        ps.sizeOverLifetime.size = size;
+        var view = new CameraView { screenWidth = 320, screenHeight = 200 };
+        float pxPerUnit = view.PixelsPerUnit;
+        ps.Play(false);
+        ps.Emit(1);
+        foreach (float age in new[] { 0.1f, 0.26f, 0.55f, 0.83f })
+        {
+            ps.Simulate(age - ps.time, withChildren: false);
+            var g = new DotGraphics();
+            ps.Render(g, view);
+            float life = ps.time;
+            var want = new Color(1f, 0.5f, 0.25f, 1f) * color.Evaluate(life);
+            var got = Assert.Single(g.Tints);
+            Assert.Equal(want.r, got.r, 2);
+            Assert.Equal(want.g, got.g, 2);
+            Assert.Equal(want.b, got.b, 2);
+            Assert.Equal(want.a, got.a, 2);
+            Assert.Equal(size.Evaluate(life) * pxPerUnit, g.Dots[0].width, 0.02f * pxPerUnit);
+        }
     }
 }

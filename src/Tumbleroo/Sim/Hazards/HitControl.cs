@@ -8,6 +8,11 @@ public class HitControl : MonoBehaviour
 {
     public ParticleSystem? pars;
 
+    // The effect's systems, found once: asking the effect whether it is alive would walk its
+    // hierarchy every frame, and a shower keeps a score of these out at once.
+    readonly List<ParticleSystem> family = new(4);
+    ParticleSystem? familyOf;
+
     protected override void OnEnable()
     {
         pars ??= GetComponent<ParticleSystem>();
@@ -18,6 +23,21 @@ public class HitControl : MonoBehaviour
 
     protected override void Update()
     {
-        if (pars != null && !pars.IsAlive(true)) gameObject.SetActive(false);
+        if (pars != null && !Alive(pars)) gameObject.SetActive(false);
+    }
+
+    /// <summary>What the effect's <c>IsAlive(true)</c> says: some system on a switched-on object plays or has particles.</summary>
+    bool Alive(ParticleSystem root)
+    {
+        if (!ReferenceEquals(familyOf, root))
+        {
+            family.Clear();
+            root.gameObject.GetComponentsInChildren(family, includeInactive: true);
+            familyOf = root;
+        }
+        if (!root.gameObject.activeInHierarchy) return root.IsAlive(false);
+        foreach (var ps in family)
+            if (ps.gameObject.activeInHierarchy && (ps.isPlaying || ps.particleCount > 0)) return true;
+        return false;
     }
 }
