@@ -27,7 +27,6 @@ public sealed class Transform
 
     /// <summary>Set by physics; told when game code moves this transform or an ancestor.</summary>
     public IPoseListener? poseListener;
-    bool writingFromPhysics;
 
     internal Transform(GameObject owner) => gameObject = owner;
 
@@ -212,24 +211,34 @@ public sealed class Transform
         return false;
     }
 
-    /// <summary>The body writes its simulated pose back without hearing about it as a move.</summary>
+    /// <summary>
+    /// The body writes its simulated pose back without hearing about it as a move, and no listener
+    /// below hears of it either: the physics moved them too. A body at rest (asleep, or kinematic and
+    /// still) writes the pose it has, and nothing under it is marked to be worked out again.
+    /// </summary>
     public void SetWorldPoseFromPhysics(Vector2 position, float rotationZ)
     {
-        writingFromPhysics = true;
-        try
+        Refresh();
+        if (worldPos.X == position.X && worldPos.Y == position.Y && worldRot == rotationZ) return;
+        var z = localPos.Z;
+        var world = new Vector3(position.X, position.Y, z);
+        if (parentT == null)
         {
-            var z = localPos.Z;
-            this.position = new Vector3(position.X, position.Y, z);
-            this.rotationZ = rotationZ;
+            localPos = world;
+            localRot = rotationZ;
         }
-        finally { writingFromPhysics = false; }
+        else
+        {
+            localPos = parentT.InverseTransformPoint(world);
+            localRot = (rotationZ - parentT.worldRot) * parentT.MirrorSign;
+        }
+        MarkDirty();
     }
 
     void Moved()
     {
         MarkDirty();
-        if (!writingFromPhysics) NotifyMoved();
-        else NotifyChildrenMoved();
+        NotifyMoved();
     }
 
     void MarkDirty()
@@ -237,34 +246,43 @@ public sealed class Transform
         worldDirty = true;
         // A pose is only worked out after its parent's, so under a dirty child everything is dirty
         // already: a body part moved twice a step does not walk the arrows stuck in it twice.
-        foreach (var c in childList)
+        for (int i = 0; i < childList.Count; i++)
+        {
+            var c = childList[i];
             if (!c.worldDirty) c.MarkDirty();
+        }
     }
 
     void NotifyMoved()
     {
         poseListener?.OnTransformMoved();
-        NotifyChildrenMoved();
+        for (int i = 0; i < childList.Count; i++) childList[i].NotifyMoved();
     }
 
-    void NotifyChildrenMoved()
+    /// <summary>The world pose in one look, for a renderer that wants all of it each frame.</summary>
+    internal void GetWorldPose(out Vector3 position, out float rotationZ, out Vector3 scale)
     {
-        foreach (var c in childList) c.NotifyMoved();
+        Refresh();
+        position = worldPos;
+        rotationZ = worldRot;
+        scale = worldScl;
     }
 
     void Refresh()
     {
         if (!worldDirty) return;
-        if (parentT == null)
+        var p = parentT;
+        if (p == null)
         {
             worldPos = localPos; worldRot = localRot; worldScl = localScl;
         }
         else
         {
-            var p = parentT.TransformPoint(new Vector3(localPos.X, localPos.Y, 0));
-            worldPos = new(p.X, p.Y, parentT.position.Z + localPos.Z);
-            worldRot = parentT.rotationZ + localRot * parentT.MirrorSign;
-            var ps = parentT.lossyScale;
+            p.Refresh();
+            var ps = p.worldScl;
+            var r = Mathf.Rotate(new Vector2(localPos.X * ps.X, localPos.Y * ps.Y), p.worldRot);
+            worldPos = new(p.worldPos.X + r.X, p.worldPos.Y + r.Y, p.worldPos.Z + localPos.Z);
+            worldRot = p.worldRot + (ps.X * ps.Y < 0 ? -localRot : localRot);
             worldScl = new(ps.X * localScl.X, ps.Y * localScl.Y, ps.Z * localScl.Z);
         }
         worldDirty = false;

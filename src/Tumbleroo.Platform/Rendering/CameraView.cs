@@ -12,8 +12,34 @@ public sealed class CameraView
     public int screenWidth = 1280;
     public int screenHeight = 720;
 
-    public float PixelsPerUnit => screenHeight / (2f * orthographicSize);
-    public float HalfWidth => orthographicSize * screenWidth / screenHeight;
+    // Worked out again only when the size or the window changed: every sprite of a frame asks for them.
+    float derivedSize = float.NaN;
+    int derivedWidth, derivedHeight;
+    float pixelsPerUnit, halfWidth;
+
+    public float PixelsPerUnit
+    {
+        get { Derive(); return pixelsPerUnit; }
+    }
+
+    public float HalfWidth
+    {
+        get { Derive(); return halfWidth; }
+    }
+
+    void Derive()
+    {
+        if (orthographicSize != derivedSize || screenWidth != derivedWidth || screenHeight != derivedHeight) DeriveAgain();
+    }
+
+    void DeriveAgain()
+    {
+        derivedSize = orthographicSize;
+        derivedWidth = screenWidth;
+        derivedHeight = screenHeight;
+        pixelsPerUnit = screenHeight / (2f * orthographicSize);
+        halfWidth = orthographicSize * screenWidth / screenHeight;
+    }
 
     public Vector2 WorldToScreen(Vector2 world)
     {
@@ -36,7 +62,6 @@ public sealed class CameraView
     {
         float hw = HalfWidth + radius, hh = orthographicSize + radius;
         var d = world - center;
-        float r = MathF.Sqrt(hw * hw + hh * hh);
-        return d.LengthSquared() <= r * r;
+        return d.LengthSquared() <= hw * hw + hh * hh;
     }
 }

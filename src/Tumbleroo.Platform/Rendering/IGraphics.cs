@@ -38,6 +38,13 @@ public interface IGraphics
     Vector2 MeasureText(string text, float size);
 
     /// <summary>
+    /// The same for characters held in a buffer (a counter's digits), so a label whose text changes
+    /// need not make a string to be drawn. A backend that only knows strings makes one here.
+    /// </summary>
+    void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color) => DrawText(new string(text), position, size, color);
+    Vector2 MeasureText(ReadOnlySpan<char> text, float size) => MeasureText(new string(text), size);
+
+    /// <summary>
     /// A textured triangle fan: points[0] is the hub, uvs are 0..1 texture coordinates (row 0 at the top).
     /// Backends without textured triangles leave it out.
     /// </summary>
@@ -45,6 +52,9 @@ public interface IGraphics
 
     /// <summary>Text turned about origin (pixels from the text's top left) by rotation degrees clockwise.</summary>
     void DrawText(string text, Vector2 position, Vector2 origin, float rotation, float size, Color color) =>
+        DrawText(text, position - origin, size, color);
+
+    void DrawText(ReadOnlySpan<char> text, Vector2 position, Vector2 origin, float rotation, float size, Color color) =>
         DrawText(text, position - origin, size, color);
 
     /// <summary>Uploads a texture now, ahead of its first draw; a backend without a GPU does nothing.</summary>

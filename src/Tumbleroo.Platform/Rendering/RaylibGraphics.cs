@@ -123,16 +123,21 @@ public sealed unsafe class RaylibGraphics : IGraphics, ITextureOwner, IDisposabl
         Rlgl.SetTexture(0);
     }
 
-    public void DrawText(string text, Vector2 position, float size, Color color)
+    public void DrawText(string text, Vector2 position, float size, Color color) => DrawText(text.AsSpan(), position, size, color);
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
-        if (string.IsNullOrEmpty(text)) return;
+        if (text.IsEmpty) return;
         fixed (byte* p = Encode(text))
             Raylib.DrawTextEx(font, (sbyte*)p, position, size, Spacing(size), ToRl(color));
     }
 
-    public void DrawText(string text, Vector2 position, Vector2 origin, float rotation, float size, Color color)
+    public void DrawText(string text, Vector2 position, Vector2 origin, float rotation, float size, Color color) =>
+        DrawText(text.AsSpan(), position, origin, rotation, size, color);
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, Vector2 origin, float rotation, float size, Color color)
     {
-        if (string.IsNullOrEmpty(text)) return;
+        if (text.IsEmpty) return;
         fixed (byte* p = Encode(text))
             Raylib.DrawTextPro(font, (sbyte*)p, position, origin, rotation, size, Spacing(size), ToRl(color));
     }
@@ -168,9 +173,11 @@ public sealed unsafe class RaylibGraphics : IGraphics, ITextureOwner, IDisposabl
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    public Vector2 MeasureText(string text, float size)
+    public Vector2 MeasureText(string text, float size) => MeasureText(text.AsSpan(), size);
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size)
     {
-        if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
+        if (text.IsEmpty) return new Vector2(0, size);
         fixed (byte* p = Encode(text))
             return Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(size));
     }
@@ -210,11 +217,11 @@ public sealed unsafe class RaylibGraphics : IGraphics, ITextureOwner, IDisposabl
         return new Rectangle(x, y, MathF.Max(0, xm - x), MathF.Max(0, ym - y));
     }
 
-    byte[] Encode(string text)
+    byte[] Encode(ReadOnlySpan<char> text)
     {
         int need = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (utf8.Length < need) utf8 = new byte[Math.Max(need, utf8.Length * 2)];
-        int n = Encoding.UTF8.GetBytes(text, 0, text.Length, utf8, 0);
+        int n = Encoding.UTF8.GetBytes(text, utf8);
         utf8[n] = 0;
         return utf8;
     }

@@ -27,10 +27,21 @@ public interface IScreenRenderable
 /// <summary>What the renderer draws this frame. Components add themselves when enabled.</summary>
 public sealed class RenderLists
 {
+    struct Entry
+    {
+        public IWorldRenderable item;
+        // Most of what a frame draws is sprites: they are called straight, not through the interface.
+        public SpriteRenderer? sprite;
+        public long seq, key;
+        public int hash;
+        public bool watched;
+    }
+
     // Each entry keeps its layer and order as one key. A watched item's key is read again only after
     // some watched item said its key changed; the others (kept apart, fewer) are asked each frame.
     // While no key changed and nothing was added the list is still in order, and the sort is skipped.
-    readonly List<(IWorldRenderable item, long seq, long key, int hash, bool watched)> world = new(256);
+    Entry[] world = new Entry[256];
+    int count;
     readonly List<(IWorldRenderable item, long key)> unwatched = new(32);
     // One bit per gone item's hash: an entry whose bit is clear was not taken out, without a look-up.
     ulong goneBits;
@@ -55,7 +66,7 @@ public sealed class RenderLists
         get
         {
             Compact();
-            return world.Count;
+            return count;
         }
     }
 
@@ -63,28 +74,29 @@ public sealed class RenderLists
     public IWorldRenderable WorldAt(int index)
     {
         Compact();
+        if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
         return world[index].item;
     }
 
     /// <summary>Hears every change of every particle system while set (a recorder of what effects did).</summary>
     public IParticleLog? ParticleLog { get; set; }
 
-    /// <summary>Copies what the world pass draws, in registration order, into a list the caller keeps.</summary>
+    /// <summary>Copies what the world pass draws, in its order, into a list the caller keeps.</summary>
     public void CopyWorld(List<IWorldRenderable> into)
     {
         into.Clear();
         Compact();
-        for (int i = 0; i < world.Count; i++) into.Add(world[i].item);
+        for (int i = 0; i < count; i++) into.Add(world[i].item);
     }
 
     public void Add(IWorldRenderable r)
     {
         // Nothing may draw for a while (a headless run without a camera): the list is kept short anyway.
         if (goneBefore.Count >= CompactAfter) Compact();
-        long key = KeyOf(r);
+        if (count == world.Length) Array.Resize(ref world, count * 2);
         bool watched = r is IWatchedSortKey;
-        world.Add((r, nextSeq++, key, RuntimeHelpers.GetHashCode(r), watched));
-        if (!watched) unwatched.Add((r, key));
+        world[count++] = new Entry { item = r, sprite = r as SpriteRenderer, seq = nextSeq++, key = KeyOf(r), hash = RuntimeHelpers.GetHashCode(r), watched = watched };
+        if (!watched) unwatched.Add((r, KeyOf(r)));
     }
 
     /// <summary>
@@ -102,24 +114,28 @@ public sealed class RenderLists
     void Compact()
     {
         if (goneBefore.Count == 0) return;
-        int kept = 0, keptSorted = 0;
-        for (int i = 0; i < world.Count; i++)
+        // The entries between two gone ones move down in one piece.
+        int kept = 0, from = 0, keptSorted = sorted;
+        for (int i = 0; i < count; i++)
         {
-            var e = world[i];
-            if ((goneBits >> (e.hash & 63) & 1UL) != 0 && goneBefore.TryGetValue(e.item, out long before) && e.seq < before) continue;
-            if (i < sorted) keptSorted++;
-            // Up to the first one gone everything stays where it is.
-            if (kept != i) world[kept] = e;
-            kept++;
+            ref var e = ref world[i];
+            if ((goneBits >> (e.hash & 63) & 1UL) == 0 || !goneBefore.TryGetValue(e.item, out long before) || e.seq >= before) continue;
+            if (kept != from) Array.Copy(world, from, world, kept, i - from);
+            kept += i - from;
+            from = i + 1;
+            if (i < sorted) keptSorted--;
         }
+        if (kept != from) Array.Copy(world, from, world, kept, count - from);
+        kept += count - from;
+        Array.Clear(world, kept, count - kept);
+        count = kept;
         sorted = keptSorted;
-        world.RemoveRange(kept, world.Count - kept);
         goneBefore.Clear();
         goneBits = 0;
         if (!unwatchedGone) return;
         unwatchedGone = false;
         unwatched.Clear();
-        for (int i = 0; i < world.Count; i++)
+        for (int i = 0; i < count; i++)
             if (!world[i].watched) unwatched.Add((world[i].item, world[i].key));
     }
 
@@ -139,11 +155,7 @@ public sealed class RenderLists
     public void Draw(IGraphics g, CameraView? view)
     {
         Compact();
-        if (view != null)
-        {
-            SortWorld();
-            for (int i = 0; i < world.Count; i++) world[i].item.Render(g, view);
-        }
+        if (view != null) DrawWorldOnly(g, view);
         SortScreen();
         for (int i = 0; i < screen.Count; i++) screen[i].item.Render(g);
     }
@@ -152,14 +164,19 @@ public sealed class RenderLists
     public void DrawWorldOnly(IGraphics g, CameraView view)
     {
         SortWorld();
-        for (int i = 0; i < world.Count; i++) world[i].item.Render(g, view);
+        for (int i = 0; i < count; i++)
+        {
+            var sprite = world[i].sprite;
+            if (sprite != null) sprite.Render(g, view);
+            else world[i].item.Render(g, view);
+        }
     }
 
     /// <summary>Draws only the world items that belong to one object's hierarchy (a picture of one thing).</summary>
     public void DrawWorld(IGraphics g, CameraView view, Transform root)
     {
         SortWorld();
-        for (int i = 0; i < world.Count; i++)
+        for (int i = 0; i < count; i++)
             if (world[i].item is Component c && c.transform.IsChildOf(root)) world[i].item.Render(g, view);
     }
 
@@ -179,25 +196,36 @@ public sealed class RenderLists
             unwatched[i] = (u.item, key);
             changed = true;
         }
-        // Only new entries: their keys were read when they came, and each is slid into place.
-        int from = sorted;
         if (changed)
         {
-            from = 1;
-            for (int i = 0; i < world.Count; i++)
+            for (int i = 0; i < count; i++) world[i].key = KeyOf(world[i].item);
+            for (int i = 1; i < count; i++)
             {
                 var e = world[i];
-                world[i] = e with { key = KeyOf(e.item) };
+                int j = i - 1;
+                while (j >= 0 && (world[j].key > e.key || (world[j].key == e.key && world[j].seq > e.seq))) { world[j + 1] = world[j]; j--; }
+                world[j + 1] = e;
             }
         }
-        sorted = world.Count;
-        for (int i = Math.Max(from, 1); i < world.Count; i++)
+        else
         {
-            var e = world[i];
-            int j = i - 1;
-            while (j >= 0 && (world[j].key > e.key || (world[j].key == e.key && world[j].seq > e.seq))) { world[j + 1] = world[j]; j--; }
-            world[j + 1] = e;
+            // Only new entries: each came after everything before it, so it goes after its equals.
+            for (int i = sorted; i < count; i++)
+            {
+                var e = world[i];
+                int lo = 0, hi = i;
+                while (lo < hi)
+                {
+                    int mid = (lo + hi) >>> 1;
+                    if (world[mid].key <= e.key) lo = mid + 1;
+                    else hi = mid;
+                }
+                if (lo == i) continue;
+                Array.Copy(world, lo, world, lo + 1, i - lo);
+                world[lo] = e;
+            }
         }
+        sorted = count;
     }
 
     void SortScreen()

@@ -12,6 +12,7 @@ public sealed class Sprite
         this.pivot = pivot ?? new Vector2(0.5f, 0.5f);
         this.rect = rect ?? new RectI(0, 0, texture.width, texture.height);
         this.name = name ?? texture.name;
+        size = new(this.rect.width / pixelsPerUnit, this.rect.height / pixelsPerUnit);
     }
 
     public readonly Texture2D texture;
@@ -25,7 +26,7 @@ public sealed class Sprite
     public Vector4 border;
 
     /// <summary>Size in world units.</summary>
-    public Vector2 size => new(rect.width / pixelsPerUnit, rect.height / pixelsPerUnit);
+    public Vector2 size { get; }
 
     public override string ToString() => $"Sprite {name}";
 }

@@ -4,11 +4,13 @@ using Tumbleroo.Platform.Core;
 namespace Tumbleroo.Platform.Rendering;
 
 /// <summary>Draws a sprite at its object's pose, tinted, optionally mirrored, in sorting order.</summary>
-public class SpriteRenderer : MonoBehaviour, IWatchedSortKey
+public sealed class SpriteRenderer : MonoBehaviour, IWatchedSortKey
 {
     public Sprite? sprite;
     public Color color = Color.white;
     public bool flipX, flipY;
+    // Most of a frame's drawing is sprites: the way to the pose is looked up once.
+    Transform? pose;
     public int sortingOrder { get; set { if (field == value) return; field = value; RenderLists.SortKeysChanged(); } }
     public int sortingLayer { get; set { if (field == value) return; field = value; RenderLists.SortKeysChanged(); } }
 
@@ -26,15 +28,15 @@ public class SpriteRenderer : MonoBehaviour, IWatchedSortKey
     protected internal override void OnEnable() => Engine.Current.Rendering.Add(this);
     protected internal override void OnDisable() => Engine.Current.Rendering.Remove(this);
 
-    public virtual void Render(IGraphics g, CameraView view)
+    public void Render(IGraphics g, CameraView view)
     {
-        if (sprite == null || color.a <= 0f) return;
-        var p = transform.position;
-        var scale = transform.lossyScale;
-        var sz = sprite.size;
-        float w = sz.X * scale.X, h = sz.Y * scale.Y;
-        if (!view.MayBeVisible(new Vector2(p.X, p.Y), MathF.Abs(w) + MathF.Abs(h))) return;
-        DrawSprite(g, view, sprite, new Vector2(p.X, p.Y), transform.rotationZ, new Vector2(scale.X, scale.Y), color, flipX, flipY);
+        var look = sprite;
+        if (look == null || color.a <= 0f) return;
+        (pose ??= transform).GetWorldPose(out var p, out float rotationZ, out var scale);
+        var sz = look.size;
+        var at = new Vector2(p.X, p.Y);
+        if (!view.MayBeVisible(at, MathF.Abs(sz.X * scale.X) + MathF.Abs(sz.Y * scale.Y))) return;
+        DrawSprite(g, view, look, at, rotationZ, new Vector2(scale.X, scale.Y), color, flipX, flipY);
     }
 
     /// <summary>Draws any sprite at a world pose; used by other world renderers too.</summary>

@@ -23,5 +23,5 @@ public sealed class TextureCollector : NullGraphics
 
     public override void DrawTexturedFan(Texture2D texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint) => textures.Add(texture);
 
-    public override Vector2 MeasureText(string text, float size) => measure?.MeasureText(text, size) ?? base.MeasureText(text, size);
+    public override Vector2 MeasureText(ReadOnlySpan<char> text, float size) => measure?.MeasureText(text, size) ?? base.MeasureText(text, size);
 }

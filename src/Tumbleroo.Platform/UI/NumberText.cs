@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tumbleroo.Platform.UI;
 
 /// <summary>
-/// The texts of whole numbers, each made once and kept: a score label that changes with every hit
+/// The texts of whole numbers, each made once and kept: a pop-up that shows the points of every hit
 /// then shows a number it has shown before without making a new string. Numbers from 0 to
 /// <see cref="Kept"/> - 1 are kept (in blocks, made when first needed); others are made each time.
 /// Safe from any thread: two threads may make the same text at once, and one of them is kept.
@@ -12,9 +12,6 @@ public sealed class NumberText
 {
     public const int Kept = 1 << 17;
     const int BlockBits = 10, BlockSize = 1 << BlockBits;
-
-    /// <summary>"1234".</summary>
-    public static readonly NumberText Plain = new("");
 
     /// <summary>"+1234", an amount won.</summary>
     public static readonly NumberText Plus = new("+");

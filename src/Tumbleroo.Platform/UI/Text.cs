@@ -9,15 +9,65 @@ namespace Tumbleroo.Platform.UI;
 /// Lines break at '\n', and at word boundaries when <see cref="wrap"/> is set; <see cref="bestFit"/>
 /// shrinks the size (down to <see cref="minSize"/>) until the text fits. An outline or a drop shadow
 /// keeps it readable over busy art. The layout is measured again only when text, size or rect change.
+/// A counter shows its number through <see cref="SetNumber"/>: the characters are written into a
+/// buffer the label owns and drawn from there, and a string is made only when <see cref="text"/> is read.
 /// </summary>
 public sealed class Text : Graphic
 {
-    string value = "";
+    /// <summary>What is shown, or null while it is held only in <see cref="chars"/>.</summary>
+    string? value = "";
+    char[] chars = Array.Empty<char>();
+    int charCount;
+    /// <summary>Moves on whenever what is shown changes: the layout follows it.</summary>
+    int version;
 
     public string text
     {
-        get => value;
-        set => this.value = value ?? "";
+        get => value ??= new string(chars, 0, charCount);
+        set
+        {
+            value ??= "";
+            if (!Shown.SequenceEqual(value)) version++;
+            this.value = value;
+        }
+    }
+
+    ReadOnlySpan<char> Shown => value != null ? value.AsSpan() : chars.AsSpan(0, charCount);
+
+    /// <summary>
+    /// Shows a whole number with <paramref name="separator"/> between groups of three digits
+    /// ("1,234,567"), between a prefix and a suffix. Once the buffer has grown to fit, a new number
+    /// allocates nothing.
+    /// </summary>
+    public void SetNumber(long number, string separator = "", string prefix = "", string suffix = "")
+    {
+        int length = prefix.Length + GroupedDigits.Length(number, separator.Length) + suffix.Length;
+        Span<char> next = length <= 128 ? stackalloc char[128] : new char[length];
+        prefix.CopyTo(next);
+        int at = prefix.Length + GroupedDigits.Write(next[prefix.Length..], number, separator);
+        suffix.CopyTo(next[at..]);
+        ShowChars(next[..length]);
+    }
+
+    /// <summary>Shows what <paramref name="source"/> shows, sharing its string or copying its characters.</summary>
+    public void ShowSame(Text source)
+    {
+        if (source.value != null)
+        {
+            if (!ReferenceEquals(value, source.value)) text = source.value;
+        }
+        else ShowChars(source.chars.AsSpan(0, source.charCount));
+    }
+
+    void ShowChars(ReadOnlySpan<char> next)
+    {
+        // The same characters keep the string already made for them, if any.
+        if (next.SequenceEqual(Shown)) return;
+        if (chars.Length < next.Length) chars = new char[Math.Max(next.Length, Math.Max(16, chars.Length * 2))];
+        next.CopyTo(chars);
+        charCount = next.Length;
+        value = null;
+        version++;
     }
 
     public float fontSize = 28f;
@@ -34,9 +84,11 @@ public sealed class Text : Graphic
     public Vector2 shadowOffset;
     public Color shadowColor = new(0, 0, 0, 0.35f);
 
+    /// <summary>The lines as laid out, unless the text is one line (<see cref="singleLine"/>): that one is drawn where it is held.</summary>
     readonly List<string> lines = new(4);
     readonly List<float> widths = new(4);
-    string laidText = "";
+    bool singleLine;
+    int laidVersion = -1;
     float laidSize = -1, laidWidth = -1, laidHeight = -1, laidPixelScale = -1;
     float fittedPx;
 
@@ -44,7 +96,7 @@ public sealed class Text : Graphic
 
     protected internal override void Draw(in UIDrawContext ctx)
     {
-        if (value.Length == 0) return;
+        if (Shown.IsEmpty) return;
         var tint = DrawColor(ctx);
         if (tint.a <= 0f) return;
         var g = ctx.graphics;
@@ -55,7 +107,7 @@ public sealed class Text : Graphic
         if (px < 1f) return;
 
         float lineH = px * lineSpacing;
-        float blockH = lineH * (lines.Count - 1) + px;
+        float blockH = lineH * (widths.Count - 1) + px;
         int col = (int)alignment % 3, row = (int)alignment / 3;
         // Rows of TextAnchor run top to bottom; local y runs up.
         float top = row switch
@@ -65,16 +117,16 @@ public sealed class Text : Graphic
             _ => r.y + blockH / k,
         };
         float rot = UIGeometry.Rotation(ctx.matrix);
-        for (int i = 0; i < lines.Count; i++)
+        for (int i = 0; i < widths.Count; i++)
         {
             float w = widths[i] / k;
             float left = col switch { 0 => r.x, 1 => r.x + (r.width - w) / 2, _ => r.xMax - w };
             var at = Vector2.Transform(new Vector2(left, top - i * lineH / k), ctx.matrix);
-            DrawLine(g, lines[i], at, rot, px, k, tint);
+            DrawLine(g, singleLine ? Shown : lines[i], at, rot, px, k, tint);
         }
     }
 
-    void DrawLine(IGraphics g, string line, Vector2 at, float rot, float px, float k, Color tint)
+    void DrawLine(IGraphics g, ReadOnlySpan<char> line, Vector2 at, float rot, float px, float k, Color tint)
     {
         if (shadowOffset != Vector2.Zero && shadowColor.a > 0)
         {
@@ -98,7 +150,7 @@ public sealed class Text : Graphic
 
     static bool IsLevel(float degrees) => MathF.Abs(degrees) < 0.01f;
 
-    static void Put(IGraphics g, string line, Vector2 at, float rot, float px, Color c)
+    static void Put(IGraphics g, ReadOnlySpan<char> line, Vector2 at, float rot, float px, Color c)
     {
         if (IsLevel(rot)) g.DrawText(line, at, px, c);
         else g.DrawText(line, at, Vector2.Zero, rot, px, c);
@@ -106,8 +158,8 @@ public sealed class Text : Graphic
 
     void Relayout(IGraphics g, float k, RectF r)
     {
-        if (laidText == value && laidSize == fontSize && laidWidth == r.width && laidHeight == r.height && laidPixelScale == k) return;
-        laidText = value; laidSize = fontSize; laidWidth = r.width; laidHeight = r.height; laidPixelScale = k;
+        if (laidVersion == version && laidSize == fontSize && laidWidth == r.width && laidHeight == r.height && laidPixelScale == k) return;
+        laidVersion = version; laidSize = fontSize; laidWidth = r.width; laidHeight = r.height; laidPixelScale = k;
         float px = fontSize * k;
         float min = MathF.Min(minSize, fontSize) * k;
         while (true)
@@ -123,7 +175,7 @@ public sealed class Text : Graphic
     {
         // The outline and the shadow reach past the glyphs; keep them inside the rect too.
         float pad = (2 * MathF.Max(0, outlineWidth) + MathF.Abs(shadowOffset.X)) * k;
-        float blockH = px * lineSpacing * (lines.Count - 1) + px;
+        float blockH = px * lineSpacing * (widths.Count - 1) + px;
         if (blockH > r.height * k + 0.5f) return false;
         for (int i = 0; i < widths.Count; i++)
             if (widths[i] + pad > r.width * k + 0.5f) return false;
@@ -134,13 +186,16 @@ public sealed class Text : Graphic
     {
         lines.Clear();
         widths.Clear();
-        // A label that grows and shrinks is laid out every frame: one plain line allocates nothing.
-        if (!wrap && value.IndexOf('\n') < 0)
+        // A label that grows and shrinks is laid out every frame: one plain line (a single word wraps
+        // to itself) is measured where it is held and allocates nothing.
+        var shown = Shown;
+        singleLine = shown.IndexOf('\n') < 0 && (!wrap || shown.IndexOf(' ') < 0);
+        if (singleLine)
         {
-            Add(g, value, px);
+            widths.Add(g.MeasureText(shown, px).X);
             return;
         }
-        foreach (var paragraph in value.Split('\n'))
+        foreach (var paragraph in text.Split('\n'))
         {
             if (!wrap)
             {

@@ -4,7 +4,8 @@ namespace Tumbleroo.Platform.UI;
 
 /// <summary>
 /// Shows what another label shows: one value written by its owner, displayed in a second place with
-/// its own style. Copied after every update, so it is current when drawn; the string is shared, not built.
+/// its own style. Copied after every update, so it is current when drawn; a string is shared, a number's
+/// characters are copied, and neither is built again.
 /// </summary>
 public sealed class TextCopy : MonoBehaviour
 {
@@ -16,6 +17,6 @@ public sealed class TextCopy : MonoBehaviour
     {
         own ??= GetComponent<Text>();
         if (own == null || source == null || !source.IsAlive()) return;
-        if (!ReferenceEquals(own.text, source.text)) own.text = source.text;
+        own.ShowSame(source);
     }
 }

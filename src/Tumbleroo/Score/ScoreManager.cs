@@ -17,6 +17,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
 {
     public const int SlotCount = 6;
     const string KEY_BESTSCORE = "BESTSCORE";
+    const string BestPrefix = "BEST: ";
 
     public ScoreEndGame? _scoreUI;
     public Text? txtScore;
@@ -90,9 +91,8 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         texts = NewTexts();
         isTry = StorageLocal.Instance.isTry;
         bestScore = PlayerPrefs.GetInt(BestScoreKey(BadLogic.nameMap), 0);
-        Show(txtBestScore, "BEST: " + bestScore);
+        ShowNumber(txtBestScore, bestScore, BestPrefix);
     }
-
 
     /// <summary>The store key of a map's best total, for map 3 "3BESTSCORE".</summary>
     public static string BestScoreKey(int map) => map.ToString(CultureInfo.InvariantCulture) + KEY_BESTSCORE;
@@ -104,7 +104,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         if (Frozen) return;
         curScore += score;
         DamageScore.value = curScore;
-        Show(txtScore, NumberText.Plain.Of(curScore));
+        ShowNumber(txtScore, curScore);
     }
 
     /// <summary>Called with the run's break count so far: the k-th break adds k.</summary>
@@ -169,7 +169,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         CoinManager.Add(coinEarned);
         GUIManager.Instance?.UpdateTextCoin();
 
-        Show(txtScore, totalScore.ToString(CultureInfo.InvariantCulture));
+        ShowNumber(txtScore, totalScore);
         explanation = Explain(curScore, totalScore);
         if (totalScore > bestScore)
         {
@@ -198,7 +198,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         totalScore = 0;
         totalGoldBonus = 0;
         curScore = 0;
-        Show(txtScore, "0");
+        ShowNumber(txtScore, 0);
         // Damage keeps its value until the next hit sets it again.
         AirTimeScore.value = 0;
         FlipScore.value = 0;
@@ -217,7 +217,7 @@ public class ScoreManager : SceneSingleton<ScoreManager>
     public void SaveNewBestScore()
     {
         if (isTry) return;
-        Show(txtBestScore, "BEST: " + bestScore);
+        ShowNumber(txtBestScore, bestScore, BestPrefix);
         PlayerPrefs.SetInt(BestScoreKey(BadLogic.nameMap), bestScore);
         PlayerPrefs.Save();
     }
@@ -251,9 +251,10 @@ public class ScoreManager : SceneSingleton<ScoreManager>
         else Debug.LogError($"{gameObject.name}: a score category has slot {category.index}, outside the {textSlots.Length} texts of the end panel");
     }
 
-    static void Show(Text? label, string text)
+    // The score changes with every hit and the best with every record: shown without making strings.
+    static void ShowNumber(Text? label, int number, string prefix = "")
     {
-        if (label.IsAlive()) label.text = text;
+        if (label.IsAlive()) label.SetNumber(number, prefix: prefix);
     }
 
     static string[] NewTexts() => Enumerable.Repeat("", SlotCount).ToArray();

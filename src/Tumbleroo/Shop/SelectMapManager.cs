@@ -58,7 +58,7 @@ public sealed class SelectMapManager : SceneSingleton<SelectMapManager>
     /// </summary>
     public void SetTextCoin()
     {
-        if (txtCoin.IsAlive()) txtCoin.text = STATIC.IntToCurrencyString(CoinManager.Coin, ",");
+        if (txtCoin.IsAlive()) txtCoin.SetNumber(CoinManager.Coin, ",");
         foreach (var card in btnsChooseMap)
             if (card.IsAlive() && card.Inited) card.RefreshAttention();
     }

@@ -10,7 +10,7 @@ public sealed class EffectAddCoin : SceneSingleton<EffectAddCoin>
 
     public void showCoin(int coin)
     {
-        if (textCoin != null) textCoin.text = "+ " + coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        textCoin?.SetNumber(coin, prefix: "+ ");
         if (anim == null) return;
         anim.gameObject.SetActive(true);
         anim.show();

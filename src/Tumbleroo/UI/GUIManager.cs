@@ -172,7 +172,7 @@ public class GUIManager : SceneSingleton<GUIManager>
 
     public void UpdateTextCoin()
     {
-        if (txtCoinmain != null) txtCoinmain.text = STATIC.IntToCurrencyString(CoinManager.Coin, ",");
+        txtCoinmain?.SetNumber(CoinManager.Coin, ",");
     }
 
     /// <summary>The badge counts locked vehicles the player can afford; at none it is hidden.</summary>

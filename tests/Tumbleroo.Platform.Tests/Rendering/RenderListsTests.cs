@@ -140,4 +140,119 @@ public class RenderListsTests
         Sprite("c", null, -1);
         Assert.Equal(new[] { "a", "m", "c", "b" }, Frame());
     }
+
+    [Fact]
+    public void Any_run_of_switching_on_and_off_and_reordering_draws_in_layer_order_then_order_then_arrival()
+    {
+        using var host = new HeadlessHost();
+        var g = new CountingGraphics();
+        var lists = host.Engine.Rendering;
+        var view = new CameraView { screenWidth = 320, screenHeight = 200 };
+        var rand = new Random(7);
+        var sprites = Enumerable.Range(0, 12).Select(i => Sprite($"s{i}", null, rand.Next(3))).ToArray();
+        var markers = Enumerable.Range(0, 6).Select(i => new Marker($"m{i}", g.Names) { order = rand.Next(3) }).ToArray();
+        // What should be drawn: every live item with the step it last arrived at.
+        var live = new Dictionary<string, (IWorldRenderable item, int since)>();
+        int step = 0;
+        foreach (var s in sprites) live[s.gameObject.name] = (s, step++);
+        foreach (var m in markers)
+        {
+            lists.Add(m);
+            live[Name(m)] = (m, step++);
+        }
+        string Name(IWorldRenderable r) => r is SpriteRenderer s ? s.gameObject.name : $"m{Array.IndexOf(markers, r)}";
+
+        for (int round = 0; round < 400; round++, step++)
+        {
+            int pick = rand.Next(sprites.Length + markers.Length);
+            int what = rand.Next(4);
+            IWorldRenderable item = pick < sprites.Length ? sprites[pick] : markers[pick - sprites.Length];
+            string name = Name(item);
+            if (what == 0) Switch(item, on: !live.ContainsKey(name));
+            else if (what == 1 && live.ContainsKey(name))
+            {
+                // Off and on before anything looked: it arrives anew.
+                Switch(item, on: false);
+                Switch(item, on: true);
+            }
+            else if (what == 2)
+            {
+                if (item is SpriteRenderer s)
+                {
+                    s.sortingOrder = rand.Next(3);
+                    if (rand.Next(4) == 0) s.sortingLayer = rand.Next(2);
+                }
+                else ((Marker)item).order = rand.Next(3);
+            }
+            if (rand.Next(3) != 0) continue;
+            g.Names.Clear();
+            lists.DrawWorldOnly(g, view);
+            var expected = live.Values.OrderBy(v => v.item.sortingLayer).ThenBy(v => v.item.sortingOrder).ThenBy(v => v.since).Select(v => Name(v.item)).ToArray();
+            Assert.Equal(expected, g.Names.ToArray());
+            Assert.Equal(expected.Length, lists.WorldCount);
+        }
+
+        void Switch(IWorldRenderable item, bool on)
+        {
+            string name = Name(item);
+            if (item is SpriteRenderer s) s.gameObject.SetActive(on);
+            else if (on) lists.Add(item);
+            else lists.Remove(item);
+            if (on) live[name] = (item, step);
+            else live.Remove(name);
+        }
+    }
+
+    sealed class PoseGraphics : NullGraphics
+    {
+        public readonly List<(string name, Vector2 at, float rotation)> Drawn = new();
+        public override void DrawTexture(Texture2D texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) =>
+            Drawn.Add((texture.name, new Vector2(dest.x, dest.y), rotation));
+    }
+
+    [Fact]
+    public void A_sprite_stuck_in_a_body_draws_where_the_body_takes_it_and_stays_when_pulled_out()
+    {
+        using var host = new HeadlessHost();
+        var view = new CameraView { screenWidth = 320, screenHeight = 200 };
+        var body = new GameObject("body").transform;
+        var knife = Sprite("knife", body, 0);
+        knife.transform.localPosition = new Vector3(1, 0, 0);
+        var g = new PoseGraphics();
+        bool Drawn()
+        {
+            g.Drawn.Clear();
+            host.Engine.Rendering.DrawWorldOnly(g, view);
+            return g.Drawn.Any(d => d.name == "knife");
+        }
+        void At(float x, float y, float rotation)
+        {
+            Assert.True(Drawn(), "the knife was not drawn");
+            var (_, at, turned) = g.Drawn.Single(d => d.name == "knife");
+            var expected = view.WorldToScreen(new Vector2(x, y));
+            Assert.True(Vector2.Distance(expected, at) < 1e-3f, $"expected at {expected}, drawn at {at}");
+            Assert.Equal(-rotation, turned, 3);
+        }
+
+        At(1, 0, 0);
+        // Written back by the physics it rides along; the same pose again changes nothing.
+        body.SetWorldPoseFromPhysics(new Vector2(2, 0), 90);
+        At(2, 1, 90);
+        body.SetWorldPoseFromPhysics(new Vector2(2, 0), 90);
+        At(2, 1, 90);
+        // A mirrored body holds it on the other side, turned the other way.
+        body.localScale = new Vector3(-1, 1, 1);
+        knife.transform.localRotationZ = 30;
+        At(2, -1, 60);
+        knife.transform.SetParent(null, true);
+        body.SetWorldPoseFromPhysics(new Vector2(5, 0), 0);
+        At(2, -1, 60);
+        knife.gameObject.SetActive(false);
+        Assert.False(Drawn());
+        knife.gameObject.SetActive(true);
+        At(2, -1, 60);
+        knife.transform.SetParent(body, true);
+        body.SetWorldPoseFromPhysics(new Vector2(6, 0), 0);
+        At(3, -1, 60);
+    }
 }

@@ -85,8 +85,7 @@ public class ReusableSequenceTests
     [InlineData(-5, "-5")]
     public void Number_texts_are_made_once_and_read_right_on_both_sides_of_the_kept_range(int value, string text)
     {
-        Assert.Equal(text, NumberText.Plain.Of(value));
         Assert.Equal("+" + text, NumberText.Plus.Of(value));
-        if (value is >= 0 and < NumberText.Kept) Assert.Same(NumberText.Plain.Of(value), NumberText.Plain.Of(value));
+        if (value is >= 0 and < NumberText.Kept) Assert.Same(NumberText.Plus.Of(value), NumberText.Plus.Of(value));
     }
 }
