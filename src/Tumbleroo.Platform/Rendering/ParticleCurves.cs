@@ -83,17 +83,15 @@ public abstract class KeyedCurve<T, TMix> where TMix : IKeyMix<T>
     /// The curve sampled once at <see cref="TableSteps"/> even steps, for a loop that evaluates it for
     /// every particle each frame: a look-up and one blend, with no search over the keys.
     /// </summary>
-    public T[] Table
+    public T[] Table => table ?? Bake();
+
+    T[] Bake()
     {
-        get
-        {
-            if (table != null) return table;
-            var t = new T[TableSteps + 2];
-            for (int i = 0; i <= TableSteps; i++) t[i] = Evaluate(i / (float)TableSteps);
-            // One more than the end, so a life of exactly 1 blends with no bounds test.
-            t[TableSteps + 1] = t[TableSteps];
-            return table = t;
-        }
+        var t = new T[TableSteps + 2];
+        for (int i = 0; i <= TableSteps; i++) t[i] = Evaluate(i / (float)TableSteps);
+        // One more than the end, so a life of exactly 1 blends with no bounds test.
+        t[TableSteps + 1] = t[TableSteps];
+        return table = t;
     }
 
     public T Evaluate(float t)
