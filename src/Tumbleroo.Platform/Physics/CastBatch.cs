@@ -22,12 +22,6 @@ public sealed class CastBatch
     const float CellSize = 16f;
     /// <summary>A moving circle this close to a shape (m) touches it.</summary>
     const float Touching = 0.005f;
-    /// <summary>
-    /// A world with no more shapes than this is looked through whole for each group: a pass over
-    /// every shape's box costs less than a question to the tree (a map, a crash and a ride have
-    /// a few dozen). Bigger worlds ask the tree.
-    /// </summary>
-    const int FewShapes = 96;
     /// <summary>Steps of a circle's advance towards one shape; a grazing path that needs more misses.</summary>
     const int MostAdvances = 24;
 
@@ -55,12 +49,6 @@ public sealed class CastBatch
     int[] nearChildren = new int[32];
     AABB[] nearBoxes = new AABB[32];
     int near;
-    // Every shape of a small world, gathered once a run.
-    Fixture[] allFixtures = new Fixture[64];
-    int[] allChildren = new int[64];
-    AABB[] allBoxes = new AABB[64];
-    int all;
-    bool scanning;
     int groupMask;
     IBroadPhase? tree;
     BroadPhaseQueryCallback? onProxy;
@@ -110,11 +98,8 @@ public sealed class CastBatch
     public void Run()
     {
         if (count == 0) return;
-        var world = PhysicsWorld.Current;
-        tree = world.Aether.ContactManager.BroadPhase;
+        tree = PhysicsWorld.Current.Aether.ContactManager.BroadPhase;
         onProxy ??= OnProxy;
-        scanning = tree.ProxyCount <= FewShapes;
-        if (scanning) GatherAll(world);
         int size = slotKey.Length;
         while (size < count * 2) size *= 2;
         if (size != slotKey.Length)
@@ -148,9 +133,6 @@ public sealed class CastBatch
         }
         for (int g = 0; g < groupCount; g++) RunGroup(slotHead[groups[g]]);
         tree = null;
-        // Nothing of this world is held on to: the batch may outlive its scene.
-        Array.Clear(allFixtures, 0, all);
-        Array.Clear(nearFixtures);
     }
 
     void RunGroup(int head)
@@ -165,13 +147,7 @@ public sealed class CastBatch
             p.hit = default;
         }
         near = 0;
-        if (scanning)
-        {
-            for (int i = 0; i < all; i++)
-                if ((groupMask & (int)allFixtures[i].CollisionCategories) != 0 && AABB.TestOverlap(ref box, ref allBoxes[i]))
-                    AddNear(allFixtures[i], allChildren[i], allBoxes[i]);
-        }
-        else tree!.Query(onProxy!, ref box);
+        tree!.Query(onProxy!, ref box);
         if (near == 0) return;
         for (int i = head; i >= 0; i = next[i]) Test(ref paths[i]);
     }
@@ -181,12 +157,6 @@ public sealed class CastBatch
         var proxy = tree!.GetProxy(proxyId);
         var f = proxy.Fixture;
         if (f.IsSensor || f.Tag is not Collider2D || (groupMask & (int)f.CollisionCategories) == 0) return true;
-        AddNear(f, proxy.ChildIndex, proxy.AABB);
-        return true;
-    }
-
-    void AddNear(Fixture f, int child, in AABB box)
-    {
         if (near == nearFixtures.Length)
         {
             Array.Resize(ref nearFixtures, near * 2);
@@ -194,34 +164,10 @@ public sealed class CastBatch
             Array.Resize(ref nearBoxes, near * 2);
         }
         nearFixtures[near] = f;
-        nearChildren[near] = child;
-        nearBoxes[near] = box;
+        nearChildren[near] = proxy.ChildIndex;
+        nearBoxes[near] = proxy.AABB;
         near++;
-    }
-
-    /// <summary>Every solid shape the physics holds now, with the box the physics keeps for it.</summary>
-    void GatherAll(PhysicsWorld world)
-    {
-        all = 0;
-        foreach (var collider in world.Colliders)
-            foreach (var f in collider.fixtures)
-            {
-                if (f.IsSensor || f.Tag is not Collider2D) continue;
-                var proxies = f.Proxies;
-                for (int k = 0; k < f.ProxyCount; k++)
-                {
-                    if (all == allFixtures.Length)
-                    {
-                        Array.Resize(ref allFixtures, all * 2);
-                        Array.Resize(ref allChildren, all * 2);
-                        Array.Resize(ref allBoxes, all * 2);
-                    }
-                    allFixtures[all] = f;
-                    allChildren[all] = proxies[k].ChildIndex;
-                    allBoxes[all] = proxies[k].AABB;
-                    all++;
-                }
-            }
+        return true;
     }
 
     void Test(ref Path p)

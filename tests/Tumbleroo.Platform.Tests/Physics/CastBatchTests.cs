@@ -94,40 +94,6 @@ public class CastBatchTests
     }
 
     [Fact]
-    public void A_world_looked_through_whole_and_one_asked_through_its_tree_give_the_same_hits()
-    {
-        using var host = new HeadlessHost(Dt);
-        var hill = new GameObject("hill");
-        hill.AddComponent<EdgeCollider2D>().points = new[] { new Vector2(-8f, 0f), new Vector2(0f, 0f), new Vector2(8f, 3f) };
-        for (int i = 0; i < 5; i++) Box("crate " + i, new Vector2(-6f + i * 3f, 2f), layer: i % 2 == 0 ? 8 : 9);
-        Box("zone", new Vector2(-3f, 5f), trigger: true);
-        var batch = new CastBatch();
-        var rng = new Random(3);
-        List<(string? name, float fraction)> Cast()
-        {
-            batch.Clear();
-            var paths = new Random(11);
-            for (int i = 0; i < 40; i++)
-            {
-                var from = new Vector2(paths.NextSingle() * 20f - 10f, paths.NextSingle() * 8f);
-                var to = from + new Vector2(paths.NextSingle() * 4f - 2f, -paths.NextSingle() * 6f);
-                batch.Add(from, to, radius: i % 3 == 0 ? 0.3f : 0f, layerMask: i % 4 == 0 ? 1 << 8 : Physics2D.AllLayers);
-            }
-            batch.Run();
-            return Enumerable.Range(0, batch.Count).Select(i => (batch[i].collider?.gameObject.name, batch[i].fraction)).ToList();
-        }
-        var few = Cast();
-        // Far off, enough shapes that the tree is asked instead.
-        for (int i = 0; i < 120; i++) Box("filler " + i, new Vector2(rng.NextSingle() * 400f + 100f, 200f));
-        var many = Cast();
-
-        Assert.Contains(few, h => h.name == "hill");
-        Assert.Contains(few, h => h.name != null && h.name.StartsWith("crate", StringComparison.Ordinal));
-        Assert.Contains(few, h => h.name == null);
-        Assert.Equal(few, many);
-    }
-
-    [Fact]
     public void A_reported_strike_reaches_the_struck_side_as_the_start_of_a_collision()
     {
         using var host = new HeadlessHost(Dt);
