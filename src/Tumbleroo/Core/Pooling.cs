@@ -64,10 +64,12 @@ public class Pooling : SceneSingleton<Pooling>
         {
             var item = arrows[i];
             if (!Alive(item)) continue;
-            arrows[kept++] = item;
+            // Written back only once a gap opened: a store into the list is checked for its type.
+            if (kept != i) arrows[kept] = item;
+            kept++;
             if (free == null && item.inPool && item.gameObject.name == name) free = item;
         }
-        arrows.RemoveRange(kept, arrows.Count - kept);
+        if (kept < arrows.Count) arrows.RemoveRange(kept, arrows.Count - kept);
         return free != null ? HandOut(free) : Make(arrows, name, CONSTANTS.OBJECTS, arrowContainer);
     }
 
