@@ -195,6 +195,11 @@ public abstract class Collider2D : Component
         if (world == null || zone) { Rebuild(); return; }
         if (!InSimulation)
         {
+            if (host == null)
+            {
+                LeaveOwnStatic();
+                return;
+            }
             // Already out (switched off, then its object parked too): what is parked stays parked.
             if (fixtures.Count == 0) return;
             parkedOn = fixtures[0].Body;
@@ -297,6 +302,7 @@ public abstract class Collider2D : Component
     {
         if (world == null) return;
         ClearFixtures();
+        if (!InSimulation && host == null) DestroyOwnStatic();
         if (InSimulation)
         {
             var t = transform;
@@ -465,6 +471,17 @@ public abstract class Collider2D : Component
     {
         var t = transform;
         ownStatic?.SetTransform(t.position.ToV2().ToAether(), t.rotationZ * Mathf.Deg2Rad);
+    }
+
+    /// <summary>
+    /// Out of the simulation with no body to ride on, it keeps no body of its own either: an empty
+    /// body still costs every step of the physics, and pools park hundreds of switched-off shapes.
+    /// It is built again when it comes back.
+    /// </summary>
+    void LeaveOwnStatic()
+    {
+        ClearFixtures();
+        DestroyOwnStatic();
     }
 
     void DestroyOwnStatic()

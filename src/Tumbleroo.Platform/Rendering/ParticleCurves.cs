@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tumbleroo.Platform.Core;
 
 namespace Tumbleroo.Platform.Rendering;
@@ -81,18 +82,40 @@ public abstract class KeyedCurve<T, TMix> where TMix : IKeyMix<T>
 
     /// <summary>
     /// The curve sampled once at <see cref="TableSteps"/> even steps, for a loop that evaluates it for
-    /// every particle each frame: a look-up and one blend, with no search over the keys.
+    /// every particle each frame: a look-up and one blend, with no search over the keys. Curves with
+    /// the same samples share one table (every copy of a pooled effect builds its own curves), so the
+    /// tables a shower reads stay few and warm. Never written once made.
     /// </summary>
-    public T[] Table
+    internal T[] Table => table ?? Bake();
+
+    [ThreadStatic] static T[]? scratch;
+    static readonly ConcurrentDictionary<Samples, T[]> shared = new();
+    /// <summary>Distinct tables kept for sharing; curves past it (made in bulk by a tool) keep their own.</summary>
+    const int SharedLimit = 256;
+
+    T[] Bake()
     {
-        get
+        var t = scratch ??= new T[TableSteps + 2];
+        for (int i = 0; i <= TableSteps; i++) t[i] = Evaluate(i / (float)TableSteps);
+        // One more than the end, so a life of exactly 1 blends with no bounds test.
+        t[TableSteps + 1] = t[TableSteps];
+        if (shared.TryGetValue(new Samples(t), out var known)) return table = known;
+        var own = (T[])t.Clone();
+        return table = shared.Count < SharedLimit ? shared.GetOrAdd(new Samples(own), own) : own;
+    }
+
+    /// <summary>A table compared by what it holds.</summary>
+    readonly struct Samples : IEquatable<Samples>
+    {
+        readonly T[] values;
+        public Samples(T[] values) => this.values = values;
+        public bool Equals(Samples other) => values.AsSpan().SequenceEqual(other.values, EqualityComparer<T>.Default);
+        public override bool Equals(object? obj) => obj is Samples other && Equals(other);
+        public override int GetHashCode()
         {
-            if (table != null) return table;
-            var t = new T[TableSteps + 2];
-            for (int i = 0; i <= TableSteps; i++) t[i] = Evaluate(i / (float)TableSteps);
-            // One more than the end, so a life of exactly 1 blends with no bounds test.
-            t[TableSteps + 1] = t[TableSteps];
-            return table = t;
+            var hash = new HashCode();
+            foreach (var v in values) hash.Add(v);
+            return hash.ToHashCode();
         }
     }
 

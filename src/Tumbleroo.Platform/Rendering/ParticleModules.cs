@@ -20,8 +20,10 @@ public enum ParticleSystemStopBehavior { StopEmittingAndClear, StopEmitting }
 public enum ParticleSystemShapeType { Cone, Circle }
 
 /// <summary>Playback and the start values of every particle.</summary>
-public sealed class MainModule
+public struct MainModule
 {
+    public MainModule() { }
+
     /// <summary>Length of one emission cycle in seconds.</summary>
     public float duration = 5f;
     public bool loop = true;
@@ -54,8 +56,10 @@ public readonly record struct Burst(float time, int minCount, int maxCount)
 }
 
 /// <summary>How many particles are born: a steady rate and bursts.</summary>
-public sealed class EmissionModule
+public struct EmissionModule
 {
+    public EmissionModule() { }
+
     public bool enabled = true;
     /// <summary>Particles per second.</summary>
     public float rateOverTime = 10f;
@@ -69,8 +73,10 @@ public sealed class EmissionModule
 }
 
 /// <summary>Where particles are born and which way they fly, around the object's up direction.</summary>
-public sealed class ShapeModule
+public struct ShapeModule
 {
+    public ShapeModule() { }
+
     public bool enabled = true;
     public ParticleSystemShapeType shapeType = ParticleSystemShapeType.Cone;
     /// <summary>Cone: half the spread in degrees on each side of the axis.</summary>
@@ -83,20 +89,26 @@ public sealed class ShapeModule
     public float rotation;
 }
 
-public sealed class ColorOverLifetimeModule
+public struct ColorOverLifetimeModule
 {
+    public ColorOverLifetimeModule() { }
+
     public bool enabled;
     public ParticleGradient color = new();
 }
 
-public sealed class SizeOverLifetimeModule
+public struct SizeOverLifetimeModule
 {
+    public SizeOverLifetimeModule() { }
+
     public bool enabled;
     public ParticleCurve size = new();
 }
 
-public sealed class RotationOverLifetimeModule
+public struct RotationOverLifetimeModule
 {
+    public RotationOverLifetimeModule() { }
+
     public bool enabled;
     /// <summary>Degrees per second, picked per particle.</summary>
     public MinMaxCurve angularVelocity = 0f;

@@ -54,8 +54,8 @@ public sealed partial class ParticleSystem
         }
         var colors = colorOverLifetime.enabled ? colorOverLifetime.color.Table : null;
         var sizes = sizeOverLifetime.enabled ? sizeOverLifetime.size.Table : null;
-        if (sprite != null) DrawSprites(g, view, sprite, frame, scaleK, local ? transform.rotationZ : 0f, colors, sizes);
-        else DrawDots(g, view, frame, scaleK, colors, sizes);
+        if (sprite != null) DrawSprites(g, view, sprite, in frame, scaleK, local ? transform.rotationZ : 0f, colors, sizes);
+        else DrawDots(g, view, in frame, scaleK, colors, sizes);
     }
 
     /// <summary>Where a particle's simulated position is in the world.</summary>
@@ -70,7 +70,7 @@ public sealed partial class ParticleSystem
     /// A dot wholly off the screen is skipped before it reaches the graphics: a shower's dust trails
     /// far past the edges. Its size is known before its colour, so those are left out first.
     /// </summary>
-    void DrawDots(IGraphics g, CameraView view, Frame frame, float scaleK, Color[]? colors, float[]? sizes)
+    void DrawDots(IGraphics g, CameraView view, in Frame frame, float scaleK, Color[]? colors, float[]? sizes)
     {
         var dot = SoftDot;
         float ppu = view.PixelsPerUnit, pxPerSize = ppu * scaleK;
@@ -83,7 +83,7 @@ public sealed partial class ParticleSystem
         for (int i = 0; i < live.Length; i++)
         {
             ref var p = ref live[i];
-            float life = p.age / p.lifetime;
+            float life = p.age * p.perLifetime;
             int slot = Slot(life, out float along);
             float px = p.size * pxPerSize;
             if (sizes != null) px *= sizes[slot] + (sizes[slot + 1] - sizes[slot]) * along;
@@ -105,7 +105,7 @@ public sealed partial class ParticleSystem
     static readonly RectF DotSource = new(0, 0, DotSize, DotSize);
 
     /// <summary>Sprites may be turned about a pivot off their middle: one is left out only when its whole diagonal is off the screen.</summary>
-    void DrawSprites(IGraphics g, CameraView view, Sprite sprite, Frame frame, float scaleK, float spin, Color[]? colors, float[]? sizes)
+    void DrawSprites(IGraphics g, CameraView view, Sprite sprite, in Frame frame, float scaleK, float spin, Color[]? colors, float[]? sizes)
     {
         float span = MathF.Max(0.0001f, MathF.Max(sprite.size.X, sprite.size.Y));
         float ppu = view.PixelsPerUnit;
@@ -115,7 +115,7 @@ public sealed partial class ParticleSystem
         for (int i = 0; i < live.Length; i++)
         {
             ref var p = ref live[i];
-            float life = p.age / p.lifetime;
+            float life = p.age * p.perLifetime;
             int slot = Slot(life, out float along);
             float size = p.size * scaleK;
             if (sizes != null) size *= sizes[slot] + (sizes[slot + 1] - sizes[slot]) * along;

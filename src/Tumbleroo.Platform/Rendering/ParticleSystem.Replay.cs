@@ -104,6 +104,7 @@ public sealed partial class ParticleSystem
             p.position = new(RF(from, ref at), RF(from, ref at));
             p.velocity = new(RF(from, ref at), RF(from, ref at));
             p.age = RF(from, ref at); p.lifetime = RF(from, ref at); p.size = RF(from, ref at);
+            p.perLifetime = 1f / p.lifetime;
             p.rotation = RF(from, ref at); p.angularVelocity = RF(from, ref at);
             p.color = new Color(RF(from, ref at), RF(from, ref at), RF(from, ref at), RF(from, ref at));
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Tumbleroo.Platform.Core;
 
 namespace Tumbleroo.Platform.Rendering;
@@ -17,6 +18,8 @@ public sealed partial class ParticleSystem
         public Vector2 velocity;
         public float age;
         public float lifetime;
+        /// <summary>One over the lifetime: drawing reads the life's fraction for every particle each frame.</summary>
+        public float perLifetime;
         public float size;
         public float rotation;
         public float angularVelocity;
@@ -34,7 +37,11 @@ public sealed partial class ParticleSystem
     void EnsureCapacity()
     {
         int want = Math.Max(1, main.maxParticles);
-        if (particles.Length == want) return;
+        if (particles.Length != want) Resize(want);
+    }
+
+    void Resize(int want)
+    {
         var grown = new Particle[want];
         int keep = Math.Min(count, want);
         Array.Copy(particles, grown, keep);
@@ -98,10 +105,8 @@ public sealed partial class ParticleSystem
             for (int i = 0; i < due; i++) EmitOne();
         }
 
-        var bursts = emission.bursts;
-        for (int b = 0; b < bursts.Count; b++)
+        foreach (ref readonly var burst in CollectionsMarshal.AsSpan(emission.bursts))
         {
-            var burst = bursts[b];
             if (burst.time < from || burst.time >= end) continue;
             int n = burst.minCount >= burst.maxCount ? burst.minCount : random.Range(burst.minCount, burst.maxCount + 1);
             for (int i = 0; i < n; i++) EmitOne();
@@ -180,6 +185,7 @@ public sealed partial class ParticleSystem
         p.velocity = direction * main.startSpeed.Evaluate(random.NextFloat());
         p.age = 0f;
         p.lifetime = MathF.Max(0.0001f, main.startLifetime.Evaluate(random.NextFloat()));
+        p.perLifetime = 1f / p.lifetime;
         p.size = main.startSize.Evaluate(random.NextFloat());
         p.rotation = main.startRotation.Evaluate(random.NextFloat());
         p.angularVelocity = rotationOverLifetime.angularVelocity.Evaluate(random.NextFloat());

@@ -11,12 +11,22 @@ namespace Tumbleroo.Platform.Rendering;
 /// </summary>
 public sealed partial class ParticleSystem : MonoBehaviour, IWatchedSortKey
 {
-    public readonly MainModule main = new();
-    public readonly EmissionModule emission = new();
-    public readonly ShapeModule shape = new();
-    public readonly ColorOverLifetimeModule colorOverLifetime = new();
-    public readonly SizeOverLifetimeModule sizeOverLifetime = new();
-    public readonly RotationOverLifetimeModule rotationOverLifetime = new();
+    // The modules are values inside the system, not objects of their own: each frame reads them for
+    // every live system, and with a shower's hundred systems a read through one more reference is
+    // a cache miss that costs more than the work. Set them through the system (ps.main.duration = 2);
+    // a module copied into a local is a copy.
+    MainModule mainModule = new();
+    EmissionModule emissionModule = new();
+    ShapeModule shapeModule = new();
+    ColorOverLifetimeModule colorModule = new();
+    SizeOverLifetimeModule sizeModule = new();
+    RotationOverLifetimeModule rotationModule = new();
+    public ref MainModule main => ref mainModule;
+    public ref EmissionModule emission => ref emissionModule;
+    public ref ShapeModule shape => ref shapeModule;
+    public ref ColorOverLifetimeModule colorOverLifetime => ref colorModule;
+    public ref SizeOverLifetimeModule sizeOverLifetime => ref sizeModule;
+    public ref RotationOverLifetimeModule rotationOverLifetime => ref rotationModule;
 
     // Its own random source, seeded from the engine's effect stream: effects never shift the game's
     // sequence, and two runs with the same seed draw the same particles.

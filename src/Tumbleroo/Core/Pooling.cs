@@ -56,8 +56,21 @@ public class Pooling : SceneSingleton<Pooling>
 
     public IPooledItem? SpawnArrow(string name)
     {
-        SetOnStart();
-        return Take(arrows, name) ?? Make(arrows, name, CONSTANTS.OBJECTS, arrowContainer);
+        // The destroyed entries go and the first free one is found in one walk: a rain spawns
+        // every few frames from a pool of a hundred and more.
+        IPooledItem? free = null;
+        int kept = 0;
+        for (int i = 0; i < arrows.Count; i++)
+        {
+            var item = arrows[i];
+            if (!Alive(item)) continue;
+            // Written back only once a gap opened: a store into the list is checked for its type.
+            if (kept != i) arrows[kept] = item;
+            kept++;
+            if (free == null && item.inPool && item.gameObject.name == name) free = item;
+        }
+        if (kept < arrows.Count) arrows.RemoveRange(kept, arrows.Count - kept);
+        return free != null ? HandOut(free) : Make(arrows, name, CONSTANTS.OBJECTS, arrowContainer);
     }
 
     public void ReturnArrow(IPooledItem arrowScript, float delayTime)
@@ -141,13 +154,15 @@ public class Pooling : SceneSingleton<Pooling>
     static IPooledItem? Take(List<IPooledItem> list, string name)
     {
         foreach (var item in list)
-        {
-            if (!item.inPool || !Alive(item) || item.gameObject.name != name) continue;
-            item.gameObject.SetActive(true);
-            item.inPool = false;
-            return item;
-        }
+            if (item.inPool && Alive(item) && item.gameObject.name == name) return HandOut(item);
         return null;
+    }
+
+    static IPooledItem HandOut(IPooledItem item)
+    {
+        item.gameObject.SetActive(true);
+        item.inPool = false;
+        return item;
     }
 
     IPooledItem? Make(List<IPooledItem> list, string name, string folder, Transform container)

@@ -134,4 +134,33 @@ public class ColliderTests
         Assert.Same(box, Physics2D.OverlapPoint(new Vector2(-4.4f, 5)));
         Assert.Single(box.fixtures);
     }
+
+    [Fact]
+    public void Static_shapes_out_of_the_simulation_leave_no_body_behind_and_come_back_whole()
+    {
+        using var host = new HeadlessHost(Dt);
+        var world = PhysicsWorld.Current.Aether;
+        int before = world.BodyList.Count;
+        // A pool's worth of switched-off shapes, and a parked one.
+        var shapes = new List<BoxCollider2D>();
+        for (int i = 0; i < 30; i++)
+        {
+            var go = new GameObject("dart " + i);
+            go.transform.position = new Vector3(i * 2f, 0, 0);
+            shapes.Add(go.AddComponent<BoxCollider2D>());
+        }
+        Assert.Equal(before + 30, world.BodyList.Count);
+        foreach (var shape in shapes.Take(29)) shape.enabled = false;
+        shapes[29].gameObject.SetActive(false);
+        host.Frame();
+        Assert.Equal(before, world.BodyList.Count);
+
+        shapes[3].transform.position = new Vector3(100, 0, 0);
+        shapes[3].enabled = true;
+        shapes[29].gameObject.SetActive(true);
+        Assert.Equal(before + 2, world.BodyList.Count);
+        Assert.Same(shapes[3], Physics2D.OverlapPoint(new Vector2(100, 0)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(6, 0)));
+        Assert.Same(shapes[29], Physics2D.OverlapPoint(new Vector2(58, 0)));
+    }
 }

@@ -37,6 +37,19 @@ public class ParticleDrawingTests
         Assert.Equal(0f, fade.Evaluate(1f).a);
     }
 
+    [Fact]
+    public void Curves_with_the_same_keys_share_a_table_and_a_key_added_later_gives_a_table_of_its_own()
+    {
+        var a = ParticleCurve.Linear(0.6f, 1.5f);
+        var b = ParticleCurve.Linear(0.6f, 1.5f);
+        Assert.Same(a.Table, b.Table);
+
+        b.AddKey(0.5f, 3f);
+        Assert.NotSame(a.Table, b.Table);
+        Assert.Equal(1.05f, a.Table[ParticleCurve.TableSteps / 2], 4);
+        Assert.Equal(3f, b.Table[ParticleCurve.TableSteps / 2], 4);
+    }
+
     sealed class DotGraphics : NullGraphics
     {
         public readonly List<RectF> Dots = new();

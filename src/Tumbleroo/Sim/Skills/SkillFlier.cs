@@ -8,6 +8,7 @@ public abstract class SkillFlier : MonoBehaviour
 {
     SkillFlight? flight, timing;
     internal int slot = -1, timerSlot = -1;
+    internal bool timerOnReal;
 
     /// <summary>Flown now (driven or loose): not stuck, not parked.</summary>
     public bool InFlight => flight != null;

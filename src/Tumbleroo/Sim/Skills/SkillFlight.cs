@@ -10,8 +10,8 @@ namespace Tumbleroo.Sim.Skills;
 public sealed class SkillFlight : PersistentSingleton<SkillFlight>
 {
     readonly List<SkillFlier> fliers = new(128);
-    // One clock for every stuck arrow and spent meteor, rather than a timed sequence each.
-    readonly List<(SkillFlier flier, float at, bool real)> timers = new(128);
+    // Two clocks for every stuck arrow and spent meteor, rather than a timed sequence each.
+    readonly SkillClock gameClock = new(), realClock = new();
     readonly CastBatch paths = new();
     SkillFlier?[] stepping = new SkillFlier?[128];
     int[] planned = new int[128];
@@ -40,39 +40,24 @@ public sealed class SkillFlight : PersistentSingleton<SkillFlight>
 
     internal void After(SkillFlier flier, float seconds, bool realTime)
     {
-        flier.timerSlot = timers.Count;
-        timers.Add((flier, (realTime ? Time.unscaledTime : Time.time) + seconds, realTime));
+        flier.timerOnReal = realTime;
+        if (realTime) realClock.Add(flier, Time.unscaledTime + seconds);
+        else gameClock.Add(flier, Time.time + seconds);
     }
 
-    internal void Cancel(SkillFlier flier)
-    {
-        int slot = flier.timerSlot;
-        flier.timerSlot = -1;
-        if ((uint)slot >= (uint)timers.Count || timers[slot].flier != flier) return;
-        int last = timers.Count - 1;
-        if (slot != last)
-        {
-            timers[slot] = timers[last];
-            timers[slot].flier.timerSlot = slot;
-        }
-        timers.RemoveAt(last);
-    }
+    internal void Cancel(SkillFlier flier) => (flier.timerOnReal ? realClock : gameClock).Remove(flier);
 
     protected override void Update()
     {
-        float now = Time.time, nowReal = Time.unscaledTime;
-        for (int i = 0; i < timers.Count;)
-        {
-            var (flier, at, real) = timers[i];
-            if ((real ? nowReal : now) < at)
-            {
-                i++;
-                continue;
-            }
-            // Taken off first: what it does may ask for time again, or end other timers.
-            Cancel(flier);
+        Ring(gameClock, Time.time);
+        Ring(realClock, Time.unscaledTime);
+    }
+
+    /// <summary>Rings every flier whose time is up, soonest first; what one does may ask for time again, or end other times.</summary>
+    static void Ring(SkillClock clock, float now)
+    {
+        while (clock.TakeDue(now) is { } flier)
             if (flier.IsAlive()) flier.Ring();
-        }
     }
 
     protected override void FixedUpdate()
