@@ -63,8 +63,14 @@ sealed class HookList
         for (int i = 0; i < items.Count; i++)
         {
             var mb = items[i];
-            if (mb.isActiveAndEnabled) items[kept++] = mb;
-            else mb.listed &= ~hook;
+            if (!mb.isActiveAndEnabled)
+            {
+                mb.listed &= ~hook;
+                continue;
+            }
+            // Moved only behind a gap: every store into the list is checked for its type.
+            if (kept != i) items[kept] = mb;
+            kept++;
         }
         items.RemoveRange(kept, items.Count - kept);
         dirty = false;

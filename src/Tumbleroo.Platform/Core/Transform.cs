@@ -25,8 +25,27 @@ public sealed class Transform
     float worldRot;
     Vector3 worldScl = Vector3.One;
 
+    IPoseListener? listener;
+    // Listeners here and below: a move walks down only where someone listens (a panel of a hundred
+    // widgets moved by its animation has none).
+    int listening;
+
     /// <summary>Set by physics; told when game code moves this transform or an ancestor.</summary>
-    public IPoseListener? poseListener;
+    public IPoseListener? poseListener
+    {
+        get => listener;
+        set
+        {
+            int change = (value != null ? 1 : 0) - (listener != null ? 1 : 0);
+            listener = value;
+            if (change != 0) CountListeners(this, change);
+        }
+    }
+
+    static void CountListeners(Transform? from, int change)
+    {
+        for (var t = from; t != null; t = t.parentT) t.listening += change;
+    }
 
     internal Transform(GameObject owner) => gameObject = owner;
 
@@ -148,9 +167,10 @@ public sealed class Transform
         float wr = 0;
         if (worldPositionStays) { wp = position; wr = rotationZ; ws = lossyScale; }
 
-        parentT?.childList.Remove(this);
+        Detach();
         parentT = newParent;
         newParent?.childList.Add(this);
+        if (listening != 0) CountListeners(newParent, listening);
 
         if (worldPositionStays)
         {
@@ -170,8 +190,16 @@ public sealed class Transform
     /// <summary>Detaches without the pose bookkeeping; only for objects being destroyed.</summary>
     internal void SetParentSilently(Transform? newParent)
     {
-        parentT?.childList.Remove(this);
+        Detach();
         parentT = newParent;
+        if (listening != 0) CountListeners(newParent, listening);
+    }
+
+    void Detach()
+    {
+        if (parentT == null) return;
+        parentT.childList.Remove(this);
+        if (listening != 0) CountListeners(parentT, -listening);
     }
 
     public Transform? Find(string childName)
@@ -255,7 +283,8 @@ public sealed class Transform
 
     void NotifyMoved()
     {
-        poseListener?.OnTransformMoved();
+        if (listening == 0) return;
+        listener?.OnTransformMoved();
         for (int i = 0; i < childList.Count; i++) childList[i].NotifyMoved();
     }
 

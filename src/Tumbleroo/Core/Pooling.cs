@@ -64,11 +64,46 @@ public class Pooling : SceneSingleton<Pooling>
         {
             var item = arrows[i];
             if (!Alive(item)) continue;
-            arrows[kept++] = item;
+            // Written back only once a gap opened: a store into the list is checked for its type.
+            if (kept != i) arrows[kept] = item;
+            kept++;
             if (free == null && item.inPool && item.gameObject.name == name) free = item;
         }
-        arrows.RemoveRange(kept, arrows.Count - kept);
+        if (kept < arrows.Count) arrows.RemoveRange(kept, arrows.Count - kept);
         return free != null ? HandOut(free) : Make(arrows, name, CONSTANTS.OBJECTS, arrowContainer);
+    }
+
+    /// <summary>
+    /// Makes arrows named <paramref name="name"/> and parks them until the pool holds
+    /// <paramref name="count"/>: a rain starts with its volleys' arrows made, rather than making
+    /// them in the middle of a volley.
+    /// </summary>
+    public void PrewarmArrows(string name, int count) => Prewarm(arrows, name, count, CONSTANTS.OBJECTS, arrowContainer, ParkArrow);
+
+    /// <summary>As <see cref="PrewarmArrows"/>, for coin effects.</summary>
+    public void PrewarmCoinEffects(string name, int count) => Prewarm(coinEffects, name, count, CONSTANTS.EFFECTS, coinEffectContainer, returnCoinEffectImediately);
+
+    /// <summary>As <see cref="PrewarmArrows"/>, for the pools of <see cref="SpawnObject(string, bool, string)"/>: at least <paramref name="count"/> copies wait in its container.</summary>
+    public void PrewarmObjects(string name, string path, int count)
+    {
+        var container = ContainerFor(name);
+        if (container.childCount >= count) return;
+        var template = LoadTemplate(CONSTANTS.PREFABS + path + name);
+        if (template == null) return;
+        for (int n = container.childCount; n < count; n++) Park(name, Instantiate(template));
+    }
+
+    void Prewarm(List<IPooledItem> list, string name, int count, string folder, Transform container, Action<IPooledItem> park)
+    {
+        int have = 0;
+        foreach (var item in list)
+            if (Alive(item) && item.gameObject.name == name) have++;
+        for (; have < count; have++)
+        {
+            var made = Make(list, name, folder, container);
+            if (made == null) return;
+            park(made);
+        }
     }
 
     public void ReturnArrow(IPooledItem arrowScript, float delayTime)

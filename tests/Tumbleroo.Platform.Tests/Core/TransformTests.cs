@@ -69,4 +69,48 @@ public class TransformTests
         b.SetParent(a);
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
     }
+
+    sealed class Listener : IPoseListener
+    {
+        public int heard;
+        public void OnTransformMoved() => heard++;
+    }
+
+    [Fact]
+    public void A_pose_listener_hears_every_move_above_it_wherever_it_is_parented()
+    {
+        using var host = new HeadlessHost();
+        var a = new GameObject("a").transform;
+        var b = new GameObject("b").transform;
+        var mid = new GameObject("mid").transform;
+        mid.SetParent(a, false);
+        var leaf = new GameObject("leaf").transform;
+        leaf.SetParent(mid, false);
+        var low = new Listener();
+        var high = new Listener();
+        leaf.poseListener = low;
+        (int low, int high) Heard(Action move)
+        {
+            low.heard = high.heard = 0;
+            move();
+            return (low.heard, high.heard);
+        }
+
+        Assert.Equal((1, 0), Heard(() => a.position = new Vector3(1, 0, 0)));
+        Assert.Equal((1, 0), Heard(() => mid.localRotationZ = 10));
+        Assert.Equal((0, 0), Heard(() => b.position = Vector3.One));
+        // Taken to another parent, it hears that one and no longer the old.
+        Assert.Equal((1, 0), Heard(() => mid.SetParent(b, true)));
+        Assert.Equal((0, 0), Heard(() => a.position = Vector3.Zero));
+        Assert.Equal((1, 0), Heard(() => b.position = Vector3.Zero));
+        mid.poseListener = high;
+        Assert.Equal((1, 1), Heard(() => b.localScale = new Vector3(2, 2, 1)));
+        leaf.poseListener = null;
+        Assert.Equal((0, 1), Heard(() => b.position = Vector3.One));
+        // Stuck into another part from its own listening object, it is heard through the new one.
+        leaf.poseListener = low;
+        leaf.SetParent(a, true);
+        Assert.Equal((1, 0), Heard(() => a.position = Vector3.One));
+        Assert.Equal((0, 1), Heard(() => b.position = Vector3.Zero));
+    }
 }

@@ -53,6 +53,11 @@ public sealed class ArrowSpecialManagers : PersistentSingleton<ArrowSpecialManag
         countTime = timeCountDown - 0.1f;
         if (Target.Alive()) transform.position = Target!.position;
         SkillTarget.LayOut(transform, listStartPointArrow, numberPointStartArrow, "point ", OffsetX, MathF.Abs(OffsetX) / 5f, OffsetY);
+        // Two volleys' worth made now, not in the middle of the rain: one volley in the air while
+        // the last one is still stuck, every arrow of it free to pay.
+        var pool = Pooling.Instance;
+        pool.PrewarmArrows(nameArrow, numberPointStartArrow * 2);
+        pool.PrewarmCoinEffects(ArrowRewaredEffect.CoinPool, numberPointStartArrow);
         inited = true;
     }
 

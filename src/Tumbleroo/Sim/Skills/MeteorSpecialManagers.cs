@@ -1,5 +1,6 @@
 using Tumbleroo.Data;
 using Tumbleroo.UI;
+using Tumbleroo.Sim.Hazards;
 
 namespace Tumbleroo.Sim.Skills;
 
@@ -61,6 +62,12 @@ public sealed class MeteorSpecialManagers : PersistentSingleton<MeteorSpecialMan
         if (Target.Alive()) transform.position = Target!.position;
         CountTime = TimeCounDown - 0.1f;
         SkillTarget.LayOut(transform, ListStartPointMeteor, numberPointStartMeteor, "point+", OffsetX, MathF.Abs(OffsetX) * 0.5f, OffsetY);
+        // Two volleys' worth made now, not in the middle of the shower: a meteor is out from its
+        // drop until its blast is over, and the next volley may come before.
+        var pool = Pooling.Instance;
+        pool.PrewarmObjects(nameMeteor, CONSTANTS.OBJECTS, numberPointStartMeteor * 2);
+        pool.PrewarmObjects(EffectTNT.MeteorBurstName, CONSTANTS.EFFECTS, numberPointStartMeteor * 2);
+        pool.PrewarmCoinEffects(ArrowRewaredEffect.CoinPool, numberPointStartMeteor);
         Inited = true;
     }
 

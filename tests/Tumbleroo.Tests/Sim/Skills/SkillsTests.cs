@@ -140,6 +140,9 @@ public class SkillsTests : GameTest
 
         // Ten launch points, the same ten every use, rebuilt rather than added to.
         Assert.Equal(10, rain.listStartPointArrow.Count);
+        // Two volleys' knives are made as the rain starts; its volleys make none.
+        int Knives() => Pooling.Instance.arrows.Count(a => a.gameObject.name == ArrowSpecialManagers.PoolName);
+        Assert.Equal(20, Knives());
         var counter = new LaunchCounter();
         var started = Time.time;
         while (rain.isRun && Time.time - started < 12f)
@@ -152,6 +155,7 @@ public class SkillsTests : GameTest
         Assert.False(rain.isRun);
         Assert.InRange(Time.time - started, 9.9f, 10.2f);
         Assert.Equal(10, counter.launches);
+        Assert.Equal(20, Knives());
         Assert.True(backdrops[UISpecialCanvas.SkillBackdrop]!.activeSelf);
         host.RunFor(1.1f);
         Assert.True(backdrops[0]!.activeSelf);
