@@ -52,10 +52,9 @@ public sealed partial class ParticleSystem
             frame.axisX = transform.TransformPoint(Vector3.UnitX).ToV2() - frame.origin;
             frame.axisY = transform.TransformPoint(Vector3.UnitY).ToV2() - frame.origin;
         }
-        var colors = colorOverLifetime.enabled ? colorOverLifetime.color.Table : null;
-        var sizes = sizeOverLifetime.enabled ? sizeOverLifetime.size.Table : null;
-        if (sprite != null) DrawSprites(g, view, sprite, in frame, scaleK, local ? transform.rotationZ : 0f, colors, sizes);
-        else DrawDots(g, view, in frame, scaleK, colors, sizes);
+        var ageing = new Ageing(colorOverLifetime.enabled ? colorOverLifetime.color.Table : null, sizeOverLifetime.enabled ? sizeOverLifetime.size.Table : null);
+        if (sprite != null) DrawSprites(g, view, sprite, in frame, scaleK, local ? transform.rotationZ : 0f, in ageing);
+        else DrawDots(g, view, in frame, scaleK, in ageing);
     }
 
     /// <summary>Where a particle's simulated position is in the world.</summary>
@@ -70,7 +69,7 @@ public sealed partial class ParticleSystem
     /// A dot wholly off the screen is skipped before it reaches the graphics: a shower's dust trails
     /// far past the edges. Its size is known before its colour, so those are left out first.
     /// </summary>
-    void DrawDots(IGraphics g, CameraView view, in Frame frame, float scaleK, Color[]? colors, float[]? sizes)
+    void DrawDots(IGraphics g, CameraView view, in Frame frame, float scaleK, in Ageing ageing)
     {
         var dot = SoftDot;
         float ppu = view.PixelsPerUnit, pxPerSize = ppu * scaleK;
@@ -83,17 +82,14 @@ public sealed partial class ParticleSystem
         for (int i = 0; i < live.Length; i++)
         {
             ref var p = ref live[i];
-            float life = p.age * p.perLifetime;
-            int slot = Slot(life, out float along);
-            float px = p.size * pxPerSize;
-            if (sizes != null) px *= sizes[slot] + (sizes[slot + 1] - sizes[slot]) * along;
+            float grown = ageing.Size(in p, out int slot, out float along);
+            float px = p.size * pxPerSize * grown;
             if (px < 0.5f) continue;
             var pos = frame.World(p.position);
             var at = turned ? view.WorldToScreen(pos) : new Vector2(halfW + (pos.X - eye.X) * ppu, halfH - (pos.Y - eye.Y) * ppu);
             float half = px * 0.5f;
             if (at.X + half < 0f || at.X - half > screenW || at.Y + half < 0f || at.Y - half > screenH) continue;
-            var color = Unsafe.As<Color, Vector4>(ref p.color);
-            if (colors != null) color *= Blend(colors, slot, along);
+            var color = ageing.Tint(in p, slot, along);
             if (color.W <= 0.003f) continue;
             // Built whole in vector registers and handed over as they lie: four floats stored one by
             // one and read back two at a time stall the call on every dot.
@@ -105,7 +101,7 @@ public sealed partial class ParticleSystem
     static readonly RectF DotSource = new(0, 0, DotSize, DotSize);
 
     /// <summary>Sprites may be turned about a pivot off their middle: one is left out only when its whole diagonal is off the screen.</summary>
-    void DrawSprites(IGraphics g, CameraView view, Sprite sprite, in Frame frame, float scaleK, float spin, Color[]? colors, float[]? sizes)
+    void DrawSprites(IGraphics g, CameraView view, Sprite sprite, in Frame frame, float scaleK, float spin, in Ageing ageing)
     {
         float span = MathF.Max(0.0001f, MathF.Max(sprite.size.X, sprite.size.Y));
         float ppu = view.PixelsPerUnit;
@@ -115,44 +111,63 @@ public sealed partial class ParticleSystem
         for (int i = 0; i < live.Length; i++)
         {
             ref var p = ref live[i];
-            float life = p.age * p.perLifetime;
-            int slot = Slot(life, out float along);
-            float size = p.size * scaleK;
-            if (sizes != null) size *= sizes[slot] + (sizes[slot + 1] - sizes[slot]) * along;
+            float grown = ageing.Size(in p, out int slot, out float along);
+            float size = p.size * scaleK * grown;
             if (size <= 0f) continue;
             var pos = frame.World(p.position);
             var at = view.WorldToScreen(pos);
             float reach = size * diagonal;
             if (at.X + reach < 0f || at.X - reach > screenW || at.Y + reach < 0f || at.Y - reach > screenH) continue;
-            var color = Unsafe.As<Color, Vector4>(ref p.color);
-            if (colors != null) color *= Blend(colors, slot, along);
+            var color = ageing.Tint(in p, slot, along);
             if (color.W <= 0.003f) continue;
             float k = size / span;
             SpriteRenderer.DrawSprite(g, view, sprite, pos, p.rotation + spin, new Vector2(k, k), Unsafe.As<Vector4, Color>(ref color));
         }
     }
 
-    /// <summary>The step of a lifetime table a life falls in, and how far along it; a broken life reads an end.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static int Slot(float life, out float along)
+    /// <summary>What a particle's age makes of its size and colour, read from the curves' tables (null: the curve is off).</summary>
+    readonly struct Ageing
     {
-        const int steps = ParticleCurve.TableSteps;
-        float x = life * steps;
-        along = 0f;
-        if (!(x > 0f)) return 0;
-        if (x >= steps) return steps;
-        int slot = (int)x;
-        along = x - slot;
-        return slot;
-    }
+        readonly Color[]? colors;
+        readonly float[]? sizes;
 
-    /// <summary>A colour table's value at a step and a fraction of the next, as four lanes.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static Vector4 Blend(Color[] table, int slot, float along)
-    {
-        var a = Unsafe.As<Color, Vector4>(ref table[slot]);
-        var b = Unsafe.As<Color, Vector4>(ref table[slot + 1]);
-        return a + (b - a) * along;
+        public Ageing(Color[]? colors, float[]? sizes)
+        {
+            this.colors = colors;
+            this.sizes = sizes;
+        }
+
+        /// <summary>The factor on the start size, and the step of the tables the particle's life falls in and how far along it.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public float Size(in Particle p, out int slot, out float along)
+        {
+            slot = Slot(p.age * p.perLifetime, out along);
+            return sizes == null ? 1f : sizes[slot] + (sizes[slot + 1] - sizes[slot]) * along;
+        }
+
+        /// <summary>The start colour times the colour over life, as four lanes.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector4 Tint(in Particle p, int slot, float along)
+        {
+            var start = Unsafe.As<Color, Vector4>(ref Unsafe.AsRef(in p.color));
+            if (colors == null) return start;
+            var a = Unsafe.As<Color, Vector4>(ref colors[slot]);
+            var b = Unsafe.As<Color, Vector4>(ref colors[slot + 1]);
+            return start * (a + (b - a) * along);
+        }
+
+        /// <summary>A broken life (NaN, below 0, past 1) reads an end of the tables.</summary>
+        static int Slot(float life, out float along)
+        {
+            const int steps = ParticleCurve.TableSteps;
+            float x = life * steps;
+            along = 0f;
+            if (!(x > 0f)) return 0;
+            if (x >= steps) return steps;
+            int slot = (int)x;
+            along = x - slot;
+            return slot;
+        }
     }
 
     /// <summary>A white disc whose edge fades out, shared by every system of the engine that draws no sprite.</summary>

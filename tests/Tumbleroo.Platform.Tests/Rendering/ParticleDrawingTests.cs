@@ -61,18 +61,25 @@ public class ParticleDrawingTests
         }
     }
 
+    /// <summary>A system that waits to be told and whose particles stay where they are born.</summary>
+    static ParticleSystem Still(string name, float size, float lifetime)
+    {
+        var ps = new GameObject(name).AddComponent<ParticleSystem>();
+        ps.main.playOnAwake = false;
+        ps.main.startSpeed = 0f;
+        ps.main.startSize = size;
+        ps.main.startLifetime = lifetime;
+        return ps;
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)] // a sprite turned about a pivot off its middle still reaches in
     public void Particles_past_the_screen_edges_are_left_out_and_those_on_it_drawn(bool sprite)
     {
         using var host = new HeadlessHost();
-        var ps = new GameObject("line").AddComponent<ParticleSystem>();
-        ps.main.playOnAwake = false;
+        var ps = Still("line", size: 0.5f, lifetime: 5f);
         ps.main.maxParticles = 400;
-        ps.main.startSpeed = 0f;
-        ps.main.startSize = 0.5f;
-        ps.main.startLifetime = 5f;
         ps.main.startRotation = new MinMaxCurve(0f, 360f);
         if (sprite) ps.sprite = new Sprite(new Texture2D(8, 4), pivot: new Vector2(0f, 0f));
         // A line of dots 80 units wide across a view 16 units wide.
@@ -97,11 +104,7 @@ public class ParticleDrawingTests
     public void Drawn_particles_take_the_colour_and_size_their_curves_give_at_their_age()
     {
         using var host = new HeadlessHost();
-        var ps = new GameObject("fade").AddComponent<ParticleSystem>();
-        ps.main.playOnAwake = false;
-        ps.main.startSpeed = 0f;
-        ps.main.startSize = 1f;
-        ps.main.startLifetime = 1f;
+        var ps = Still("fade", size: 1f, lifetime: 1f);
         ps.main.startColor = new Color(1f, 0.5f, 0.25f, 1f);
         ps.emission.enabled = false;
         // Keys on no even step of the table, so its blend is what is checked.
