@@ -130,21 +130,31 @@ public sealed partial class ParticleSystem
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
 
-        for (int i = count - 1; i >= 0; i--)
+        // Over a local view with a local count: writing the field each time would make every
+        // particle read the array and its length again.
+        var live = particles.AsSpan(0, count);
+        int n = live.Length;
+        for (int i = n - 1; i >= 0; i--)
         {
-            ref var p = ref particles[i];
-            p.age += dt;
-            if (p.age >= p.lifetime)
+            ref var p = ref live[i];
+            float age = p.age + dt;
+            if (age >= p.lifetime)
             {
-                particles[i] = particles[--count];
+                // The last one, already moved on, takes the place.
+                p = live[--n];
                 continue;
             }
-            p.velocity = (p.velocity + gravity) * keep;
-            p.position += p.velocity * dt;
+            p.age = age;
+            var velocity = (p.velocity + gravity) * keep;
+            p.velocity = velocity;
+            var position = p.position + velocity * dt;
+            p.position = position;
             if (spin) p.rotation += p.angularVelocity * dt;
-            min = Vector2.Min(min, p.position);
-            max = Vector2.Max(max, p.position);
+            // Only a cull reads the bounds: the plain instructions do, whatever they make of a NaN.
+            min = Vector2.MinNative(min, position);
+            max = Vector2.MaxNative(max, position);
         }
+        count = n;
         boundsMin = min;
         boundsMax = max;
     }
