@@ -80,6 +80,15 @@ public static class SkillsBenchmark
         }
 
         for (int i = 0; i < WarmFrames; i++) Frame(false);
+        // The bench runs far faster than a window's 60 frames a second: the backdrop's tiles for the
+        // view are still being painted on the workers for thousands of frames. Measured from when
+        // they are all done, as a player's frames are after the first second.
+        var painted = Stopwatch.StartNew();
+        for (int quiet = 0; quiet < 600 && painted.Elapsed.TotalSeconds < 20; )
+        {
+            Frame(false);
+            quiet = ParallaxBackdrop.PaintingTiles ? 0 : quiet + 1;
+        }
         var watch = Stopwatch.StartNew();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++) Frame(false);

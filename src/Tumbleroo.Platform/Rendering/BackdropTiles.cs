@@ -35,6 +35,9 @@ internal sealed class BackdropTiles
     static readonly float Coarser = MathF.Pow(2f, 2f / StepsPerOctave);
 
     static int painting;
+
+    /// <summary>Tiles on the workers now, of every band.</summary>
+    public static int Painting => Volatile.Read(ref painting);
     // A few workers: the rest of the machine draws the frame (a software renderer uses every core).
     static readonly int MaxPainting = Math.Max(1, Environment.ProcessorCount / 4);
 
@@ -241,19 +244,26 @@ internal sealed class BackdropTiles
         if (!SpareFor(bytes).TryTake(out var buffer)) buffer = new byte[bytes];
         var tile = new Tile(new Texture2D(w + 2 * Border, h + 2 * Border, buffer, picture.name + " tile") { mipmaps = false }, buffer);
         level.tiles[r << 16 | c] = tile;
-        bool lastColumn = c == level.columns - 1, lastRow = r == level.rows - 1;
-        var source = picture;
-        float scale = level.scale;
+        PaintOnWorker(picture, tile, c * size - Border, r * size - Border, level.scale, c == 0, c == level.columns - 1, r == 0, r == level.rows - 1);
+        return tile;
+    }
+
+    /// <summary>
+    /// Paints a tile on a worker. Its own method, so only a start that goes ahead makes the
+    /// worker's closure: while the workers are busy, every frame asks again for each missing tile.
+    /// </summary>
+    static void PaintOnWorker(Texture2D source, Tile tile, int left, int top, float scale, bool firstColumn, bool lastColumn, bool firstRow, bool lastRow)
+    {
         ThreadPool.UnsafeQueueUserWorkItem(_ =>
         {
             try
             {
-                source.PaintPart(tile.texture, c * size - Border, r * size - Border, scale);
+                source.PaintPart(tile.texture, left, top, scale);
                 var px = tile.texture.pixels;
                 // The picture's own edges read as a clamped texture's would: the border repeats the edge.
-                if (c == 0) CopyColumn(px, tile.texture.width, tile.texture.height, 1, 0);
+                if (firstColumn) CopyColumn(px, tile.texture.width, tile.texture.height, 1, 0);
                 if (lastColumn) CopyColumn(px, tile.texture.width, tile.texture.height, tile.texture.width - 2, tile.texture.width - 1);
-                if (r == 0) CopyRow(px, tile.texture.width, 1, 0);
+                if (firstRow) CopyRow(px, tile.texture.width, 1, 0);
                 if (lastRow) CopyRow(px, tile.texture.width, tile.texture.height - 2, tile.texture.height - 1);
                 if (!IsClear(px, tile.texture.width * tile.texture.height * 4))
                 {
@@ -275,7 +285,6 @@ internal sealed class BackdropTiles
                 Interlocked.Decrement(ref painting);
             }
         }, null);
-        return tile;
     }
 
     static void CopyColumn(byte[] px, int width, int height, int from, int to)

@@ -15,6 +15,9 @@ namespace Tumbleroo.Platform.Rendering;
 /// </summary>
 public sealed class ParallaxBackdrop : MonoBehaviour, IWorldRenderable
 {
+    /// <summary>True while some band's tiles are still being painted on the workers.</summary>
+    public static bool PaintingTiles => BackdropTiles.Painting > 0;
+
     public Texture2D? texture;
     public Vector2 parallax = new(0.5f, 0.5f);
     /// <summary>Size of one picture in world units.</summary>
