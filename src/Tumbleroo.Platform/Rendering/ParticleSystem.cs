@@ -41,6 +41,13 @@ public sealed partial class ParticleSystem : MonoBehaviour, IWatchedSortKey
     bool emitting;
     bool awaitingStop;
     float playTime;
+    /// <summary>
+    /// Played with its parent while their object was being switched on: the parent's behaviours
+    /// hear of it before the children are on, so a pooled effect that plays itself as it comes on
+    /// would leave its children out. It plays as it comes on.
+    /// </summary>
+    bool playWhenEnabled;
+    List<ParticleSystem>? comingOn;
 
     public bool isPlaying => playing;
     public bool isEmitting => emitting;
@@ -53,7 +60,9 @@ public sealed partial class ParticleSystem : MonoBehaviour, IWatchedSortKey
     protected internal override void OnEnable()
     {
         engine.Rendering.Add(this);
-        if (main.playOnAwake) Play(false);
+        if (!main.playOnAwake && !playWhenEnabled) return;
+        playWhenEnabled = false;
+        Play(false);
     }
 
     protected internal override void OnDisable()
@@ -167,6 +176,22 @@ public sealed partial class ParticleSystem : MonoBehaviour, IWatchedSortKey
     /// Applies an operation to this system and, if asked, every active system below it. A stop action
     /// may play or stop effects again from inside; such a nested call gets a list of its own.
     /// </summary>
+    /// <summary>Children whose objects are on but not yet told so (this object is being switched on): they play when they are.</summary>
+    void MarkComingOn()
+    {
+        var all = comingOn ??= new List<ParticleSystem>(4);
+        all.Clear();
+        gameObject.GetComponentsInChildren(all, includeInactive: true);
+        foreach (var child in all)
+        {
+            if (child == this || child.isActiveAndEnabled || !child.enabled) continue;
+            bool on = true;
+            for (var t = child.transform; on && t != transform; t = t.parent!) on = t.gameObject.activeSelf;
+            if (on) child.playWhenEnabled = true;
+        }
+        all.Clear();
+    }
+
     void ForFamily(bool withChildren, Op op, float t = 0f)
     {
         if (!withChildren)
@@ -183,6 +208,7 @@ public sealed partial class ParticleSystem : MonoBehaviour, IWatchedSortKey
             gameObject.GetComponentsInChildren(list, includeInactive: false);
             if (list.Count == 0) list.Add(this);
             for (int i = 0; i < list.Count; i++) list[i].Apply(op, t, this);
+            if (op == Op.Play && gameObject.activeInHierarchy) MarkComingOn();
         }
         finally
         {

@@ -27,6 +27,44 @@ public class ParticleSystemTests
         return ps;
     }
 
+    /// <summary>Plays its effect, children and all, whenever its object is switched on: a pooled puff.</summary>
+    sealed class PlayOnEnable : MonoBehaviour
+    {
+        protected internal override void OnEnable() => GetComponent<ParticleSystem>()!.Play(true);
+    }
+
+    [Fact]
+    public void An_effect_played_with_its_children_as_it_is_switched_on_plays_them_too()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.05f);
+        var go = new GameObject("puff");
+        var root = Puff(go);
+        var pebbles = new GameObject("pebbles");
+        pebbles.transform.SetParent(go.transform, false);
+        var child = Puff(pebbles);
+        var hidden = new GameObject("hidden");
+        hidden.transform.SetParent(go.transform, false);
+        hidden.SetActive(false);
+        var off = Puff(hidden);
+        go.SetActive(false);
+        go.AddComponent<PlayOnEnable>();
+
+        for (int round = 0; round < 2; round++)
+        {
+            go.SetActive(true);
+            host.Frames(2);
+            Assert.Equal(10, root.particleCount);
+            Assert.Equal(10, child.particleCount);
+            // A child switched off itself stays out, and does not play when it is switched on later.
+            Assert.Equal(0, off.particleCount);
+            go.SetActive(false);
+        }
+        go.SetActive(true);
+        hidden.SetActive(true);
+        host.Frames(2);
+        Assert.False(off.isPlaying);
+    }
+
     [Theory]
     [InlineData(ParticleSystemStopAction.Disable)]
     [InlineData(ParticleSystemStopAction.Destroy)]
