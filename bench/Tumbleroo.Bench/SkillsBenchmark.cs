@@ -18,13 +18,18 @@ namespace Tumbleroo.Bench;
 /// Then both again with the crash held still where it lies (its bodies made kinematic): left free,
 /// the blasts shove the body about and wake it, so the first ratio also prices the crash's own
 /// physics; the second is what the rains cost.
-/// One arm, or one half of one ("held-rains"), may be asked for alone: a profile of it then shows
-/// only its own frames.
+/// The two halves of an arm run side by side, each with its own engine on its own thread, a block of
+/// frames at a time in turn: this machine is shared, and a half measured after the other would meet
+/// another load and another state of the compiled code. One arm, or one half of one ("held-rains"),
+/// may be asked for alone: a profile of it then shows only its own frames.
 /// </summary>
 public static class SkillsBenchmark
 {
     const int ArrowGorge = 13;
     const int WarmFrames = 3000;
+
+    /// <summary>Frames one arm runs before the other takes its turn: short enough that both see the same state of the machine.</summary>
+    const int BlockFrames = 1000;
 
     /// <summary>Runs the arms <paramref name="only"/> names ("" for both whole); false for a name it does not know.</summary>
     public static bool Run(int frames, string only)
@@ -39,63 +44,132 @@ public static class SkillsBenchmark
             bool held = arm == "held";
             bool plain = parts.Length < 2 || parts[1] == "plain", rains = parts.Length < 2 || parts[1] == "rains";
             if (held) Console.WriteLine("crash held still:");
-            var (plainTime, plainBytes, _, _) = plain ? Measure(frames, skills: false, held) : default;
-            if (plain) Console.WriteLine($"without skills:        {plainTime:0.0} µs per frame, {plainBytes:0.###} bytes per frame");
-            var (skillTime, skillBytes, arrows, meteors) = rains ? Measure(frames, skills: true, held) : default;
-            if (rains) Console.WriteLine($"with skills:           {skillTime:0.0} µs per frame, {skillBytes:0.###} bytes per frame; live on average {arrows:0} arrows, {meteors:0} meteors");
-            if (plain && rains) Console.WriteLine($"ratio:                 {skillTime / plainTime:0.00}");
+            var halves = new List<Half>();
+            if (plain) halves.Add(new Half(skills: false, held));
+            if (rains) halves.Add(new Half(skills: true, held));
+            Interleave(halves, frames);
+            foreach (var half in halves)
+            {
+                if (half.skills) Console.WriteLine($"with skills:           {half.Micros:0.0} µs per frame, {half.Bytes:0.###} bytes per frame; live on average {half.Arrows:0} arrows, {half.Meteors:0} meteors");
+                else Console.WriteLine($"without skills:        {half.Micros:0.0} µs per frame, {half.Bytes:0.###} bytes per frame");
+            }
+            if (halves.Count == 2)
+            {
+                var pairs = halves[0].blocks.Zip(halves[1].blocks, (p, r) => r / p).Order().ToList();
+                Console.WriteLine($"ratio:                 {halves[1].Micros / halves[0].Micros:0.00} (blocks of {BlockFrames} frames, middle half {pairs[pairs.Count / 4]:0.00}-{pairs[pairs.Count * 3 / 4]:0.00})");
+            }
         }
         return true;
     }
 
-    static (double micros, double bytes, double arrows, double meteors) Measure(int frames, bool skills, bool holdCrash)
+    /// <summary>
+    /// Each half has its own engine on its own thread; they take turns a block of frames at a time, so
+    /// a slow stretch of this shared machine falls on both alike and the ratio holds still.
+    /// </summary>
+    static void Interleave(List<Half> halves, int frames)
     {
-        using var host = new HeadlessHost(frameDelta: 1f / 60f);
-        GameContent.Install(host.Engine);
-        var graphics = new CountingGraphics();
-        BadLogic.nameMap = ArrowGorge;
-        host.Boot("TEST");
-        host.Frames(30);
-        var control = PlayerControlManager.Instance!;
-        // The rains are started here: the flight through the zone opens no dialog.
-        foreach (var zone in control.specialManagers) zone.isCol = true;
-        control.OnStartPress();
-        host.Frames(20);
-        control.OnFinishPress();
-        if (holdCrash) HoldStill();
-        if (skills) StartRains();
-
-        long arrowSum = 0, meteorSum = 0;
-        void Frame(bool count)
+        var threads = halves.Select(h => new Thread(h.Work) { Name = h.skills ? "rains" : "plain" }).ToList();
+        foreach (var t in threads) t.Start();
+        foreach (var h in halves) h.ready.Wait();
+        for (int done = 0; done < frames; done += BlockFrames)
+            foreach (var h in halves)
+            {
+                h.blockLength = Math.Min(BlockFrames, frames - done);
+                h.go.Release();
+                h.ready.Wait();
+            }
+        foreach (var h in halves)
         {
-            // The body lies under the rain; the run is kept from ending so the frames stay alike.
-            var body = control.playerMovement!;
-            body.timer = 3f;
-            body.runTime = 0f;
-            host.Frame();
-            host.Engine.Rendering.Draw(graphics, Camera.main?.View);
-            if (!count || !skills) return;
-            arrowSum += LiveArrows();
-            meteorSum += MeteorSpecialManagers.Instance.listMeteor.Count(m => m.activeSelf);
+            h.blockLength = 0;
+            h.go.Release();
+        }
+        foreach (var t in threads) t.Join();
+        foreach (var h in halves)
+            if (h.failure != null) throw new InvalidOperationException($"{(h.skills ? "rains" : "plain")} half failed", h.failure);
+    }
+
+    sealed class Half(bool skills, bool holdCrash)
+    {
+        public readonly bool skills = skills;
+        public readonly SemaphoreSlim go = new(0), ready = new(0);
+        public readonly List<double> blocks = new();
+        public int blockLength;
+        public Exception? failure;
+        long ticks, allocated, frames, arrowSum, meteorSum;
+
+        public double Micros => ticks * 1e6 / Stopwatch.Frequency / frames;
+        public double Bytes => (double)allocated / frames;
+        public double Arrows => arrowSum / 600.0;
+        public double Meteors => meteorSum / 600.0;
+
+        public void Work()
+        {
+            try { Measure(); }
+            catch (Exception e)
+            {
+                failure = e;
+                ready.Release();
+            }
         }
 
-        for (int i = 0; i < WarmFrames; i++) Frame(false);
-        // The bench runs far faster than a window's 60 frames a second: the backdrop's tiles for the
-        // view are still being painted on the workers for thousands of frames. Measured from when
-        // they are all done, as a player's frames are after the first second.
-        var painted = Stopwatch.StartNew();
-        for (int quiet = 0; quiet < 600 && painted.Elapsed.TotalSeconds < 20; )
+        void Measure()
         {
-            Frame(false);
-            quiet = ParallaxBackdrop.PaintingTiles ? 0 : quiet + 1;
+            using var host = new HeadlessHost(frameDelta: 1f / 60f);
+            GameContent.Install(host.Engine);
+            var graphics = new CountingGraphics();
+            BadLogic.nameMap = ArrowGorge;
+            host.Boot("TEST");
+            host.Frames(30);
+            var control = PlayerControlManager.Instance!;
+            // The rains are started here: the flight through the zone opens no dialog.
+            foreach (var zone in control.specialManagers) zone.isCol = true;
+            control.OnStartPress();
+            host.Frames(20);
+            control.OnFinishPress();
+            if (holdCrash) HoldStill();
+            if (skills) StartRains();
+
+            void Frame(bool count)
+            {
+                // The body lies under the rain; the run is kept from ending so the frames stay alike.
+                var body = control.playerMovement!;
+                body.timer = 3f;
+                body.runTime = 0f;
+                host.Frame();
+                host.Engine.Rendering.Draw(graphics, Camera.main?.View);
+                if (!count || !skills) return;
+                arrowSum += LiveArrows();
+                meteorSum += MeteorSpecialManagers.Instance.listMeteor.Count(m => m.activeSelf);
+            }
+
+            for (int i = 0; i < WarmFrames; i++) Frame(false);
+            // The bench runs far faster than a window's 60 frames a second: the backdrop's tiles for the
+            // view are still being painted on the workers for thousands of frames. Measured from when
+            // they are all done, as a player's frames are after the first second.
+            var painted = Stopwatch.StartNew();
+            for (int quiet = 0; quiet < 600 && painted.Elapsed.TotalSeconds < 20; )
+            {
+                Frame(false);
+                quiet = ParallaxBackdrop.PaintingTiles ? 0 : quiet + 1;
+            }
+            ready.Release();
+            while (true)
+            {
+                go.Wait();
+                int n = blockLength;
+                if (n == 0) break;
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                for (int i = 0; i < n; i++) Frame(false);
+                long took = Stopwatch.GetTimestamp() - start;
+                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                ticks += took;
+                frames += n;
+                blocks.Add((double)took / n);
+                ready.Release();
+            }
+            for (int i = 0; i < 600; i++) Frame(true);
         }
-        var watch = Stopwatch.StartNew();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) Frame(false);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        watch.Stop();
-        for (int i = 0; i < 600; i++) Frame(true);
-        return (watch.Elapsed.TotalMilliseconds * 1000 / frames, (double)allocated / frames, arrowSum / 600.0, meteorSum / 600.0);
     }
 
     /// <summary>A volley of a hundred knives every 1.9 s and twenty meteors every 1.5 s, for as long as the bench runs.</summary>

@@ -28,6 +28,12 @@ public sealed class ObjectRegistry
     internal ObjectRegistry(Engine engine) => this.engine = engine;
 
     public int LiveObjectCount => objects.Count;
+
+    /// <summary>
+    /// How many objects and components have been destroyed so far: a holder of many references that
+    /// saw the same count at its last look knows none of them has died since, without asking each.
+    /// </summary>
+    public long Destructions { get; private set; }
     internal IReadOnlyList<MonoBehaviour> Behaviours => behaviours;
 
     internal void Register(GameObject go)
@@ -251,6 +257,7 @@ public sealed class ObjectRegistry
         go.transform.SetParentSilently(null);
         go.destroyed = true;
         go.activeInHierarchyValue = false;
+        Destructions++;
         needsCompaction = true;
     }
 
@@ -271,6 +278,7 @@ public sealed class ObjectRegistry
         try { c.OnDetached(); }
         catch (Exception e) { Debug.LogException(e, $"{c.name}.{c.GetType().Name} teardown"); }
         c.destroyed = true;
+        Destructions++;
         if (!c.gameObject.destroyed) c.gameObject.components.Remove(c);
         needsCompaction = true;
     }

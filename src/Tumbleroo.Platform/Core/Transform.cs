@@ -198,7 +198,14 @@ public sealed class Transform
     void Detach()
     {
         if (parentT == null) return;
-        parentT.childList.Remove(this);
+        // By reference, without the comparer's call per child: a pool's container holds hundreds.
+        var siblings = parentT.childList;
+        for (int i = 0; i < siblings.Count; i++)
+            if (ReferenceEquals(siblings[i], this))
+            {
+                siblings.RemoveAt(i);
+                break;
+            }
         if (listening != 0) CountListeners(parentT, -listening);
     }
 

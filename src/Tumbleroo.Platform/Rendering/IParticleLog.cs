@@ -11,6 +11,8 @@ public enum ParticleEvent : byte
     Advance,
     /// <summary>The value's number of particles emitted at once.</summary>
     Emit,
+    /// <summary>A cycle's bursts emitted at once, their counts drawn from the system's own random source.</summary>
+    EmitBursts,
 }
 
 /// <summary>

@@ -26,6 +26,7 @@ public sealed partial class ParticleSystem
             case ParticleEvent.Disable: count = 0; playing = emitting = awaitingStop = false; break;
             case ParticleEvent.Advance: Advance(value); break;
             case ParticleEvent.Emit: Emit((int)value); break;
+            case ParticleEvent.EmitBursts: EmitBursts(); break;
             default: throw new InvalidDataException($"unknown particle event {(int)e}");
         }
     }

@@ -108,8 +108,7 @@ public sealed partial class ParticleSystem
         foreach (ref readonly var burst in CollectionsMarshal.AsSpan(emission.bursts))
         {
             if (burst.time < from || burst.time >= end) continue;
-            int n = burst.minCount >= burst.maxCount ? burst.minCount : random.Range(burst.minCount, burst.maxCount + 1);
-            for (int i = 0; i < n; i++) EmitOne();
+            EmitBurst(in burst);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tumbleroo.Platform.Core;
 
 namespace Tumbleroo.Platform.Rendering;
@@ -104,6 +105,24 @@ public sealed partial class ParticleSystem : MonoBehaviour, IWatchedSortKey
     {
         Tell(ParticleEvent.Emit, n);
         EnsureCapacity();
+        for (int i = 0; i < n; i++) EmitOne();
+    }
+
+    /// <summary>
+    /// Emits at once what one cycle's bursts would, each count drawn as a playing system draws it,
+    /// from where the emitter stands now, without playing the system: one long-lived system can
+    /// show a burst wherever and as often as it is asked.
+    /// </summary>
+    public void EmitBursts()
+    {
+        Tell(ParticleEvent.EmitBursts);
+        EnsureCapacity();
+        foreach (ref readonly var burst in CollectionsMarshal.AsSpan(emission.bursts)) EmitBurst(in burst);
+    }
+
+    void EmitBurst(in Burst burst)
+    {
+        int n = burst.minCount >= burst.maxCount ? burst.minCount : random.Range(burst.minCount, burst.maxCount + 1);
         for (int i = 0; i < n; i++) EmitOne();
     }
 

@@ -17,6 +17,10 @@ public class Pooling : SceneSingleton<Pooling>
 
     /// <summary>Every arrow the pool has made.</summary>
     public readonly List<IPooledItem> arrows = new();
+    // Every arrow before this place was alive and handed out at the last look; a parked one sets it back.
+    int arrowsOutBelow;
+    // The engine's count of destructions when the arrows were last swept: none of them died since while it holds.
+    long arrowsSweptAt = -1;
 
     /// <summary>Every coin effect the pool has made.</summary>
     public readonly List<IPooledItem> coinEffects = new();
@@ -56,9 +60,26 @@ public class Pooling : SceneSingleton<Pooling>
 
     public IPooledItem? SpawnArrow(string name)
     {
-        // The destroyed entries go and the first free one is found in one walk: a rain spawns
-        // every few frames from a pool of a hundred and more.
-        IPooledItem? free = null;
+        // A volley spawns a hundred at once from a pool of two hundred: the walk starts past the
+        // arrows known to be out, and sweeps for destroyed ones only when something was destroyed.
+        long destructions = Engine.Current.Objects.Destructions;
+        if (destructions != arrowsSweptAt) SweepArrows(destructions);
+        while (arrowsOutBelow < arrows.Count && !arrows[arrowsOutBelow].inPool) arrowsOutBelow++;
+        for (int i = arrowsOutBelow; i < arrows.Count; i++)
+        {
+            var item = arrows[i];
+            if (!item.inPool || item.gameObject.name != name) continue;
+            if (i == arrowsOutBelow) arrowsOutBelow++;
+            return HandOut(item);
+        }
+        var made = Make(arrows, name, CONSTANTS.OBJECTS, arrowContainer);
+        if (made != null && arrowsOutBelow == arrows.Count - 1) arrowsOutBelow++;
+        return made;
+    }
+
+    /// <summary>Drops the destroyed arrows in one walk, in order.</summary>
+    void SweepArrows(long destructions)
+    {
         int kept = 0;
         for (int i = 0; i < arrows.Count; i++)
         {
@@ -67,10 +88,10 @@ public class Pooling : SceneSingleton<Pooling>
             // Written back only once a gap opened: a store into the list is checked for its type.
             if (kept != i) arrows[kept] = item;
             kept++;
-            if (free == null && item.inPool && item.gameObject.name == name) free = item;
         }
         if (kept < arrows.Count) arrows.RemoveRange(kept, arrows.Count - kept);
-        return free != null ? HandOut(free) : Make(arrows, name, CONSTANTS.OBJECTS, arrowContainer);
+        arrowsSweptAt = destructions;
+        arrowsOutBelow = 0;
     }
 
     /// <summary>
@@ -131,7 +152,7 @@ public class Pooling : SceneSingleton<Pooling>
     }
 
     /// <summary>Forgets arrows that were destroyed while out of the pool (stuck in a body part that went away).</summary>
-    public void SetOnStart() => arrows.RemoveAll(static a => !Alive(a));
+    public void SetOnStart() => SweepArrows(Engine.Current.Objects.Destructions);
 
     Transform CreateContainer(string name)
     {
@@ -182,6 +203,7 @@ public class Pooling : SceneSingleton<Pooling>
         arrow.gameObject.SetActive(false);
         t.localPosition = Vector3.Zero;
         arrow.inPool = true;
+        arrowsOutBelow = 0;
     }
 
     static IPooledItem? Take(List<IPooledItem> list, string name)

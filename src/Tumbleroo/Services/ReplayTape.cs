@@ -133,7 +133,7 @@ public sealed class ReplayTape : IParticleLog
         if (heardLength + 32 > heard.Length) { Full = true; return; }
         // A world effect's emitter matters only where it gives birth; a local one's carries its particles all along.
         bool local = system.main.simulationSpace == ParticleSystemSimulationSpace.Local;
-        if (local || e == ParticleEvent.Emit || (e == ParticleEvent.Advance && system.isEmitting)) NoteEmitter(t, system);
+        if (local || e is ParticleEvent.Emit or ParticleEvent.EmitBursts || (e == ParticleEvent.Advance && system.isEmitting)) NoteEmitter(t, system);
         heard[heardLength++] = (byte)(EffectEventTag | (int)e << 4);
         heardLength += WriteIndex(heard, heardLength, t);
         if (e is ParticleEvent.Advance or ParticleEvent.Emit)
@@ -455,7 +455,7 @@ public sealed class ReplayTape : IParticleLog
                 case EffectEventTag:
                 {
                     var e = (ParticleEvent)(data[at - 1] >> 4);
-                    if (e > ParticleEvent.Emit) throw new InvalidDataException($"replay effect broken at byte {at - 1}");
+                    if (e > ParticleEvent.EmitBursts) throw new InvalidDataException($"replay effect broken at byte {at - 1}");
                     var ghost = st.Effect(ReadIndex(ref at));
                     float value = e is ParticleEvent.Advance or ParticleEvent.Emit ? ReadFloat(ref at) : 0f;
                     ghost?.Replay(e, value);

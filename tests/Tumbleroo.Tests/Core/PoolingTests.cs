@@ -170,6 +170,33 @@ public class PoolingTests : GameTest
     }
 
     [Fact]
+    public void Arrows_are_handed_out_first_free_first_as_volleys_come_and_go()
+    {
+        var made = Enumerable.Range(0, 6).Select(_ => Pool.SpawnArrow("Arrow")!).ToList();
+        Pool.ReturnArrow(made[3], 0f);
+        Pool.ReturnArrow(made[1], 0f);
+        var knife = Pool.SpawnArrow("Knife")!;
+        Pool.ReturnArrow(knife, 0f);
+        Pool.ReturnArrow(made[4], 0f);
+        // Earliest made first, whatever order they came back in; a parked knife is passed over.
+        Assert.Same(made[1], Pool.SpawnArrow("Arrow"));
+        Assert.Same(made[3], Pool.SpawnArrow("Arrow"));
+        Assert.Same(made[4], Pool.SpawnArrow("Arrow"));
+        var fresh = Pool.SpawnArrow("Arrow")!;
+        Assert.DoesNotContain(fresh, made);
+        Pool.ReturnArrow(made[0], 0f);
+        Assert.Same(made[0], Pool.SpawnArrow("Arrow"));
+
+        // One destroyed while out goes from the list at the next spawn, and the walk still finds the first free.
+        EngineObject.Destroy(made[2].gameObject);
+        host.Frame();
+        Pool.ReturnArrow(made[5], 0f);
+        Assert.Same(made[5], Pool.SpawnArrow("Arrow"));
+        Assert.DoesNotContain(made[2], Pool.arrows);
+        Assert.Same(knife, Pool.SpawnArrow("Knife"));
+    }
+
+    [Fact]
     public void Coin_effects_park_where_they_are_under_their_container()
     {
         var coin = Pool.SpawnCoinEffect("CoinEffect")!;

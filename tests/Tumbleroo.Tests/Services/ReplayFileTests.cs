@@ -78,6 +78,41 @@ public sealed class ReplayFileTests : GameTest
         Assert.True(particles > 0);
     }
 
+    [Fact]
+    public void One_system_burst_at_many_places_as_it_goes_plays_back_particle_for_particle()
+    {
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        var shared = new GameObject("shared").AddComponent<ParticleSystem>();
+        shared.main.playOnAwake = false;
+        shared.main.simulationSpace = ParticleSystemSimulationSpace.World;
+        shared.main.maxParticles = 400;
+        // Counts drawn at random: the copy must draw them from the same sequence.
+        shared.emission.SetBursts(new Burst(0f, 2, 9), new Burst(0.5f, 3));
+        var tape = new ReplayTape(1 << 16);
+        host.Engine.Rendering.ParticleLog = tape;
+        var states = new List<byte[]>();
+        for (int i = 0; i < 40; i++)
+        {
+            if (i % 3 == 0)
+            {
+                shared.transform.position = new Vector3(i * 0.5f, -i * 0.2f, 0f);
+                shared.EmitBursts();
+            }
+            host.Frame();
+            tape.Record(i / 60f, 1f, cam, host.Engine.Rendering);
+            states.Add(State(shared));
+        }
+        host.Engine.Rendering.ParticleLog = null;
+
+        var replay = new ReplayState { effects = new[] { Copy(shared) } };
+        for (int f = 0; f < tape.FrameCount; f++)
+        {
+            tape.Seek(replay, f);
+            Assert.Equal(states[f], State(replay.effects[0]!));
+        }
+        Assert.True(shared.particleCount > 0);
+    }
+
     static ParticleSystem Copy(ParticleSystem of)
     {
         var go = new GameObject("copy");

@@ -17,7 +17,7 @@ public static class PlayMapRig
     public const float PlaySize = 4.8f;
     /// <summary>Seconds the follow takes to catch the body: short, so a body flying at 25 m/s stays well inside the view.</summary>
     const float FollowSmoothness = 0.06f;
-    const int DustCopies = 10, BloodCopies = 10, GearCopies = 8;
+    const int GearCopies = 8;
 
     /// <summary>Builds the rig, the map and the pools; answers the camera preview, which holds the follow component.</summary>
     public static CameraEffectBeforeGame Build()
@@ -90,12 +90,12 @@ public static class PlayMapRig
 
     static void Pools()
     {
-        var dust = new GameObject("DustManager");
-        dust.SetActive(false);
-        var manager = dust.AddComponent<DustManager>();
-        manager.obs = Pool(dust.transform, "Dust pool", EffectPrefabs.DustTemplate, DustCopies);
-        manager.Bloods = Pool(dust.transform, "Blood pool", EffectPrefabs.BloodTemplate, BloodCopies);
-        dust.SetActive(true);
+        var manager = new GameObject("DustManager").AddComponent<DustManager>();
+        manager.dust = EffectPrefabs.DustTemplate;
+        manager.blood = EffectPrefabs.BloodTemplate;
+        // Made now, not at the first hit: a saved replay opened before any finds them by name.
+        var bursts = HitBursts.Instance;
+        foreach (var t in new[] { EffectPrefabs.DustTemplate, EffectPrefabs.BloodTemplate, EffectPrefabs.MeteorBlastTemplate }) bursts.Of(t);
 
         var gears = new GameObject("GearEffectMan");
         gears.SetActive(false);

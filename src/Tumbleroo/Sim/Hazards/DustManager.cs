@@ -1,15 +1,12 @@
 namespace Tumbleroo.Sim.Hazards;
 
-/// <summary>Shows dust and blood puffs from two fixed pools; the play scene has one.</summary>
+/// <summary>Shows dust and blood puffs, each kind from the scene's one shared effect; the play scene has one.</summary>
 public class DustManager : SceneSingleton<DustManager>
 {
+    /// <summary>The templates of the two effects (<see cref="HitBurst"/>s).</summary>
+    public Prefab? dust, blood;
 
-    public CreateObjectPooling? obs;
-    public CreateObjectPooling? Bloods;
+    public void play(Vector3 position) => HitBursts.Play(dust, position);
 
-
-
-    public void play(Vector3 position) => obs?._ChooseEffect(position);
-
-    public void playBlood(Vector3 position) => Bloods?._ChooseEffect(position);
+    public void playBlood(Vector3 position) => HitBursts.Play(blood, position);
 }

@@ -17,7 +17,13 @@ public class EffectTNT : MonoBehaviour
     /// <summary>The lighter burst a meteor makes.</summary>
     public const string MeteorBurstName = "MeteorBurst";
 
+    /// <summary>The blast's own systems (a crate's, with the map for good).</summary>
     public ParticleSystem? parS;
+    /// <summary>
+    /// Or the template of the scene's shared systems its particles burst into: a shower's blasts,
+    /// dozens out at once, each a pooled circle and a burst rather than systems of their own.
+    /// </summary>
+    public Prefab? particles;
     public CircleCollider2D? circleCollider2D;
     public bool playing;
     public float maxRadius;
@@ -34,6 +40,7 @@ public class EffectTNT : MonoBehaviour
             parS.Clear();
             parS.Play();
         }
+        HitBursts.Play(particles, transform.position);
         SoundScript.Instance?._PlayClipExplsion();
         playing = true;
         // Only a blast still growing shoves: one played again at its full size puts no circle in the world.
@@ -41,7 +48,7 @@ public class EffectTNT : MonoBehaviour
         Pooling.Instance.ReturnObject(poolName, gameObject, returnAfter);
     }
 
-    public float GetdurationPar() => parS != null ? parS.main.duration : 0f;
+    public float GetdurationPar() => parS != null ? parS.main.duration : particles != null ? HitBursts.Instance.Of(particles)?.Lasts ?? 0f : 0f;
 
     protected override void FixedUpdate()
     {

@@ -158,18 +158,34 @@ public sealed class HazardTests : GameTest
     }
 
     [Fact]
-    public void A_dust_puff_from_the_pool_plays_and_frees_its_copy_once_its_particles_are_gone()
+    public void A_dust_puff_bursts_where_it_is_asked_and_its_place_is_free_again_once_its_particles_are_gone()
     {
         host.Boot("TEST");
         var dust = DustManager.Instance!;
+        var puffs = HitBursts.Instance.Of(dust.dust!)!;
+        var cloud = puffs.GetComponent<ParticleSystem>()!;
+        var pebbles = puffs.transform.Find("Pebbles")!.gameObject.GetComponent<ParticleSystem>()!;
         dust.play(new Vector3(2, 1, 0));
-        var copy = dust.obs!.objectsPool.First(o => o!.activeSelf)!;
-        Assert.Equal(new Vector3(2, 1, 0), copy.transform.position);
-        host.Frame();
-        Assert.True(copy.GetComponent<ParticleSystem>()!.particleCount > 0);
+        Assert.Equal(new Vector3(2, 1, 0), puffs.transform.position);
+        Assert.Equal((12, 6), (cloud.particleCount, pebbles.particleCount));
+        Assert.Equal(1, puffs.Shown);
         host.RunFor(1.5f);
-        Assert.False(copy.activeSelf);
+        Assert.Equal((0, 0, 0), (cloud.particleCount, pebbles.particleCount, puffs.Shown));
         dust.playBlood(Vector3.Zero);
-        Assert.Single(dust.Bloods!.objectsPool, o => o!.activeSelf);
+        Assert.Equal(1, HitBursts.Instance.Of(dust.blood!)!.Shown);
+    }
+
+    [Fact]
+    public void With_every_copy_out_a_hit_shows_nothing_until_the_first_is_over()
+    {
+        host.Boot("TEST");
+        var dust = DustManager.Instance!;
+        var puffs = HitBursts.Instance.Of(dust.dust!)!;
+        for (int i = 0; i < puffs.copies; i++) Assert.True(puffs.Play(new Vector3(i, 0, 0)));
+        int full = puffs.GetComponent<ParticleSystem>()!.particleCount;
+        Assert.Equal(12 * puffs.copies, full);
+        Assert.False(puffs.Play(Vector3.Zero));
+        host.RunFor(puffs.Lasts + 0.05f);
+        Assert.True(puffs.Play(Vector3.Zero));
     }
 }

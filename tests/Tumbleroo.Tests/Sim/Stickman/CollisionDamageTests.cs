@@ -3,6 +3,7 @@ using Tumbleroo.Core;
 using Tumbleroo.Data;
 using Tumbleroo.Platform.Core;
 using Tumbleroo.Platform.Physics;
+using Tumbleroo.Platform.Rendering;
 using Tumbleroo.Platform.Scenes;
 using Tumbleroo.Score;
 using Tumbleroo.Sim.Hazards;
@@ -17,7 +18,7 @@ public sealed class CollisionDamageTests : GameTest
     readonly PlayerMovement body;
     readonly ScoreManager keeper;
     readonly CollisionControl head;
-    readonly CreateObjectPooling dust, blood;
+    readonly HitBurst dust, blood;
 
     public CollisionDamageTests()
     {
@@ -29,28 +30,25 @@ public sealed class CollisionDamageTests : GameTest
         head = body.collisionControl[0];
     }
 
-    static (CreateObjectPooling dust, CreateObjectPooling blood) Effects()
+    static (HitBurst dust, HitBurst blood) Effects()
     {
-        var go = new GameObject("DustManager");
-        go.SetActive(false);
-        var manager = go.AddComponent<DustManager>();
-        manager.obs = Pool(go, "dust");
-        manager.Bloods = Pool(go, "blood");
-        go.SetActive(true);
-        return (manager.obs, manager.Bloods);
+        var manager = new GameObject("DustManager").AddComponent<DustManager>();
+        manager.dust = Effect("dust");
+        manager.blood = Effect("blood");
+        return (HitBursts.Instance.Of(manager.dust)!, HitBursts.Instance.Of(manager.blood)!);
     }
 
-    static CreateObjectPooling Pool(GameObject parent, string name)
+    static Prefab Effect(string name) => new(name, () =>
     {
         var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        var pool = go.AddComponent<CreateObjectPooling>();
-        pool.pref = new Prefab(name, () => new GameObject(name));
-        pool.maxnumOb = 4;
-        return pool;
-    }
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.main.playOnAwake = false;
+        ps.emission.SetBursts(new Burst(0f, 3));
+        go.AddComponent<HitBurst>().copies = 4;
+        return go;
+    });
 
-    static int Shown(CreateObjectPooling pool) => pool.objectsPool.Count(o => o!.activeSelf);
+    static int Shown(HitBurst effect) => effect.Shown;
 
     int Level(CollisionControl part) => part.colorStatus.a;
 
@@ -102,7 +100,7 @@ public sealed class CollisionDamageTests : GameTest
         head.TakeHit(force, new Vector3(1f, 2f, 5f), onPlatform: false);
 
         Assert.Equal(puffs, Shown(blood));
-        if (puffs > 0) Assert.Equal(new Vector3(1f, 2f, 0f), blood.objectsPool.First(o => o!.activeSelf)!.transform.position);
+        if (puffs > 0) Assert.Equal(new Vector3(1f, 2f, 0f), blood.transform.position);
     }
 
     [Theory]

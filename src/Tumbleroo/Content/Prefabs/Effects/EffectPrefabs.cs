@@ -5,25 +5,31 @@ namespace Tumbleroo.Content.Prefabs.Effects;
 
 /// <summary>
 /// The effect templates of the play scene: dust and blood puffs, gear bits of a breaking vehicle, the
-/// crate explosion (pooled as "ExplosionShit") and the end-of-run firework. Puffs and bits switch
-/// themselves off when spent so their pools can hand them out again.
+/// crate explosion (pooled as "ExplosionShit"), a meteor's blast and the end-of-run firework. Gear
+/// bits switch themselves off when spent so their pool can hand them out again; dust, blood and the
+/// meteors' particles are each one shared effect (<see cref="HitBurst"/>) that every hit bursts into.
 /// </summary>
 public static class EffectPrefabs
 {
     public const string Folder = "Prefabs/Effects/";
-    public const string Dust = "Dust", Blood = "Blood", Gear = "GearBits", Firework = "Firework";
+    public const string Dust = "Dust", Blood = "Blood", Gear = "GearBits", Firework = "Firework", MeteorBlast = "Meteor blast";
+    /// <summary>Puffs of each kind in the air at once, as many as the pools of copies they replace held.</summary>
+    const int DustCopies = 10, BloodCopies = 10;
+    /// <summary>A shower's blasts last 2 s and come a dozen a second, with a map's meteor fields besides.</summary>
+    const int MeteorBlastCopies = 64;
 
 
     public static readonly Prefab DustTemplate = new(Dust, BuildDust);
     public static readonly Prefab BloodTemplate = new(Blood, BuildBlood);
     public static readonly Prefab GearTemplate = new(Gear, BuildGear);
     public static readonly Prefab ExplosionTemplate = new(EffectTNT.PoolName, () => BuildExplosion(EffectTNT.PoolName, CrateBlast));
-    public static readonly Prefab MeteorBurstTemplate = new(EffectTNT.MeteorBurstName, () => BuildExplosion(EffectTNT.MeteorBurstName, MeteorBlast));
+    public static readonly Prefab MeteorBurstTemplate = new(EffectTNT.MeteorBurstName, BuildMeteorBurst);
+    public static readonly Prefab MeteorBlastTemplate = new(MeteorBlast, BuildMeteorBlast);
     public static readonly Prefab FireworkTemplate = new(Firework, BuildFirework);
 
     public static void Install(ResourceRegistry resources)
     {
-        foreach (var t in new[] { DustTemplate, BloodTemplate, GearTemplate, ExplosionTemplate, MeteorBurstTemplate, FireworkTemplate })
+        foreach (var t in new[] { DustTemplate, BloodTemplate, GearTemplate, ExplosionTemplate, MeteorBurstTemplate, MeteorBlastTemplate, FireworkTemplate })
             resources.Register(Folder + t.Name, t);
     }
 
@@ -75,7 +81,14 @@ public static class EffectPrefabs
         ps.sizeOverLifetime.size = ParticleCurve.Linear(from, to);
     }
 
-    /// <summary>A puff pooled for ground hits: a soft cloud that swells and thins, with a few pebbles.</summary>
+    /// <summary>The scene's one effect of a kind, its systems already built on <paramref name="go"/>.</summary>
+    static GameObject Shared(GameObject go, int copies)
+    {
+        go.AddComponent<HitBurst>().copies = copies;
+        return go;
+    }
+
+    /// <summary>Ground hits: a soft cloud that swells and thins, with a few pebbles.</summary>
     static GameObject BuildDust()
     {
         var go = new GameObject(Dust);
@@ -97,8 +110,7 @@ public static class EffectPrefabs
         pebbles.main.startColor = EffectPalette.Pebble;
         pebbles.main.gravityModifier = 1f;
         pebbles.shape.angle = 45f;
-        go.AddComponent<HitControl>();
-        return go;
+        return Shared(go, DustCopies);
     }
 
     /// <summary>Droplets that fly and fall, and a small dark splash where they came from.</summary>
@@ -121,8 +133,7 @@ public static class EffectPrefabs
         splash.main.drag = 3f;
         Fade(splash, 0.3f);
         Grow(splash, 0.7f, 1.3f);
-        go.AddComponent<HitControl>();
-        return go;
+        return Shared(go, BloodCopies);
     }
 
     /// <summary>Gears and bolts thrown out of a breaking part, spinning as they fall, with a flash of sparks.</summary>
@@ -157,17 +168,43 @@ public static class EffectPrefabs
     /// the sky stays readable and the frame stays cheap; the glowing rock is its flash. It goes back
     /// once its smoke has cleared, not after a crate's linger. The blast circle is the same.
     /// </summary>
-    static readonly BlastSize MeteorBlast = new(7, 3, 3, Flash: false, ReturnAfter: MeteorBurstLasts);
+    static readonly BlastSize MeteorBlastSize = new(7, 3, 3, Flash: false, ReturnAfter: MeteorBurstLasts);
     /// <summary>Real seconds a meteor's burst stays out: its smoke, the longest-lived piece, lives at most 1.8 s.</summary>
     const float MeteorBurstLasts = 1.9f;
 
     /// <summary>
-    /// A blast: a flash, a fireball that swells and darkens, smoke that rises, splinters flying out,
-    /// and the solid circle that grows and shoves what it overlaps. 2 s of particles.
+    /// A crate's blast: its particles (<see cref="BlastParticles"/>) and the solid circle that grows
+    /// and shoves what it overlaps.
     /// </summary>
     static GameObject BuildExplosion(string name, BlastSize size)
     {
         var go = new GameObject(name);
+        var fire = BlastParticles(go, size, "");
+        BlastCircle(go, size).parS = fire;
+        return go;
+    }
+
+    /// <summary>A meteor's blast: the pooled circle alone; its particles burst into the scene's shared <see cref="MeteorBlastTemplate"/>.</summary>
+    static GameObject BuildMeteorBurst()
+    {
+        var go = new GameObject(EffectTNT.MeteorBurstName);
+        BlastCircle(go, MeteorBlastSize).particles = MeteorBlastTemplate;
+        return go;
+    }
+
+    static GameObject BuildMeteorBlast()
+    {
+        var go = new GameObject(MeteorBlast);
+        BlastParticles(go, MeteorBlastSize, "Meteor ");
+        return Shared(go, MeteorBlastCopies);
+    }
+
+    /// <summary>
+    /// A flash, a fireball that swells and darkens, smoke that rises, splinters flying out: 2 s of
+    /// particles. The fire is on <paramref name="go"/>, the rest below it, named with <paramref name="prefix"/>.
+    /// </summary>
+    static ParticleSystem BlastParticles(GameObject go, BlastSize size, string prefix)
+    {
         var fire = Burst(go, 2f, size.Fire, 50);
         fire.main.startLifetime = new MinMaxCurve(0.35f, 0.75f);
         fire.main.startSpeed = new MinMaxCurve(1.5f, 6f);
@@ -182,7 +219,7 @@ public static class EffectPrefabs
 
         if (size.Flash)
         {
-            var flash = Child(go, "Flash", 0.3f, 1, 52);
+            var flash = Child(go, prefix + "Flash", 0.3f, 1, 52);
             flash.main.startLifetime = 0.16f;
             flash.main.startSpeed = 0f;
             flash.main.startSize = 3.6f;
@@ -190,7 +227,7 @@ public static class EffectPrefabs
             Fade(flash, 0f);
         }
 
-        var smoke = Child(go, "Smoke", 2f, size.Smoke, 49);
+        var smoke = Child(go, prefix + "Smoke", 2f, size.Smoke, 49);
         smoke.main.startLifetime = new MinMaxCurve(1f, 1.8f);
         smoke.main.startSpeed = new MinMaxCurve(0.8f, 2.5f);
         smoke.main.startSize = new MinMaxCurve(0.9f, 1.7f);
@@ -202,22 +239,26 @@ public static class EffectPrefabs
         Fade(smoke, 0.3f);
         Grow(smoke, 0.6f, 1.8f);
 
-        var debris = Child(go, "Splinters", 2f, size.Splinters, 51);
+        var debris = Child(go, prefix + "Splinters", 2f, size.Splinters, 51);
         Tumbling(debris, EffectArt.Splinter, new(0.8f, 1.4f), new(5f, 10f), new(0.18f, 0.35f), gravity: 1.3f, spin: 720f);
         debris.shape.shapeType = ParticleSystemShapeType.Circle;
+        return fire;
+    }
 
+    /// <summary>The solid circle that grows from 0.1 m and shoves what it overlaps, and the script that plays the blast.</summary>
+    static EffectTNT BlastCircle(GameObject go, BlastSize size)
+    {
         var blast = go.AddComponent<CircleCollider2D>();
         blast.radius = 0.1f;
         blast.enabled = false;
         var effect = go.AddComponent<EffectTNT>();
-        effect.parS = fire;
         effect.circleCollider2D = blast;
         // Big enough to shove a body standing next to the crate, small enough that a crate two
         // lengths away survives the neighbour's blast.
         effect.maxRadius = 2.5f;
-        effect.poolName = name;
+        effect.poolName = go.name;
         effect.returnAfter = size.ReturnAfter;
-        return go;
+        return effect;
     }
 
     /// <summary>
