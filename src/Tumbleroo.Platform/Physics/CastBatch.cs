@@ -28,10 +28,12 @@ public sealed class CastBatch
     struct Path
     {
         public Vector2 from, to;
+        // The box the path sweeps, radius included.
+        public Vector2 lo, hi;
         public float radius;
         public int layerMask;
         public Collider2D? ignore;
-        public AABB box;
+        public bool met;
         public RaycastHit2D hit;
     }
 
@@ -44,10 +46,11 @@ public sealed class CastBatch
     int[] slotKey = new int[64], slotHead = new int[64], slotStamp = new int[64], groups = new int[64];
     int stamp;
 
-    // The shapes near the group of paths being tested.
+    // The shapes near the group of paths being tested, and the box around all of them.
     Fixture[] nearFixtures = new Fixture[32];
     int[] nearChildren = new int[32];
-    AABB[] nearBoxes = new AABB[32];
+    Vector2[] nearLo = new Vector2[32], nearHi = new Vector2[32];
+    Vector2 allNearLo, allNearHi;
     int near;
     int groupMask;
     IBroadPhase? tree;
@@ -56,7 +59,7 @@ public sealed class CastBatch
     public int Count => count;
 
     /// <summary>The result of path <paramref name="index"/> of the last run; false when it met nothing.</summary>
-    public RaycastHit2D this[int index] => (uint)index < (uint)count ? paths[index].hit : throw new ArgumentOutOfRangeException(nameof(index));
+    public RaycastHit2D this[int index] => (uint)index < (uint)count ? (paths[index].met ? paths[index].hit : default) : throw new ArgumentOutOfRangeException(nameof(index));
 
     public void Clear() => count = 0;
 
@@ -74,15 +77,16 @@ public sealed class CastBatch
             Array.Resize(ref next, count * 2);
         }
         radius = float.IsFinite(radius) ? MathF.Max(0f, radius) : 0f;
-        var lo = Vector2.Min(from, to) - new Vector2(radius);
-        var hi = Vector2.Max(from, to) + new Vector2(radius);
-        paths[count] = new Path
-        {
-            from = from, to = to, radius = radius, layerMask = layerMask, ignore = ignore,
-            box = new AABB(lo.ToAether(), hi.ToAether()),
-        };
-        var middle = (from + to) * 0.5f;
-        cells[count] = CellOf(middle);
+        ref var p = ref paths[count];
+        p.from = from;
+        p.to = to;
+        p.lo = Vector2.Min(from, to) - new Vector2(radius);
+        p.hi = Vector2.Max(from, to) + new Vector2(radius);
+        p.radius = radius;
+        p.layerMask = layerMask;
+        p.ignore = ignore;
+        p.met = false;
+        cells[count] = CellOf((from + to) * 0.5f);
         return count++;
     }
 
@@ -115,10 +119,17 @@ public sealed class CastBatch
             Array.Clear(slotStamp);
             stamp = 1;
         }
-        int mask = size - 1, groupCount = 0;
+        int mask = size - 1, groupCount = 0, lastKey = 0, lastSlot = -1;
         for (int i = 0; i < count; i++)
         {
             int key = cells[i];
+            // A volley's paths come one after another from the same square.
+            if (lastSlot >= 0 && key == lastKey)
+            {
+                next[i] = slotHead[lastSlot];
+                slotHead[lastSlot] = i;
+                continue;
+            }
             int h = (int)((uint)(key * -1640531535) >> 8) & mask;
             while (slotStamp[h] == stamp && slotKey[h] != key) h = (h + 1) & mask;
             if (slotStamp[h] != stamp)
@@ -130,6 +141,8 @@ public sealed class CastBatch
             }
             next[i] = slotHead[h];
             slotHead[h] = i;
+            lastKey = key;
+            lastSlot = h;
         }
         for (int g = 0; g < groupCount; g++) RunGroup(slotHead[groups[g]]);
         tree = null;
@@ -137,20 +150,31 @@ public sealed class CastBatch
 
     void RunGroup(int head)
     {
-        var box = paths[head].box;
+        Vector2 lo = paths[head].lo, hi = paths[head].hi;
         groupMask = 0;
         for (int i = head; i >= 0; i = next[i])
         {
             ref var p = ref paths[i];
-            box.Combine(ref p.box);
+            lo = Vector2.Min(lo, p.lo);
+            hi = Vector2.Max(hi, p.hi);
             groupMask |= p.layerMask;
-            p.hit = default;
         }
         near = 0;
+        allNearLo = new Vector2(float.MaxValue);
+        allNearHi = new Vector2(float.MinValue);
+        var box = new AABB(lo.ToAether(), hi.ToAether());
         tree!.Query(onProxy!, ref box);
         if (near == 0) return;
-        for (int i = head; i >= 0; i = next[i]) Test(ref paths[i]);
+        for (int i = head; i >= 0; i = next[i])
+        {
+            ref var p = ref paths[i];
+            // Most of a shower is in open air, clear of every shape the group's question found.
+            if (Overlap(p.lo, p.hi, allNearLo, allNearHi)) Test(ref p);
+        }
     }
+
+    static bool Overlap(Vector2 aLo, Vector2 aHi, Vector2 bLo, Vector2 bHi) =>
+        aLo.X <= bHi.X && bLo.X <= aHi.X && aLo.Y <= bHi.Y && bLo.Y <= aHi.Y;
 
     bool OnProxy(int proxyId)
     {
@@ -161,11 +185,17 @@ public sealed class CastBatch
         {
             Array.Resize(ref nearFixtures, near * 2);
             Array.Resize(ref nearChildren, near * 2);
-            Array.Resize(ref nearBoxes, near * 2);
+            Array.Resize(ref nearLo, near * 2);
+            Array.Resize(ref nearHi, near * 2);
         }
         nearFixtures[near] = f;
         nearChildren[near] = proxy.ChildIndex;
-        nearBoxes[near] = proxy.AABB;
+        var lo = proxy.AABB.LowerBound.ToNumerics();
+        var hi = proxy.AABB.UpperBound.ToNumerics();
+        nearLo[near] = lo;
+        nearHi[near] = hi;
+        allNearLo = Vector2.Min(allNearLo, lo);
+        allNearHi = Vector2.Max(allNearHi, hi);
         near++;
         return true;
     }
@@ -175,7 +205,7 @@ public sealed class CastBatch
         float best = float.MaxValue;
         for (int i = 0; i < near; i++)
         {
-            if (!AABB.TestOverlap(ref p.box, ref nearBoxes[i])) continue;
+            if (!Overlap(p.lo, p.hi, nearLo[i], nearHi[i])) continue;
             var f = nearFixtures[i];
             var collider = (Collider2D)f.Tag;
             if ((p.layerMask & (int)f.CollisionCategories) == 0 || ReferenceEquals(collider, p.ignore)) continue;
@@ -185,6 +215,7 @@ public sealed class CastBatch
                 : PointMeets(p, f, nearChildren[i], ref xf, out fraction, out point, out normal);
             if (!met || fraction >= best) continue;
             best = fraction;
+            p.met = true;
             p.hit = new RaycastHit2D
             {
                 collider = collider, point = point, normal = normal, fraction = fraction,

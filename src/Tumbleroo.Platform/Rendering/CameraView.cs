@@ -57,11 +57,15 @@ public sealed class CameraView
         return center + d;
     }
 
-    /// <summary>True when a world-space circle may be on screen (cheap cull).</summary>
+    /// <summary>
+    /// True when a world-space circle may be on screen (cheap cull). An upright view tests the view's
+    /// box: its round bound would pass a falling shower from twice the view's height above.
+    /// </summary>
     public bool MayBeVisible(Vector2 world, float radius)
     {
         float hw = HalfWidth + radius, hh = orthographicSize + radius;
         var d = world - center;
+        if (rotation == 0f) return MathF.Abs(d.X) <= hw && MathF.Abs(d.Y) <= hh;
         return d.LengthSquared() <= hw * hw + hh * hh;
     }
 }

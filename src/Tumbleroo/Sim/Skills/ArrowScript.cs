@@ -46,12 +46,6 @@ public class ArrowScript : SkillFlier, IPooledItem
     Collider2D? shape;
     /// <summary>From the arrow's middle to its striking end along the flight line (m).</summary>
     float point;
-    int strikes = Physics2D.AllLayers;
-    float flown;
-    Vector2 velocity;
-    Vector2 next;
-    /// <summary>What a loose arrow bounced off: it no longer stops it.</summary>
-    Collider2D? glanced;
 
     protected override void Awake()
     {
@@ -67,8 +61,8 @@ public class ArrowScript : SkillFlier, IPooledItem
     public void SetTarget(Transform t)
     {
         target = t;
-        StartArrow();
         isrun = true;
+        StartArrow();
     }
 
     void StartArrow()
@@ -77,9 +71,6 @@ public class ArrowScript : SkillFlier, IPooledItem
         CancelTimer();
         parenrtArrow = transform.parent;
         iscoll = false;
-        flown = 0f;
-        glanced = null;
-        strikes = Physics2D.GetLayerCollisionMask(gameObject.layer);
         var p = transform.position;
         if (isKnife) direction = new Vector3(0f, -1f, 0f);
         else
@@ -88,45 +79,26 @@ public class ArrowScript : SkillFlier, IPooledItem
             var d = aim - new Vector3(p.X, p.Y, 0f);
             direction = d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : new Vector3(0f, -1f, 0f);
         }
-        // The art points along -x: turned half a turn from its flight direction.
+        // The art points along -x: turned half a turn from its flight direction. The turn stays as it
+        // is for the whole flight, glance and fall included.
         transform.SetPositionAndRotation(p, MathF.Atan2(direction.Y, direction.X) * Mathf.Rad2Deg - 180f);
-        velocity = Velocity;
-        TakeOff();
-    }
-
-    /// <summary>
-    /// Speed along the flight line: moveSpeed times the step length at normal speed, so slow motion
-    /// slows an arrow as it slows everything else and no more.
-    /// </summary>
-    Vector2 Velocity => new Vector2(direction.X, direction.Y) * (moveSpeed * SlowmotionManager.BaseFixedStep);
-
-    internal override int Plan(CastBatch paths, in FlightStep step)
-    {
-        float dt = step.Dt;
-        flown += dt;
-        var at = transform.position.ToV2();
-        // Flown off the map or below it: it will never strike anything.
-        if (flown > LostAfter || at.Y < step.Floor)
-        {
-            Hide();
-            return -1;
-        }
-        // Driven, it keeps its line; loose, it falls.
-        if (isrun) velocity = Velocity;
-        else velocity += step.Gravity * (gravity * dt);
-        next = at + velocity * dt;
-        var ahead = new Vector2(direction.X, direction.Y) * point;
-        return paths.Add(at + ahead, next + ahead, 0f, strikes, glanced);
-    }
-
-    internal override void Fly(in RaycastHit2D hit)
-    {
-        if (!hit)
-        {
-            transform.position = new Vector3(next.X, next.Y, 0f);
-            return;
-        }
         var line = new Vector2(direction.X, direction.Y);
+        // Speed along the flight line: moveSpeed times the step length at normal speed, so slow
+        // motion slows an arrow as it slows everything else and no more.
+        var drive = line * (moveSpeed * SlowmotionManager.BaseFixedStep);
+        TakeOff(new Flight
+        {
+            velocity = drive, drive = drive, driven = isrun, fall = gravity,
+            ahead = line * point, strikes = Physics2D.GetLayerCollisionMask(gameObject.layer), lostAfter = LostAfter,
+        });
+    }
+
+    internal override void Lost() => Hide();
+
+    internal override void Strike(in Flight state, in RaycastHit2D hit)
+    {
+        var line = new Vector2(direction.X, direction.Y);
+        var velocity = state.velocity;
         var struck = hit.collider!;
         var other = struck.gameObject;
         var part = other.GetComponent<CollisionControl>();
@@ -134,15 +106,16 @@ public class ArrowScript : SkillFlier, IPooledItem
         bool rideTag = other.CompareTag(VehiclesTag) || other.CompareTag(VehiclesBoxTag);
         bool sticks = part != null || ground || rideTag || other.GetComponent<VehiclesMovement>() != null;
         var tip = sticks ? hit.point + line * Embed : hit.point;
-        transform.position = new Vector3(tip.X - line.X * point, tip.Y - line.Y * point, 0f);
+        var middle = tip - line * point;
+        transform.position = new Vector3(middle.X, middle.Y, 0f);
         SkillStrike.Blow(struck, shape, hit, velocity, mass, whole: sticks);
         if (!sticks)
         {
             // Anything else turns it loose: it falls from here, sliding off what it met.
             isrun = false;
-            glanced = struck;
             float into = Vector2.Dot(velocity, hit.normal);
             if (into < 0f) velocity -= hit.normal * into;
+            Glance(middle, velocity, struck);
             return;
         }
         iscoll = true;

@@ -29,12 +29,6 @@ public class MeteoChil : SkillFlier
 
     Collider2D? shape;
     float radius;
-    int strikes = Physics2D.AllLayers;
-    float fallen;
-    Vector2 velocity;
-    Vector2 next;
-    /// <summary>The direction the tail was last turned to.</summary>
-    Vector2 streaming;
 
     protected override void Awake()
     {
@@ -45,55 +39,25 @@ public class MeteoChil : SkillFlier
     protected override void OnEnable()
     {
         isCol = false;
-        fallen = 0f;
-        velocity = startVelocity;
-        strikes = Physics2D.GetLayerCollisionMask(gameObject.layer);
         // Out again before its last blast was over: it is flying, not waiting for the pool.
         CancelTimer();
-        TakeOff();
-        streaming = Vector2.Zero;
-        Stream();
-    }
-
-    /// <summary>The tail follows the flight; turns under a couple of degrees are not worth a frame.</summary>
-    void Stream()
-    {
-        if (trail == null || velocity.LengthSquared() < 1e-6f) return;
-        var along = Vector2.Normalize(velocity);
-        if (Vector2.Dot(along, streaming) > 0.9994f) return;
-        streaming = along;
-        trail.rotationZ = MathF.Atan2(along.Y, along.X) * Mathf.Rad2Deg;
-    }
-
-    internal override int Plan(CastBatch paths, in FlightStep step)
-    {
-        fallen += step.Dt;
-        var at = transform.position.ToV2();
-        // Below the map, or falling for ever: it will never strike anything.
-        if (fallen > LostAfter || at.Y < step.Floor)
+        TakeOff(new Flight
         {
-            GoBack(0f);
-            return -1;
-        }
-        velocity += step.Gravity * step.Dt;
-        next = at + velocity * step.Dt;
-        return paths.Add(at, next, radius, strikes);
+            velocity = startVelocity, fall = 1f, radius = radius,
+            strikes = Physics2D.GetLayerCollisionMask(gameObject.layer), lostAfter = LostAfter,
+        }, trail);
     }
 
-    internal override void Fly(in RaycastHit2D hit)
+    internal override void Lost() => GoBack(0f);
+
+    internal override void Strike(in Flight state, in RaycastHit2D hit)
     {
-        if (!hit)
-        {
-            transform.position = new Vector3(next.X, next.Y, 0f);
-            Stream();
-            return;
-        }
-        var centre = Vector2.Lerp(transform.position.ToV2(), next, hit.fraction);
+        var centre = Vector2.Lerp(state.at, state.next, hit.fraction);
         transform.position = new Vector3(centre.X, centre.Y, 0f);
-        Burst(hit);
+        Burst(hit, state.velocity);
     }
 
-    void Burst(in RaycastHit2D hit)
+    void Burst(in RaycastHit2D hit, Vector2 velocity)
     {
         isCol = true;
         Land();

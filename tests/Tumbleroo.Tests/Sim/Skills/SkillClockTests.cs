@@ -9,8 +9,8 @@ public class SkillClockTests : GameTest
     sealed class Waiting : SkillFlier
     {
         protected override void TimeUp() { }
-        internal override int Plan(CastBatch paths, in FlightStep step) => -1;
-        internal override void Fly(in RaycastHit2D hit) { }
+        internal override void Strike(in Flight state, in RaycastHit2D hit) { }
+        internal override void Lost() { }
     }
 
     [Fact]

@@ -214,6 +214,42 @@ public class SkillsTests : GameTest
     }
 
     [Fact]
+    public void Knives_that_stick_while_others_fall_leave_the_others_on_their_own_lines()
+    {
+        Play(0);
+        var head = Stickman.transform.position;
+        var knives = new List<(ArrowScript knife, float x)>();
+        for (int i = 0; i < 12; i++)
+        {
+            var knife = (ArrowScript)Pooling.Instance.SpawnArrow(ArrowSpecialManagers.PoolName)!;
+            // Staggered heights: they stick a few steps apart, some while the rest are still falling.
+            var at = head + new Vector3(-6f + i, 2f + i % 4 * 0.9f, 0f);
+            knife.transform.position = at;
+            knife.SetTarget(Stickman.transform);
+            knives.Add((knife, at.X));
+        }
+        // Falling, each keeps its own line; stuck, each stays where it is in what it is stuck in.
+        for (int frame = 0; frame < 40; frame++)
+        {
+            var heights = knives.Select(k => k.knife.transform.position.Y).ToArray();
+            var stuck = knives.Select(k => k.knife.iscoll ? k.knife.transform.localPosition : (Vector3?)null).ToArray();
+            host.Frame();
+            for (int i = 0; i < knives.Count; i++)
+            {
+                var (knife, x) = knives[i];
+                if (stuck[i] is { } was && knife.iscoll) Assert.Equal(was, knife.transform.localPosition);
+                if (!knife.isrun) continue;
+                Assert.Equal(x, knife.transform.position.X, 4);
+                Assert.True(knife.transform.position.Y <= heights[i]);
+            }
+        }
+        Assert.All(knives, k => Assert.False(k.knife.InFlight));
+        Assert.Contains(knives, k => k.knife.iscoll);
+        host.RunFor(ArrowScript.StuckSeconds + 0.2f);
+        Assert.All(knives, k => Assert.True(k.knife.inPool));
+    }
+
+    [Fact]
     public void A_knife_or_meteor_that_falls_past_the_map_goes_back_to_the_pool()
     {
         Play(0);
