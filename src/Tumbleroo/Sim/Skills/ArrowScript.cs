@@ -85,10 +85,9 @@ public class ArrowScript : SkillFlier, IPooledItem
         var line = new Vector2(direction.X, direction.Y);
         // Speed along the flight line: moveSpeed times the step length at normal speed, so slow
         // motion slows an arrow as it slows everything else and no more.
-        var drive = line * (moveSpeed * SlowmotionManager.BaseFixedStep);
         TakeOff(new Flight
         {
-            velocity = drive, drive = drive, driven = isrun, fall = gravity,
+            velocity = line * (moveSpeed * SlowmotionManager.BaseFixedStep), driven = isrun, fall = gravity,
             ahead = line * point, strikes = Physics2D.GetLayerCollisionMask(gameObject.layer), lostAfter = LostAfter,
         });
     }

@@ -9,8 +9,6 @@ struct Flight
     /// <summary>Where its middle is; read from its transform on its first step, so it may be placed after it takes off.</summary>
     public Vector2 at;
     public Vector2 velocity;
-    /// <summary>The velocity it keeps while driven.</summary>
-    public Vector2 drive;
     /// <summary>From its middle to its striking end.</summary>
     public Vector2 ahead;
     /// <summary>Where this step takes its middle.</summary>
@@ -24,7 +22,7 @@ struct Flight
     public float flown, lostAfter;
     /// <summary>How much of the world's gravity pulls it while loose.</summary>
     public float fall;
-    /// <summary>Keeps its line at <see cref="drive"/>; loose, it falls.</summary>
+    /// <summary>Keeps its line and speed; loose, it falls.</summary>
     public bool driven;
     public bool placed;
     /// <summary>Its path in this step's batch; -1 when it has none.</summary>

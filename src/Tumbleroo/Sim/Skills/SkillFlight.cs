@@ -172,8 +172,7 @@ public sealed class SkillFlight : PersistentSingleton<SkillFlight>
                     fliers[i]!.Lost();
                     continue;
                 }
-                if (f.driven) f.velocity = f.drive;
-                else f.velocity += gravity * (f.fall * dt);
+                if (!f.driven) f.velocity += gravity * (f.fall * dt);
                 f.next = f.at + f.velocity * dt;
                 f.path = paths.Add(f.at + f.ahead, f.next + f.ahead, f.radius, f.strikes, f.glanced);
             }
