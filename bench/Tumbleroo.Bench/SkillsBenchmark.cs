@@ -12,8 +12,9 @@ namespace Tumbleroo.Bench;
 
 /// <summary>
 /// One run on Arrow Gorge kept going (its trap shooting), measured twice: as it is, and with an
-/// arrow rain and a meteor shower in full flight over the body, thick enough that about a hundred
-/// arrows and twenty meteors are live at once. Prints the time and the bytes per frame of each, and
+/// arrow rain and a meteor shower in full flight over the body, thick enough that a hundred arrows
+/// and twenty meteors are live at once on average (the gaps between volleys are set for it in the
+/// warm-up). Prints the time and the bytes per frame of each, and
 /// the ratio of the times. Every frame is drawn through a renderer that only counts.
 /// Then both again with the crash held still where it lies (its bodies made kinematic): left free,
 /// the blasts shove the body about and wake it, so the first ratio also prices the crash's own
@@ -27,6 +28,8 @@ public static class SkillsBenchmark
 {
     const int ArrowGorge = 13;
     const int WarmFrames = 3000;
+    const int LiveArrowsWanted = 100, LiveMeteorsWanted = 20;
+    const int CalibrationRounds = 3, CalibrationFrames = 1200;
 
     /// <summary>Frames one arm runs before the other takes its turn: short enough that both see the same state of the machine.</summary>
     const int BlockFrames = 1000;
@@ -50,7 +53,7 @@ public static class SkillsBenchmark
             Interleave(halves, frames);
             foreach (var half in halves)
             {
-                if (half.skills) Console.WriteLine($"with skills:           {half.Micros:0.0} µs per frame, {half.Bytes:0.###} bytes per frame; live on average {half.Arrows:0} arrows, {half.Meteors:0} meteors");
+                if (half.skills) Console.WriteLine($"with skills:           {half.Micros:0.0} µs per frame, {half.Bytes:0.###} bytes per frame; live on average {half.Arrows:0} arrows, {half.Meteors:0} meteors (volleys every {half.ArrowGap:0.00} s and {half.MeteorGap:0.00} s)");
                 else Console.WriteLine($"without skills:        {half.Micros:0.0} µs per frame, {half.Bytes:0.###} bytes per frame");
             }
             if (halves.Count == 2)
@@ -101,6 +104,7 @@ public static class SkillsBenchmark
         public double Bytes => (double)allocated / frames;
         public double Arrows => arrowSum / 600.0;
         public double Meteors => meteorSum / 600.0;
+        public float ArrowGap, MeteorGap;
 
         public void Work()
         {
@@ -139,10 +143,11 @@ public static class SkillsBenchmark
                 host.Engine.Rendering.Draw(graphics, Camera.main?.View);
                 if (!count || !skills) return;
                 arrowSum += LiveArrows();
-                meteorSum += MeteorSpecialManagers.Instance.listMeteor.Count(m => m.activeSelf);
+                meteorSum += LiveMeteors();
             }
 
             for (int i = 0; i < WarmFrames; i++) Frame(false);
+            if (skills) Calibrate(Frame);
             // The bench runs far faster than a window's 60 frames a second: the backdrop's tiles for the
             // view are still being painted on the workers for thousands of frames. Measured from when
             // they are all done, as a player's frames are after the first second.
@@ -169,10 +174,35 @@ public static class SkillsBenchmark
                 ready.Release();
             }
             for (int i = 0; i < 600; i++) Frame(true);
+            ArrowGap = ArrowSpecialManagers.Instance.timeCountDown;
+            MeteorGap = MeteorSpecialManagers.Instance.TimeCounDown;
         }
     }
 
-    /// <summary>A volley of a hundred knives every 1.9 s and twenty meteors every 1.5 s, for as long as the bench runs.</summary>
+    /// <summary>
+    /// Sets how often the volleys come so that on average a hundred knives and twenty meteors are live:
+    /// how long one stays depends on where the volley falls and what it sticks in, so the arms would
+    /// otherwise carry different loads. Live counts go as one over the gap between volleys.
+    /// </summary>
+    static void Calibrate(Action<bool> frame)
+    {
+        var rain = ArrowSpecialManagers.Instance;
+        var shower = MeteorSpecialManagers.Instance;
+        for (int round = 0; round < CalibrationRounds; round++)
+        {
+            long arrows = 0, meteors = 0;
+            for (int i = 0; i < CalibrationFrames; i++)
+            {
+                frame(false);
+                arrows += LiveArrows();
+                meteors += LiveMeteors();
+            }
+            if (arrows > 0) rain.timeCountDown *= (float)(arrows / (double)CalibrationFrames / LiveArrowsWanted);
+            if (meteors > 0) shower.TimeCounDown *= (float)(meteors / (double)CalibrationFrames / LiveMeteorsWanted);
+        }
+    }
+
+    /// <summary>A volley of a hundred knives and one of twenty meteors, every couple of seconds, for as long as the bench runs.</summary>
     static void StartRains()
     {
         var rain = ArrowSpecialManagers.Instance;
@@ -204,6 +234,8 @@ public static class SkillsBenchmark
             body.bodyType = RigidbodyType2D.Kinematic;
         }
     }
+
+    static int LiveMeteors() => MeteorSpecialManagers.Instance.listMeteor.Count(m => m.activeSelf);
 
     static int LiveArrows()
     {
