@@ -91,8 +91,8 @@ public static class PlayMapRig
     static void Pools()
     {
         var manager = new GameObject("DustManager").AddComponent<DustManager>();
-        manager.dust = EffectPrefabs.DustTemplate;
-        manager.blood = EffectPrefabs.BloodTemplate;
+        manager.obs = EffectPrefabs.DustTemplate;
+        manager.Bloods = EffectPrefabs.BloodTemplate;
         // Made now, not at the first hit: a saved replay opened before any finds them by name.
         var bursts = HitBursts.Instance;
         foreach (var t in new[] { EffectPrefabs.DustTemplate, EffectPrefabs.BloodTemplate, EffectPrefabs.MeteorBlastTemplate }) bursts.Of(t);

@@ -162,7 +162,7 @@ public sealed class HazardTests : GameTest
     {
         host.Boot("TEST");
         var dust = DustManager.Instance!;
-        var puffs = HitBursts.Instance.Of(dust.dust!)!;
+        var puffs = HitBursts.Instance.Of(dust.obs!)!;
         var cloud = puffs.GetComponent<ParticleSystem>()!;
         var pebbles = puffs.transform.Find("Pebbles")!.gameObject.GetComponent<ParticleSystem>()!;
         dust.play(new Vector3(2, 1, 0));
@@ -172,7 +172,7 @@ public sealed class HazardTests : GameTest
         host.RunFor(1.5f);
         Assert.Equal((0, 0, 0), (cloud.particleCount, pebbles.particleCount, puffs.Shown));
         dust.playBlood(Vector3.Zero);
-        Assert.Equal(1, HitBursts.Instance.Of(dust.blood!)!.Shown);
+        Assert.Equal(1, HitBursts.Instance.Of(dust.Bloods!)!.Shown);
     }
 
     [Fact]
@@ -180,7 +180,7 @@ public sealed class HazardTests : GameTest
     {
         host.Boot("TEST");
         var dust = DustManager.Instance!;
-        var puffs = HitBursts.Instance.Of(dust.dust!)!;
+        var puffs = HitBursts.Instance.Of(dust.obs!)!;
         for (int i = 0; i < puffs.copies; i++) Assert.True(puffs.Play(new Vector3(i, 0, 0)));
         int full = puffs.GetComponent<ParticleSystem>()!.particleCount;
         Assert.Equal(12 * puffs.copies, full);

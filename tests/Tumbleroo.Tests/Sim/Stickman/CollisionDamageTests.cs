@@ -33,9 +33,9 @@ public sealed class CollisionDamageTests : GameTest
     static (HitBurst dust, HitBurst blood) Effects()
     {
         var manager = new GameObject("DustManager").AddComponent<DustManager>();
-        manager.dust = Effect("dust");
-        manager.blood = Effect("blood");
-        return (HitBursts.Instance.Of(manager.dust)!, HitBursts.Instance.Of(manager.blood)!);
+        manager.obs = Effect("dust");
+        manager.Bloods = Effect("blood");
+        return (HitBursts.Instance.Of(manager.obs)!, HitBursts.Instance.Of(manager.Bloods)!);
     }
 
     static Prefab Effect(string name) => new(name, () =>
