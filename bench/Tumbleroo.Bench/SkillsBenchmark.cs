@@ -59,7 +59,9 @@ public static class SkillsBenchmark
             if (halves.Count == 2)
             {
                 var pairs = halves[0].blocks.Zip(halves[1].blocks, (p, r) => r / p).Order().ToList();
-                Console.WriteLine($"ratio:                 {halves[1].Micros / halves[0].Micros:0.00} (blocks of {BlockFrames} frames, middle half {pairs[pairs.Count / 4]:0.00}-{pairs[pairs.Count * 3 / 4]:0.00})");
+                // Each block of the rains over the plain block next to it: a hiccup of the machine moves a
+                // few of these, not their median.
+                Console.WriteLine($"ratio:                 {halves[1].Micros / halves[0].Micros:0.00}; blocks of {BlockFrames} frames side by side: median {pairs[pairs.Count / 2]:0.00}, middle half {pairs[pairs.Count / 4]:0.00}-{pairs[pairs.Count * 3 / 4]:0.00}");
             }
         }
         return true;
