@@ -30,8 +30,9 @@ public class EffectTNT : MonoBehaviour
     public AudioSource? ads;
     /// <summary>The pool this blast goes back to.</summary>
     public string poolName = PoolName;
-    /// <summary>Seconds of real time after playing before it goes back: a short blast frees its place (and its frame time) sooner.</summary>
+    /// <summary>Seconds of real time after playing before a blast with its own particles goes back.</summary>
     public float returnAfter = ReturnDelay;
+    bool backWhenGrown;
 
     public void Play()
     {
@@ -44,8 +45,16 @@ public class EffectTNT : MonoBehaviour
         SoundScript.Instance?._PlayClipExplsion();
         playing = true;
         // Only a blast still growing shoves: one played again at its full size puts no circle in the world.
-        if (circleCollider2D != null && circleCollider2D.radius < maxRadius) circleCollider2D.enabled = true;
-        Pooling.Instance.ReturnObject(poolName, gameObject, returnAfter);
+        bool grows = circleCollider2D != null && circleCollider2D.radius < maxRadius;
+        if (grows) circleCollider2D!.enabled = true;
+        // One whose particles burst into the shared systems has nothing of its own left to show once its
+        // circle is grown: it goes back then, rather than a shower keeping a score of them out.
+        if (parS == null && particles != null)
+        {
+            backWhenGrown = grows;
+            if (!grows) Pooling.Instance.ReturnObject(poolName, gameObject, 0f);
+        }
+        else Pooling.Instance.ReturnObject(poolName, gameObject, returnAfter);
     }
 
     public float GetdurationPar() => parS != null ? parS.main.duration : particles != null ? HitBursts.Instance.Of(particles)?.Lasts ?? 0f : 0f;
@@ -60,6 +69,11 @@ public class EffectTNT : MonoBehaviour
             {
                 circleCollider2D.enabled = false;
                 playing = false;
+                if (backWhenGrown)
+                {
+                    backWhenGrown = false;
+                    Pooling.Instance.ReturnObject(poolName, gameObject, 0f);
+                }
             }
         }
         else if (circleCollider2D.enabled)

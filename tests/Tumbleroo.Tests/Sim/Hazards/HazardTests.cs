@@ -7,6 +7,7 @@ using Tumbleroo.Platform.Physics;
 using Tumbleroo.Platform.Rendering;
 using Tumbleroo.Platform.Timing;
 using Tumbleroo.Sim.Hazards;
+using Tumbleroo.Core;
 
 namespace Tumbleroo.Tests.Sim.Hazards;
 
@@ -100,6 +101,30 @@ public sealed class HazardTests : GameTest
         host.RunFor(0.2f);
         Assert.False(blast.gameObject.activeSelf);
         Assert.Equal("ExplosionShit", blast.transform.parent!.name);
+    }
+
+    [Fact]
+    public void A_meteor_blast_goes_back_to_its_pool_as_its_circle_is_grown_and_at_once_when_played_at_full_size()
+    {
+        var blast = EngineObject.Instantiate(EffectPrefabs.MeteorBurstTemplate).GetComponent<EffectTNT>()!;
+        var circle = blast.circleCollider2D!;
+        blast.Play();
+        host.Frame();
+        Assert.True(blast.gameObject.activeSelf && circle.enabled);
+        // 2.4 m at 0.1 m a step is about half a second of steps: it shoves until then.
+        host.RunFor(0.3f);
+        Assert.True(blast.gameObject.activeSelf && circle.enabled);
+        host.RunFor(0.4f);
+        Assert.False(blast.gameObject.activeSelf);
+        Assert.Equal(EffectTNT.MeteorBurstName, blast.transform.parent!.name);
+        Assert.InRange(circle.radius, blast.maxRadius, blast.maxRadius + 0.11f);
+
+        var again = Pooling.Instance.SpawnObject(EffectTNT.MeteorBurstName, true, CONSTANTS.EFFECTS)!.GetComponent<EffectTNT>()!;
+        Assert.Same(blast, again);
+        again.Play();
+        // Nothing of its own to grow or show: back at once, its particles still the scene's to show.
+        Assert.False(again.gameObject.activeSelf);
+        Assert.True(again.GetdurationPar() > 0f);
     }
 
     [Theory]

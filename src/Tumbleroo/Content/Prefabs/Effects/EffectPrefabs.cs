@@ -158,19 +158,17 @@ public static class EffectPrefabs
         return go;
     }
 
-    /// <summary>How many pieces a blast throws, whether it flashes, and how long it stays out.</summary>
-    readonly record struct BlastSize(int Fire, int Smoke, int Splinters, bool Flash = true, float ReturnAfter = EffectTNT.ReturnDelay);
+    /// <summary>How many pieces a blast throws, and whether it flashes.</summary>
+    readonly record struct BlastSize(int Fire, int Smoke, int Splinters, bool Flash = true);
 
     /// <summary>A crate goes up alone: the full blast.</summary>
     static readonly BlastSize CrateBlast = new(30, 14, 12);
     /// <summary>
     /// A shower bursts a dozen meteors a second: each burst throws a quarter of a crate's pieces, so
-    /// the sky stays readable and the frame stays cheap; the glowing rock is its flash. It goes back
-    /// once its smoke has cleared, not after a crate's linger. The blast circle is the same.
+    /// the sky stays readable and the frame stays cheap; the glowing rock is its flash. The blast
+    /// circle is the same; it goes back to the pool once grown, its particles being the scene's.
     /// </summary>
-    static readonly BlastSize MeteorBlastSize = new(7, 3, 3, Flash: false, ReturnAfter: MeteorBurstLasts);
-    /// <summary>Real seconds a meteor's burst stays out: its smoke, the longest-lived piece, lives at most 1.8 s.</summary>
-    const float MeteorBurstLasts = 1.9f;
+    static readonly BlastSize MeteorBlastSize = new(7, 3, 3, Flash: false);
 
     /// <summary>
     /// A crate's blast: its particles (<see cref="BlastParticles"/>) and the solid circle that grows
@@ -180,7 +178,7 @@ public static class EffectPrefabs
     {
         var go = new GameObject(name);
         var fire = BlastParticles(go, size, "");
-        BlastCircle(go, size).parS = fire;
+        BlastCircle(go).parS = fire;
         return go;
     }
 
@@ -188,7 +186,7 @@ public static class EffectPrefabs
     static GameObject BuildMeteorBurst()
     {
         var go = new GameObject(EffectTNT.MeteorBurstName);
-        BlastCircle(go, MeteorBlastSize).particles = MeteorBlastTemplate;
+        BlastCircle(go).particles = MeteorBlastTemplate;
         return go;
     }
 
@@ -246,7 +244,7 @@ public static class EffectPrefabs
     }
 
     /// <summary>The solid circle that grows from 0.1 m and shoves what it overlaps, and the script that plays the blast.</summary>
-    static EffectTNT BlastCircle(GameObject go, BlastSize size)
+    static EffectTNT BlastCircle(GameObject go)
     {
         var blast = go.AddComponent<CircleCollider2D>();
         blast.radius = 0.1f;
@@ -257,7 +255,6 @@ public static class EffectPrefabs
         // lengths away survives the neighbour's blast.
         effect.maxRadius = 2.5f;
         effect.poolName = go.name;
-        effect.returnAfter = size.ReturnAfter;
         return effect;
     }
 
