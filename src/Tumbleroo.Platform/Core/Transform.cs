@@ -24,6 +24,9 @@ public sealed class Transform
     Vector3 worldPos;
     float worldRot;
     Vector3 worldScl = Vector3.One;
+    // The cosine and sine of the world turn, worked out once for each turn: every child's pose (a
+    // body part with a dozen knives stuck in it) and every point mapped through here needs them.
+    float turnOf = float.NaN, turnCos = 1f, turnSin;
 
     IPoseListener? listener;
     // Listeners here and below: a move walks down only where someone listens (a panel of a hundred
@@ -132,9 +135,21 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 local)
     {
         Refresh();
-        var scaled = new Vector2(local.X * worldScl.X, local.Y * worldScl.Y);
-        var r = Mathf.Rotate(scaled, worldRot);
+        var r = Turned(new Vector2(local.X * worldScl.X, local.Y * worldScl.Y));
         return new(worldPos.X + r.X, worldPos.Y + r.Y, worldPos.Z + local.Z);
+    }
+
+    /// <summary>As <see cref="Mathf.Rotate"/> by the world turn, to the last bit.</summary>
+    Vector2 Turned(Vector2 v)
+    {
+        if (worldRot != turnOf)
+        {
+            float r = worldRot * Mathf.Deg2Rad;
+            turnCos = MathF.Cos(r);
+            turnSin = MathF.Sin(r);
+            turnOf = worldRot;
+        }
+        return new(v.X * turnCos - v.Y * turnSin, v.X * turnSin + v.Y * turnCos);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
@@ -316,7 +331,7 @@ public sealed class Transform
         {
             p.Refresh();
             var ps = p.worldScl;
-            var r = Mathf.Rotate(new Vector2(localPos.X * ps.X, localPos.Y * ps.Y), p.worldRot);
+            var r = p.Turned(new Vector2(localPos.X * ps.X, localPos.Y * ps.Y));
             worldPos = new(p.worldPos.X + r.X, p.worldPos.Y + r.Y, p.worldPos.Z + localPos.Z);
             worldRot = p.worldRot + (ps.X * ps.Y < 0 ? -localRot : localRot);
             worldScl = new(ps.X * localScl.X, ps.Y * localScl.Y, ps.Z * localScl.Z);

@@ -22,6 +22,31 @@ public class TransformTests
 
     public static TheoryData<Vector3> ParentScales => new() { new Vector3(1, 1, 1), new Vector3(2, 0.5f, 1), new Vector3(-1, 1, 1) };
 
+    [Fact]
+    public void Children_follow_every_turn_of_their_parent_exactly_as_a_rotation_of_their_offset()
+    {
+        using var host = new HeadlessHost();
+        var parent = Parent(new Vector3(3, -2, 0), 30, Vector3.One);
+        var kids = Enumerable.Range(0, 3).Select(i =>
+        {
+            var t = new GameObject("kid").transform;
+            t.SetParent(parent, false);
+            t.localPosition = new Vector3(0.5f + i, -0.25f * i, 0);
+            return t;
+        }).ToList();
+        foreach (float turn in new[] { 30f, 30f, 47.5f, -120f, 47.5f, 0f })
+        {
+            parent.rotationZ = turn;
+            foreach (var kid in kids)
+            {
+                var r = Mathf.Rotate(new Vector2(kid.localPosition.X, kid.localPosition.Y), parent.rotationZ);
+                Assert.Equal(new Vector3(3 + r.X, -2 + r.Y, 0), kid.position);
+                var p = parent.TransformPoint(kid.localPosition);
+                Assert.Equal(kid.position, p);
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(ParentScales))]
     public void Parenting_with_world_position_stays_keeps_the_world_pose(Vector3 parentScale)
