@@ -41,7 +41,10 @@ public sealed partial class ParticleSystem
             scaleK = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
             center = transform.TransformPoint(center.ToV3()).ToV2();
         }
-        float reach = ((boundsMax - boundsMin).Length() * 0.5f + MathF.Max(main.startSize.min, main.startSize.max)) * scaleK;
+        var sizes = sizeOverLifetime.enabled ? sizeOverLifetime.size.Table : null;
+        float largest = LargestOf(sizes);
+        // As far as a particle at the edge of the bounds reaches once grown to its largest.
+        float reach = ((boundsMax - boundsMin).Length() * 0.5f + MathF.Max(main.startSize.min, main.startSize.max) * largest) * scaleK;
         if (!view.MayBeVisible(center, reach)) return;
 
         // The local frame once: a turn per particle costs a sine and a cosine each.
@@ -52,9 +55,23 @@ public sealed partial class ParticleSystem
             frame.axisX = transform.TransformPoint(Vector3.UnitX).ToV2() - frame.origin;
             frame.axisY = transform.TransformPoint(Vector3.UnitY).ToV2() - frame.origin;
         }
-        var ageing = new Ageing(colorOverLifetime.enabled ? colorOverLifetime.color.Table : null, sizeOverLifetime.enabled ? sizeOverLifetime.size.Table : null);
+        var ageing = new Ageing(colorOverLifetime.enabled ? colorOverLifetime.color.Table : null, sizes, largest);
         if (sprite != null) DrawSprites(g, view, sprite, in frame, scaleK, local ? transform.rotationZ : 0f, in ageing);
         else DrawDots(g, view, in frame, scaleK, in ageing);
+    }
+
+    // The largest size over life of the table last drawn with: tables are made once and shared.
+    float[]? sizesSeen;
+    float sizesLargest = 1f;
+
+    float LargestOf(float[]? sizes)
+    {
+        if (sizes == null) return 1f;
+        if (ReferenceEquals(sizes, sizesSeen)) return sizesLargest;
+        float largest = 0f;
+        foreach (float v in sizes) largest = MathF.Max(largest, MathF.Abs(v));
+        sizesSeen = sizes;
+        return sizesLargest = largest;
     }
 
     /// <summary>Where a particle's simulated position is in the world.</summary>
@@ -78,15 +95,20 @@ public sealed partial class ParticleSystem
         bool turned = view.rotation != 0f;
         float halfW = screenW * 0.5f, halfH = screenH * 0.5f;
         var eye = view.center;
+        // Half the most a unit of start size can grow to on the screen: a dot farther off than that
+        // is left out before its age is looked up.
+        float reachPerSize = pxPerSize * ageing.largest * 0.5f;
         var live = particles.AsSpan(0, count);
         for (int i = 0; i < live.Length; i++)
         {
             ref var p = ref live[i];
+            var pos = frame.World(p.position);
+            var at = turned ? view.WorldToScreen(pos) : new Vector2(halfW + (pos.X - eye.X) * ppu, halfH - (pos.Y - eye.Y) * ppu);
+            float reach = MathF.Abs(p.size) * reachPerSize;
+            if (at.X + reach < 0f || at.X - reach > screenW || at.Y + reach < 0f || at.Y - reach > screenH) continue;
             float grown = ageing.Size(in p, out int slot, out float along);
             float px = p.size * pxPerSize * grown;
             if (px < 0.5f) continue;
-            var pos = frame.World(p.position);
-            var at = turned ? view.WorldToScreen(pos) : new Vector2(halfW + (pos.X - eye.X) * ppu, halfH - (pos.Y - eye.Y) * ppu);
             float half = px * 0.5f;
             if (at.X + half < 0f || at.X - half > screenW || at.Y + half < 0f || at.Y - half > screenH) continue;
             var color = ageing.Tint(in p, slot, along);
@@ -107,15 +129,18 @@ public sealed partial class ParticleSystem
         float ppu = view.PixelsPerUnit;
         float diagonal = sprite.size.Length() / span * ppu;
         float screenW = view.screenWidth, screenH = view.screenHeight;
+        float mostPerSize = scaleK * ageing.largest * diagonal;
         var live = particles.AsSpan(0, count);
         for (int i = 0; i < live.Length; i++)
         {
             ref var p = ref live[i];
+            var pos = frame.World(p.position);
+            var at = view.WorldToScreen(pos);
+            float most = MathF.Abs(p.size) * mostPerSize;
+            if (at.X + most < 0f || at.X - most > screenW || at.Y + most < 0f || at.Y - most > screenH) continue;
             float grown = ageing.Size(in p, out int slot, out float along);
             float size = p.size * scaleK * grown;
             if (size <= 0f) continue;
-            var pos = frame.World(p.position);
-            var at = view.WorldToScreen(pos);
             float reach = size * diagonal;
             if (at.X + reach < 0f || at.X - reach > screenW || at.Y + reach < 0f || at.Y - reach > screenH) continue;
             var color = ageing.Tint(in p, slot, along);
@@ -130,11 +155,14 @@ public sealed partial class ParticleSystem
     {
         readonly Color[]? colors;
         readonly float[]? sizes;
+        /// <summary>The most the size factor reaches over the life.</summary>
+        public readonly float largest;
 
-        public Ageing(Color[]? colors, float[]? sizes)
+        public Ageing(Color[]? colors, float[]? sizes, float largest)
         {
             this.colors = colors;
             this.sizes = sizes;
+            this.largest = largest;
         }
 
         /// <summary>The factor on the start size, and the step of the tables the particle's life falls in and how far along it.</summary>

@@ -100,6 +100,27 @@ public class ParticleDrawingTests
         }
     }
 
+    [Theory]
+    [InlineData(false, 8.6f, true)]   // grown three times over, it reaches in from past the edge
+    [InlineData(false, 9.2f, false)]  // not even grown does it
+    [InlineData(true, 8.9f, true)]
+    [InlineData(true, 10.5f, false)]
+    public void A_particle_past_the_edge_is_drawn_when_what_it_grew_to_reaches_in(bool sprite, float x, bool drawn)
+    {
+        using var host = new HeadlessHost();
+        var ps = Still("swell", size: 0.5f, lifetime: 5f);
+        if (sprite) ps.sprite = new Sprite(new Texture2D(8, 8));
+        ps.sizeOverLifetime.enabled = true;
+        ps.sizeOverLifetime.size = new ParticleCurve((0f, 3f), (1f, 3f));
+        ps.transform.position = new Vector3(x, 0f, 0f);
+        ps.Emit(1);
+        // 8 units either side of the middle, 20 pixels a unit.
+        var view = new CameraView { screenWidth = 320, screenHeight = 200 };
+        var g = new DotGraphics();
+        ps.Render(g, view);
+        Assert.Equal(drawn ? 1 : 0, g.Dots.Count);
+    }
+
     [Fact]
     public void Drawn_particles_take_the_colour_and_size_their_curves_give_at_their_age()
     {
