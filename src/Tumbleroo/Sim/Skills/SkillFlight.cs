@@ -67,10 +67,7 @@ public sealed class SkillFlight : PersistentSingleton<SkillFlight>
             holes++;
             return;
         }
-        int last = count - 1;
-        if (slot != last) Move(last, slot);
-        Clear(last);
-        count = last;
+        FillFromLast(slot);
     }
 
     internal void Glance(SkillFlier flier, Vector2 at, Vector2 velocity, Collider2D glanced)
@@ -94,6 +91,15 @@ public sealed class SkillFlight : PersistentSingleton<SkillFlight>
         if (fliers[to] is { } moved) moved.slot = to;
     }
 
+    /// <summary>Gives <paramref name="slot"/> the last flight and drops the last slot.</summary>
+    void FillFromLast(int slot)
+    {
+        int last = count - 1;
+        if (slot != last) Move(last, slot);
+        Clear(last);
+        count = last;
+    }
+
     void Clear(int slot)
     {
         flights[slot] = default;
@@ -112,10 +118,7 @@ public sealed class SkillFlight : PersistentSingleton<SkillFlight>
                 continue;
             }
             // The last slot may be a hole too: moved here, it is looked at again.
-            int last = count - 1;
-            if (last != i) Move(last, i);
-            Clear(last);
-            count = last;
+            FillFromLast(i);
         }
         holes = 0;
     }
