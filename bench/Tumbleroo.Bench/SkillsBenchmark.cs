@@ -17,8 +17,9 @@ namespace Tumbleroo.Bench;
 /// warm-up). Prints the time and the bytes per frame of each, and
 /// the ratio of the times. Every frame is drawn through a renderer that only counts.
 /// Then both again with the crash held still where it lies (its bodies made kinematic): left free,
-/// the blasts shove the body about and wake it, so the first ratio also prices the crash's own
-/// physics; the second is what the rains cost.
+/// the blasts shove the body about and wake it, so the first arm also prices the crash's own physics
+/// the rains set going. The first is the run as played; the second shows what the rains add against
+/// a plain run with no crash physics left in it, so its ratio is the higher one.
 /// The two halves of an arm run side by side, each with its own engine on its own thread, a block of
 /// frames at a time in turn: this machine is shared, and a half measured after the other would meet
 /// another load and another state of the compiled code. One arm, or one half of one ("held-rains"),
